@@ -1,0 +1,112 @@
+namespace Lautmora.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime At);
+
+/// <summary>Where log lines go: the console, a file, a test's capture.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>
+/// The engine log: English lines for developers, never for the player. Failing sinks are
+/// dropped silently rather than throwing into game code, because failures do not throw.
+/// </summary>
+public sealed class EngineLog
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    /// <summary>The process-wide log used when no scene is current (start-up, serializers).</summary>
+    public static EngineLog Process { get; } = new();
+
+    public void AddSink(ILogSink sink) { lock (_sinks) _sinks.Add(sink); }
+    public void RemoveSink(ILogSink sink) { lock (_sinks) _sinks.Remove(sink); }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, DateTime.Now);
+        ILogSink[] sinks;
+        lock (_sinks) sinks = _sinks.ToArray();
+        foreach (var sink in sinks)
+        {
+            try { sink.Write(entry); }
+            catch { /* a broken sink must not take the game down */ }
+        }
+    }
+}
+
+/// <summary>Static entry for code that has no scene at hand: routes to the current scene's log.</summary>
+public static class Log
+{
+    public static EngineLog Current => Scene.Current?.Log ?? EngineLog.Process;
+    public static void Info(string message) => Current.Info(message);
+    public static void Warning(string message) => Current.Warning(message);
+    public static void Error(string message) => Current.Error(message);
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        var text = $"[{entry.Level.ToString().ToUpperInvariant()}] {entry.Message}";
+        if (entry.Level == LogLevel.Info) Console.Out.WriteLine(text);
+        else Console.Error.WriteLine(text);
+    }
+}
+
+/// <summary>Appends to a log file; opens lazily and stops quietly if the disk refuses.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly string _path;
+    private StreamWriter? _writer;
+    private bool _failed;
+
+    public FileLogSink(string path) { _path = path; }
+
+    public string Path => _path;
+
+    public void Write(in LogEntry entry)
+    {
+        if (_failed) return;
+        try
+        {
+            if (_writer == null)
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_path)!);
+                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            _writer.WriteLine($"{entry.At:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level.ToString().ToUpperInvariant()}] {entry.Message}");
+        }
+        catch
+        {
+            _failed = true;
+        }
+    }
+
+    public void Dispose() { _writer?.Dispose(); _writer = null; }
+}
+
+/// <summary>Keeps every line in memory so tests can assert the texts the game logs.</summary>
+public sealed class LogCapture : ILogSink
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
+
+    public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
+
+    public bool Contains(string text, LogLevel? level = null) =>
+        Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal) && (level == null || e.Level == level));
+
+    public int Count(string text) => Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Clear() { lock (_entries) _entries.Clear(); }
+
+    public override string ToString() => string.Join(Environment.NewLine, Entries.Select(e => $"[{e.Level}] {e.Message}"));
+}

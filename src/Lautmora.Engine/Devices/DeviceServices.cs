@@ -1,0 +1,6 @@
+namespace Lautmora.Engine;
+
+/// <summary>The device services a scene reaches through its host. (Placeholder.)</summary>
+public sealed class DeviceServices
+{
+}
