@@ -1,0 +1,6 @@
+namespace Lautmora.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
