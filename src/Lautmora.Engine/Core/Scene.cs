@@ -37,6 +37,7 @@ public sealed class Scene
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
+        RenderSettings = new RenderSettings();
         _current = this;
     }
 
@@ -57,6 +58,7 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public InputState Input { get; set; }
     public UiSystem Ui { get; }
+    public RenderSettings RenderSettings { get; }
     public GameHost? Host { get; internal set; }
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
