@@ -1,8 +1,77 @@
+using System.Numerics;
+using System.Text;
+
 namespace Lautmora.Engine;
 
-/// <summary>Mouse, keys and text of this frame, fed by the backend or a test. (Placeholder.)</summary>
+/// <summary>
+/// Pointer, keys and typed text as state for the frame. The backend (or a test) feeds it before
+/// the frame; widgets and game code read it during the frame; <see cref="EndFrame"/> clears what
+/// lasts one frame only. Positions are window pixels from the top-left. A touch drag is the left
+/// mouse button held and moved.
+/// </summary>
 public sealed class InputState
 {
-    /// <summary>Clears what lasts one frame only (presses, releases, wheel, typed text).</summary>
-    internal void EndFrame() { }
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly bool[] _buttonDown = new bool[3];
+    private readonly bool[] _buttonPressed = new bool[3];
+    private readonly bool[] _buttonReleased = new bool[3];
+    private readonly StringBuilder _typed = new();
+    private Vector2 _mousePosition;
+    private Vector2 _lastFramePosition;
+
+    public Vector2 MousePosition => _mousePosition;
+    /// <summary>Pointer movement since the previous frame, in pixels.</summary>
+    public Vector2 MouseDelta => _mousePosition - _lastFramePosition;
+    /// <summary>Wheel notches this frame; positive away from the user.</summary>
+    public float Wheel { get; private set; }
+    /// <summary>Text typed this frame (already composed characters).</summary>
+    public string TypedText => _typed.ToString();
+    /// <summary>Window size in pixels; the canvas scales from its reference resolution to this.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public bool GetKey(Key key) => _down.Contains(key);
+    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+    public bool GetKeyUp(Key key) => _released.Contains(key);
+
+    public bool GetMouseButton(MouseButton b) => _buttonDown[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => _buttonPressed[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => _buttonReleased[(int)b];
+
+    public bool AnyKeyDown => _pressed.Count > 0 || _buttonPressed.Any(x => x);
+
+    // ----- feeding (backend or test)
+
+    public void SetMousePosition(Vector2 position) => _mousePosition = position;
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) { if (_down.Add(key)) _pressed.Add(key); }
+        else if (_down.Remove(key)) _released.Add(key);
+    }
+
+    public void SetMouseButton(MouseButton b, bool down)
+    {
+        var i = (int)b;
+        if (down && !_buttonDown[i]) _buttonPressed[i] = true;
+        if (!down && _buttonDown[i]) _buttonReleased[i] = true;
+        _buttonDown[i] = down;
+    }
+
+    public void AddWheel(float notches) => Wheel += notches;
+
+    public void AddText(string text) => _typed.Append(text);
+
+    /// <summary>Clears presses, releases, wheel and typed text; remembers the pointer for the next delta.</summary>
+    public void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        Array.Clear(_buttonPressed);
+        Array.Clear(_buttonReleased);
+        _typed.Clear();
+        Wheel = 0;
+        _lastFramePosition = _mousePosition;
+    }
 }
