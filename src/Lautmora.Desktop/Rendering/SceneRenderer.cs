@@ -1,0 +1,183 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Raylib_cs;
+using EngineCamera = Lautmora.Engine.Camera;
+using EngineColor = Lautmora.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Lautmora.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's presentation state: sky, lit meshes, the sea, lines and particles. It reads the
+/// scene and never changes it, apart from the camera's pixel size that the window owns.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+
+    private readonly Shader _shader;
+    private Raylib_cs.Material _material;
+    private readonly int _locSunDir, _locSunColor, _locAmbient, _locEmission, _locView, _locFogColor, _locFogDensity, _locGloss;
+    private readonly MeshCache _meshes = new();
+    private readonly SceneCollector _collector = new();
+    private readonly SeaGrid _sea = new();
+    private Raylib_cs.Mesh _seaGpu;
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+
+    public SceneRenderer()
+    {
+        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _locSunDir = Raylib.GetShaderLocation(_shader, "sunDirection");
+        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
+        _locEmission = Raylib.GetShaderLocation(_shader, "emissionColor");
+        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
+        _locGloss = Raylib.GetShaderLocation(_shader, "glossiness");
+        _seaGpu = MeshCache.Upload(new MeshBuilder.Arrays(_sea.Positions, _sea.Normals, _sea.Colors), dynamic: true);
+    }
+
+    public SceneCollector Collected => _collector;
+    public int CachedMeshes => _meshes.Count;
+
+    /// <summary>Clears and draws the 3D view of <paramref name="scene"/> into the current frame buffer.</summary>
+    public void Draw(Scene scene, int width, int height)
+    {
+        _collector.Collect(scene);
+        var camera = _collector.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(ToRl(new EngineColor(0.05f, 0.08f, 0.12f)));
+            _meshes.EndFrame();
+            return;
+        }
+        camera.PixelWidth = width;
+        camera.PixelHeight = height;
+        var settings = scene.RenderSettings;
+        DrawBackground(camera, settings, width, height);
+
+        var camPos = camera.Transform.Position;
+        var rlCamera = new Camera3D(GlSpace.Point(camPos), GlSpace.Point(camPos + camera.Transform.Forward),
+            GlSpace.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 1f, camera.FarClip));
+        Raylib.BeginMode3D(rlCamera);
+        Rlgl.DisableBackfaceCulling();
+        SetFrameUniforms(settings, camPos);
+
+        _transparent.Clear();
+        foreach (var r in _collector.Meshes)
+        {
+            if (r.Material.Color.A < 0.99f) { _transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos))); continue; }
+            DrawRenderer(r);
+        }
+        foreach (var water in _collector.Waters) DrawSea(water, scene.Time.Time, camPos);
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (r, _) in _transparent) DrawRenderer(r);
+        foreach (var line in _collector.Lines) DrawLine(line);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    private void DrawBackground(EngineCamera camera, RenderSettings settings, int width, int height)
+    {
+        if (camera.ClearMode == CameraClearMode.SolidColor)
+        {
+            Raylib.ClearBackground(ToRl(camera.BackgroundColor));
+            return;
+        }
+        var horizonColour = ToRl(settings.SkyHorizonColor);
+        Raylib.ClearBackground(horizonColour);
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        var horizonY = height * 0.5f;
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            var p = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+            if (p.Z > 0) horizonY = Math.Clamp(p.Y, -height, 2f * height);
+        }
+        var top = (int)MathF.Min(0, horizonY - height);
+        var bottom = (int)horizonY;
+        if (bottom > top) Raylib.DrawRectangleGradientV(0, top, width, bottom - top, ToRl(settings.SkyTopColor), horizonColour);
+    }
+
+    private void SetFrameUniforms(RenderSettings settings, Vector3 camPos)
+    {
+        var sun = settings.Sun;
+        Vector3 dir;
+        Vector3 colour;
+        if (sun != null && Component.Exists(sun))
+        {
+            dir = sun.Transform.Forward;
+            var k = sun.IsActiveAndEnabled ? sun.Intensity : 0f;
+            colour = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * k;
+        }
+        else
+        {
+            dir = DefaultSunDirection;
+            colour = Vector3.One * 0.8f;
+        }
+        Raylib.SetShaderValue(_shader, _locSunDir, GlSpace.Point(dir), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locSunColor, colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locAmbient, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locView, GlSpace.Point(camPos), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFogDensity, settings.FogEnabled ? settings.FogDensity : 0f, ShaderUniformDataType.Float);
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        if (r.Mesh == null || !_meshes.TryGet(r.Mesh, out var gpu)) return;
+        var m = r.Material;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+        Raylib.SetShaderValue(_shader, _locEmission, Rgb(m.Emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locGloss, Math.Clamp(m.Glossiness, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.DrawMesh(gpu, _material, GlSpace.Model(r.Transform.LocalToWorld));
+    }
+
+    private void DrawSea(WaterSurface water, double time, Vector3 camPos)
+    {
+        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor);
+        fixed (float* positions = _sea.Positions)
+        fixed (float* normals = _sea.Normals)
+        fixed (byte* colours = _sea.Colors)
+        {
+            // Buffer slots as raylib lays out a mesh: 0 positions, 2 normals, 3 colours.
+            Raylib.UpdateMeshBuffer(_seaGpu, 0, positions, _sea.Positions.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_seaGpu, 2, normals, _sea.Normals.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_seaGpu, 3, colours, _sea.Colors.Length, 0);
+        }
+        // Slightly see-through, so sand under the shallows tints the water turquoise.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 225);
+        Raylib.SetShaderValue(_shader, _locEmission, Vector3.Zero, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locGloss, 0.55f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(_seaGpu, _material, Matrix4x4.Identity);
+    }
+
+    private static void DrawLine(LineRenderer line)
+    {
+        var colour = ToRl(line.Color);
+        Vector3? previous = null;
+        foreach (var p in line.WorldPositions())
+        {
+            var gl = GlSpace.Point(p);
+            if (previous is { } a) Raylib.DrawLine3D(a, gl, colour);
+            previous = gl;
+        }
+    }
+
+    internal static RlColor ToRl(EngineColor c) =>
+        new(MeshBuilder.ToByte(c.R), MeshBuilder.ToByte(c.G), MeshBuilder.ToByte(c.B), MeshBuilder.ToByte(c.A));
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        if (_seaGpu.VertexCount > 0) Raylib.UnloadMesh(_seaGpu);
+        Raylib.UnloadShader(_shader);
+    }
+}
