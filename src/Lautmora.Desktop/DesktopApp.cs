@@ -44,12 +44,14 @@ public sealed class DesktopApp
     {
         var log = EngineLog.Process;
         var console = new ConsoleLogSink();
-        using var file = new FileLogSink(DataFolder.LogPath(_options));
+        var devices = DeviceServices.ForDesktop(_options.DataDirectory);
+        devices.Paths.EnsureFolder();
+        using var file = new FileLogSink(devices.Paths.LogFilePath);
         log.AddSink(console);
         log.AddSink(file);
         try
         {
-            return RunWindow(log);
+            return RunWindow(log, devices);
         }
         finally
         {
@@ -58,7 +60,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunWindow(EngineLog log)
+    private int RunWindow(EngineLog log, DeviceServices devices)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -72,14 +74,15 @@ public sealed class DesktopApp
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {DataFolder.LogPath(_options)}");
+        log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {devices.Paths.LogFilePath}");
 
-        using var audio = new AudioPlayer(log);
-        using var renderer = new SceneRenderer();
-        using var fonts = new FontCache(log);
+        // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
+        var audio = new AudioPlayer(log);
+        var renderer = new SceneRenderer();
+        var fonts = new FontCache(log);
         var ui = new UiRenderer(fonts);
 
-        Host = new GameHost(log);
+        Host = new GameHost(log) { Devices = devices };
         ui.Install(Host);
         GameScenes.Register(Host);
         Host.LoadScene(StartScene);
@@ -124,6 +127,9 @@ public sealed class DesktopApp
         // The window's close button, the game's quit and a tool's request all end here.
         Host.NotifyQuit();
         log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
+        fonts.Dispose();
+        renderer.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Lautmora.Desktop.Rendering;
 
@@ -19,4 +20,12 @@ public static class GlSpace
     /// transposed into raylib's column-vector layout.
     /// </summary>
     public static Matrix4x4 Model(in Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(engineLocalToWorld * Mirror);
+
+    /// <summary>The raylib camera that sees what the engine camera sees.</summary>
+    public static Camera3D Camera(Engine.Camera camera)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        return new Camera3D(Point(position), Point(position + t.Forward), Point(t.Up), camera.FieldOfView, CameraProjection.Perspective);
+    }
 }

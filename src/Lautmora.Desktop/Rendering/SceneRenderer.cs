@@ -60,8 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawBackground(camera, settings, width, height);
 
         var camPos = camera.Transform.Position;
-        var rlCamera = new Camera3D(GlSpace.Point(camPos), GlSpace.Point(camPos + camera.Transform.Forward),
-            GlSpace.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        var rlCamera = GlSpace.Camera(camera);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 1f, camera.FarClip));
         Raylib.BeginMode3D(rlCamera);
         Rlgl.DisableBackfaceCulling();
