@@ -208,6 +208,19 @@ public class PreferencesTests
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_is_moved_aside_like_a_corrupt_one()
+    {
+        using var h = new SceneHarness();
+        using var temp = new TempFolder();
+        var path = temp.File("preferences.json");
+        File.WriteAllText(path, "{\"SAVEDATA\":\"lama\"}");
+        var prefs = Open(temp, new FaultyFileSystem { RefuseRead = true });
+        Assert.False(prefs.HasKey("SAVEDATA"));
+        Assert.True(h.Capture.Contains($"Preferences file '{path}' is unreadable (simulated refusal to read); moved it to", LogLevel.Error), h.Capture.ToString());
+        Assert.Equal("{\"SAVEDATA\":\"lama\"}", File.ReadAllText(temp.File("preferences.json.corrupt-20261223T053015Z")));
+    }
+
+    [Fact]
     public void A_second_corrupt_file_in_the_same_second_does_not_replace_the_first()
     {
         using var h = new SceneHarness();

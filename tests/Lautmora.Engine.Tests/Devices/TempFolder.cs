@@ -30,8 +30,12 @@ public sealed class FaultyFileSystem : IDeviceFileSystem
     /// <summary>When set, renames whose target matches fail.</summary>
     public Func<string, bool>? RefuseReplaceTo { get; set; }
 
+    /// <summary>When set, reading any file is refused, as with a file the user may not read.</summary>
+    public bool RefuseRead { get; set; }
+
     public bool FileExists(string path) => File.Exists(path);
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) =>
+        RefuseRead ? throw new UnauthorizedAccessException("simulated refusal to read") : File.ReadAllBytes(path);
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
     public void Delete(string path) => File.Delete(path);
     public IEnumerable<string> ListFiles(string folder, string pattern) => Directory.GetFiles(folder, pattern);
