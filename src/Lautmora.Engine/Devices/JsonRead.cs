@@ -194,6 +194,6 @@ public static partial class Json
     {
         var raw = e.GetRawText();
         if (raw.Length > 40) raw = raw[..40] + "...";
-        return $"{e.ValueKind.ToString().ToLowerInvariant()} {raw}";
+        return e.ValueKind is JsonValueKind.True or JsonValueKind.False ? raw : $"{e.ValueKind.ToString().ToLowerInvariant()} {raw}";
     }
 }
