@@ -83,7 +83,6 @@ public sealed class DesktopApp
         var ui = new UiRenderer(fonts);
 
         Host = new GameHost(log) { Devices = devices };
-        ui.Install(Host);
         GameScenes.Register(Host);
         Host.LoadScene(StartScene);
 
@@ -114,8 +113,8 @@ public sealed class DesktopApp
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             MaybeScreenshot(scene, log);
-            var drawEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            var drawEnd = Stopwatch.GetTimestamp();
 
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
                 FrameTimings.Ms(drawEnd - updateEnd), Host.Time.StepsLastFrame);
@@ -158,11 +157,13 @@ public sealed class DesktopApp
 
     private void MaybeScreenshot(Scene? scene, EngineLog log)
     {
-        if (_options.ScreenshotPath == null || _screenshotTaken || scene?.BuildIndex != GameScenes.Game) return;
+        if (_options.ScreenshotPath == null || _screenshotTaken || scene == null || scene.BuildIndex != _options.ScreenshotScene) return;
         if (++_gameSceneFrames < _options.ScreenshotAfterFrames) return;
         _screenshotTaken = true;
         var path = Path.GetFullPath(_options.ScreenshotPath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // 2D drawing is batched; flush it so the capture holds the widgets too.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -35,7 +35,7 @@ internal sealed unsafe class MeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
-            entry.Gpu = Upload(MeshBuilder.Flatten(mesh), dynamic: false);
+            entry.Gpu = Upload(GpuArrays.Flatten(mesh), dynamic: false);
             entry.Version = mesh.Version;
         }
         gpu = entry.Gpu;
@@ -58,7 +58,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    public static Mesh Upload(MeshBuilder.Arrays arrays, bool dynamic)
+    public static Mesh Upload(GpuArrays.Arrays arrays, bool dynamic)
     {
         var mesh = new Mesh();
         var count = arrays.VertexCount;

@@ -37,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _locFogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
         _locGloss = Raylib.GetShaderLocation(_shader, "glossiness");
-        _seaGpu = MeshCache.Upload(new MeshBuilder.Arrays(_sea.Positions, _sea.Normals, _sea.Colors), dynamic: true);
+        _seaGpu = MeshCache.Upload(new GpuArrays.Arrays(_sea.Positions, _sea.Normals, _sea.Colors), dynamic: true);
     }
 
     public SceneCollector Collected => _collector;
@@ -169,7 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     internal static RlColor ToRl(EngineColor c) =>
-        new(MeshBuilder.ToByte(c.R), MeshBuilder.ToByte(c.G), MeshBuilder.ToByte(c.B), MeshBuilder.ToByte(c.A));
+        new(GpuArrays.ToByte(c.R), GpuArrays.ToByte(c.G), GpuArrays.ToByte(c.B), GpuArrays.ToByte(c.A));
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 

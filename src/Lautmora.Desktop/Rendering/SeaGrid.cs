@@ -93,10 +93,10 @@ public sealed class SeaGrid
         {
             Positions[w * 3] = p.X; Positions[w * 3 + 1] = p.Y; Positions[w * 3 + 2] = p.Z;
             Normals[w * 3] = normal.X; Normals[w * 3 + 1] = normal.Y; Normals[w * 3 + 2] = normal.Z;
-            Colors[w * 4] = MeshBuilder.ToByte(colour.R);
-            Colors[w * 4 + 1] = MeshBuilder.ToByte(colour.G);
-            Colors[w * 4 + 2] = MeshBuilder.ToByte(colour.B);
-            Colors[w * 4 + 3] = MeshBuilder.ToByte(colour.A);
+            Colors[w * 4] = GpuArrays.ToByte(colour.R);
+            Colors[w * 4 + 1] = GpuArrays.ToByte(colour.G);
+            Colors[w * 4 + 2] = GpuArrays.ToByte(colour.B);
+            Colors[w * 4 + 3] = GpuArrays.ToByte(colour.A);
             w++;
         }
         return w;

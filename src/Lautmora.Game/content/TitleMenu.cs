@@ -1,21 +1,33 @@
+using System.Collections;
 using Lautmora.Engine;
 
 namespace Lautmora.Game.Content;
 
-/// <summary>The title's play action: loads the game scene once, and shows the loading state meanwhile.</summary>
+/// <summary>
+/// The title's play action: shows the loading indicator, lets it be drawn, then loads the game
+/// scene. Enter or Space does the same as the button.
+/// </summary>
 public sealed class TitleMenu : Component, IUpdatable
 {
     public bool Loading { get; private set; }
 
-    /// <summary>Raised when play is pressed, before the load starts (the loading indicator shows).</summary>
-    public event Action? LoadingStarted;
+    /// <summary>Shown while the game scene loads.</summary>
+    public SceneObject? LoadingIndicator { get; set; }
 
     public void Play()
     {
         if (Loading) return;
         Loading = true;
         Log.Info("Play pressed: loading the game scene");
-        LoadingStarted?.Invoke();
+        LoadingIndicator?.SetActive(true);
+        StartRoutine(LoadAfterShowing());
+    }
+
+    private IEnumerator LoadAfterShowing()
+    {
+        // Two frames, so the indicator is on screen before the load holds the frame up.
+        yield return null;
+        yield return null;
         Scene.Host?.LoadScene(GameScenes.Game);
     }
 

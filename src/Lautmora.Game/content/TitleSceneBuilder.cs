@@ -20,15 +20,17 @@ public static class TitleSceneBuilder
         camera.FarClip = 4000f;
         var rig = camObj.AddComponent<DevOrbitCamera>();
         rig.Target = moored.Transform;
-        rig.TargetOffset = new Vector3(0, 8, 0);
-        rig.Distance = 90f;
-        rig.Pitch = 12f;
-        rig.Yaw = 200f;
-        rig.AutoOrbit = 3f;
+        rig.TargetOffset = new Vector3(0, 10, 0);
+        rig.Distance = 110f;
+        rig.Pitch = 8f;
+        rig.Yaw = 25f;
+        rig.SwayDegrees = 25f;
         rig.DragSpeed = 0f;
         rig.Place();
 
         var menuObj = scene.CreateObject("Title Menu");
-        return menuObj.AddComponent<TitleMenu>();
+        var menu = menuObj.AddComponent<TitleMenu>();
+        TitleScreenBuilder.Build(scene, menu);
+        return menu;
     }
 }

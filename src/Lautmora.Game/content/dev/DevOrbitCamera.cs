@@ -18,8 +18,11 @@ public sealed class DevOrbitCamera : Component, ILateUpdatable
     public float Pitch { get; set; } = 16f;
     /// <summary>Degrees per pixel of drag.</summary>
     public float DragSpeed { get; set; } = 0.25f;
-    /// <summary>Degrees per second of unattended circling; 0 keeps still.</summary>
-    public float AutoOrbit { get; set; }
+    /// <summary>Unattended sway of the yaw, degrees either side of where it started (the title backdrop); 0 keeps still.</summary>
+    public float SwayDegrees { get; set; }
+    public float SwayPeriod { get; set; } = 40f;
+
+    private float _swayApplied;
 
     public void LateUpdate()
     {
@@ -30,7 +33,12 @@ public sealed class DevOrbitCamera : Component, ILateUpdatable
             Pitch = Math.Clamp(Pitch + input.MouseDelta.Y * DragSpeed, 3f, 80f);
         }
         if (input.Wheel != 0) Distance = Math.Clamp(Distance * MathF.Pow(0.88f, input.Wheel), MinDistance, MaxDistance);
-        Yaw = MathEx.Wrap360(Yaw + AutoOrbit * Time.UnscaledDeltaTime);
+        if (SwayDegrees != 0)
+        {
+            var sway = SwayDegrees * MathF.Sin((float)(Time.UnscaledTime * MathF.Tau / SwayPeriod));
+            Yaw = MathEx.Wrap360(Yaw - _swayApplied + sway);
+            _swayApplied = sway;
+        }
         Place();
     }
 

@@ -9,7 +9,7 @@ namespace Lautmora.Desktop.Rendering;
 /// stays as authored: the Z mirror applies to the camera as well, so the picture on screen, and
 /// with it the winding, is the one the engine's own camera projects. Pure, so it is tested without a window.
 /// </summary>
-public static class MeshBuilder
+public static class GpuArrays
 {
     public readonly record struct Arrays(float[] Positions, float[] Normals, byte[] Colors)
     {
