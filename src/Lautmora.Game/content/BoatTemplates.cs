@@ -26,6 +26,28 @@ public static class BoatTemplates
         return boat;
     }
 
+    /// <summary>
+    /// Makes the boat a rigid body that floats: about 45 t, a buoyant box from 0.6 m below the
+    /// waterline (its draft at rest) up to the deck, a collider that islands and quays stop.
+    /// </summary>
+    public static Rigidbody AddFloating(SceneObject boat, Look look, IWaterHeight water)
+    {
+        var collider = boat.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(look.Beam * 0.95f, 2.4f, look.Length * 0.95f);
+        collider.Center = new Vector3(0, 0.4f, 0);
+        var body = boat.AddComponent<Rigidbody>();
+        body.Mass = 45000f;
+        body.CenterOfMass = new Vector3(0, -0.4f, 0);
+        var buoyancy = boat.AddComponent<HullBuoyancy>();
+        buoyancy.Water = water;
+        buoyancy.HullSize = new Vector3(look.Beam * 0.92f, 2.4f, look.Length * 0.9f);
+        buoyancy.HullCenter = new Vector3(0, 0.6f, 0);
+        buoyancy.SamplesX = 3;
+        buoyancy.SamplesY = 4;
+        buoyancy.SamplesZ = 6;
+        return body;
+    }
+
     private static void AddPart(SceneObject parent, string name, Mesh mesh, float gloss)
     {
         var obj = parent.Scene.CreateObject(name, parent.Transform);

@@ -15,6 +15,7 @@ public static class GameSceneBuilder
     {
         var world = WorldBuilder.Build(scene);
         var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
+        BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);
         var driver = boat.AddComponent<DevBoatDriver>();
         driver.Water = world.Waves;
         driver.Length = BoatTemplates.Harbour.Length;

@@ -55,6 +55,9 @@ public static class IslandBuilder
         AddPalms(shape, spec, rng, rings[3]);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = shape.Build(spec.Name + " Mesh");
+        // The solid part: the beach ring carried down below any keel, up to the summit.
+        var solid = obj.AddComponent<MeshCollider>();
+        solid.Points = rings[2].Select(p => p with { Y = -4f }).Concat(rings.Skip(2).SelectMany(r => r)).Append(peak).ToArray();
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
         return obj;
     }

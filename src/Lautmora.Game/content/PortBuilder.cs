@@ -13,6 +13,8 @@ public static class PortBuilder
     public const float QuayLength = 60f;
     public const float QuayDepth = 12f;
     public const float DeckHeight = 1.6f;
+    /// <summary>The apron behind the quay reaches this far inland, far enough to meet any beach.</summary>
+    public const float ApronDepth = 100f;
 
     public static SceneObject Build(Scene scene, string name, Vector3 quayEdgeCentre, float yaw)
     {
@@ -23,7 +25,7 @@ public static class PortBuilder
         var shape = new ShapeBuilder();
         // Quay deck and the apron behind it, reaching onto the island's beach.
         shape.Box(new Vector3(0, DeckHeight / 2 - 2f, QuayDepth / 2), new Vector3(QuayLength, DeckHeight + 4f, QuayDepth), Palette.QuayEdge, Palette.Concrete);
-        shape.Box(new Vector3(0, DeckHeight / 2 - 2f, QuayDepth + 30f), new Vector3(QuayLength + 30f, DeckHeight + 4f, 60f), Palette.QuayEdge, Palette.Concrete);
+        shape.Box(new Vector3(0, DeckHeight / 2 - 2f, QuayDepth + ApronDepth / 2), new Vector3(QuayLength + 30f, DeckHeight + 4f, ApronDepth), Palette.QuayEdge, Palette.Concrete);
         // Fenders and bollards along the edge.
         for (var x = -QuayLength / 2 + 4; x <= QuayLength / 2 - 4; x += 8)
         {
@@ -54,6 +56,10 @@ public static class PortBuilder
         shape.Box(new Vector3(10.5f, DeckHeight + 0.5f, 6), new Vector3(2, 1, 2), Palette.HullYellow);
         shape.Box(new Vector3(9.2f, DeckHeight + 1.5f, 6), new Vector3(2, 1, 2), Palette.HullRed);
         AddRenderer(port, "Quay", shape.Build(name + " Quay"), new Material("Port", Color.White) { Glossiness = 0.05f });
+        var solid = scene.CreateObject("Quay Collider", port.Transform);
+        var box = solid.AddComponent<BoxCollider>();
+        box.Size = new Vector3(QuayLength + 30f, DeckHeight + 4f, QuayDepth + ApronDepth);
+        box.Center = new Vector3(0, DeckHeight / 2 - 2f, (QuayDepth + ApronDepth) / 2);
 
         // Lamps: posts plus glass that glows (the night scene turns the emission up).
         for (var x = -QuayLength / 2 + 6; x <= QuayLength / 2 - 6; x += 16)

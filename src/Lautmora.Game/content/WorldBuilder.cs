@@ -13,7 +13,7 @@ public static class WorldBuilder
     public static readonly Vector3 HomeIslandCentre = new(0, 0, 330);
     public const float HomeIslandRadius = 300f;
     /// <summary>Middle of the home quay's water edge.</summary>
-    public static readonly Vector3 HomeQuay = new(0, 0, 20);
+    public static readonly Vector3 HomeQuay = new(0, 0, -30);
 
     public static readonly IslandBuilder.Spec[] Islands =
     {
