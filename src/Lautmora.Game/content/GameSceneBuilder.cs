@@ -33,5 +33,7 @@ public static class GameSceneBuilder
         rig.Pitch = 14f;
         rig.Distance = 34f;
         rig.Place();
+
+        GameHudBuilder.Build(scene, driver);
     }
 }
