@@ -48,11 +48,17 @@ internal sealed unsafe class AudioPlayer : IDisposable
 
     public void Sync(List<AudioSource> sources)
     {
-        if (!_ready) return;
+        if (!_ready)
+        {
+            // Silent, but the one-shot queues must still drain.
+            foreach (var s in sources) s.TakeOneShots();
+            return;
+        }
         _seen.Clear();
         foreach (var source in sources)
         {
             _seen.Add(source);
+            foreach (var (clip, scale) in source.TakeOneShots()) PlayOneShot(clip, source.Mute ? 0f : source.Volume * scale);
             if (!_voices.TryGetValue(source, out var voice))
             {
                 if (!_clips.TryGetValue(source.Clip, out var clip))
@@ -78,6 +84,28 @@ internal sealed unsafe class AudioPlayer : IDisposable
             foreach (var s in gone) { Raylib.UnloadSoundAlias(_voices[s].Sound); _voices.Remove(s); }
     }
 
+    private readonly Dictionary<string, List<Sound>> _oneShotVoices = new(StringComparer.Ordinal);
+
+    /// <summary>A one-shot takes a free voice of its clip (a new alias when all are busy), so shots overlap.</summary>
+    private void PlayOneShot(string clip, float volume)
+    {
+        if (!_clips.TryGetValue(clip, out var sound))
+        {
+            if (_unknown.Add(clip)) _log.Warning($"No sound clip named '{clip}'; it stays silent");
+            return;
+        }
+        if (!_oneShotVoices.TryGetValue(clip, out var voices)) _oneShotVoices[clip] = voices = new List<Sound>();
+        var voice = voices.FirstOrDefault(v => !Raylib.IsSoundPlaying(v));
+        if (voice.FrameCount == 0)
+        {
+            if (voices.Count >= 8) return;
+            voice = Raylib.LoadSoundAlias(sound);
+            voices.Add(voice);
+        }
+        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(voice);
+    }
+
     private static void Apply(AudioSource source, Voice voice)
     {
         if (!source.IsPlaying)
@@ -101,6 +129,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     {
         if (!_ready) return;
         foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.Sound);
+        foreach (var list in _oneShotVoices.Values) foreach (var v in list) Raylib.UnloadSoundAlias(v);
         foreach (var c in _clips.Values) Raylib.UnloadSound(c);
         _voices.Clear();
         _clips.Clear();

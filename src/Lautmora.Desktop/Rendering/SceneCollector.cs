@@ -13,6 +13,7 @@ internal sealed class SceneCollector
     public List<LineRenderer> Lines { get; } = new();
     public List<WaterSurface> Waters { get; } = new();
     public List<AudioSource> Audio { get; } = new();
+    public List<ParticleEmitter> Particles { get; } = new();
     public List<Component> Other { get; } = new();
     public EngineCamera? MainCamera { get; private set; }
 
@@ -20,7 +21,7 @@ internal sealed class SceneCollector
 
     public void Collect(Scene scene)
     {
-        Meshes.Clear(); Lines.Clear(); Waters.Clear(); Audio.Clear(); Other.Clear();
+        Meshes.Clear(); Lines.Clear(); Waters.Clear(); Audio.Clear(); Particles.Clear(); Other.Clear();
         MainCamera = null; _firstCamera = null;
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
@@ -41,6 +42,7 @@ internal sealed class SceneCollector
                 case LineRenderer l when l.PositionCount > 1: Lines.Add(l); break;
                 case WaterSurface w: Waters.Add(w); break;
                 case AudioSource a: Audio.Add(a); break;
+                case ParticleEmitter p when p.ParticleCount > 0: Particles.Add(p); break;
                 case EngineCamera cam:
                     _firstCamera ??= cam;
                     if (MainCamera == null && obj.CompareTag("MainCamera")) MainCamera = cam;

@@ -76,6 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (r, _) in _transparent) DrawRenderer(r);
         foreach (var line in _collector.Lines) DrawLine(line);
+        if (_collector.Particles.Count > 0) DrawParticles(camera);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         _meshes.EndFrame();
@@ -88,7 +89,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(ToRl(camera.BackgroundColor));
             return;
         }
-        var horizonColour = ToRl(settings.SkyHorizonColor);
+        var tint = settings.SkyTint;
+        var horizonColour = ToRl(Tinted(settings.SkyHorizonColor, tint));
         Raylib.ClearBackground(horizonColour);
         var forward = camera.Transform.Forward;
         var flat = new Vector3(forward.X, 0, forward.Z);
@@ -100,8 +102,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var top = (int)MathF.Min(0, horizonY - height);
         var bottom = (int)horizonY;
-        if (bottom > top) Raylib.DrawRectangleGradientV(0, top, width, bottom - top, ToRl(settings.SkyTopColor), horizonColour);
+        if (bottom > top) Raylib.DrawRectangleGradientV(0, top, width, bottom - top, ToRl(Tinted(settings.SkyTopColor, tint)), horizonColour);
     }
+
+    private static EngineColor Tinted(EngineColor c, EngineColor tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A);
 
     private void SetFrameUniforms(RenderSettings settings, Vector3 camPos)
     {
@@ -139,7 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSea(WaterSurface water, double time, Vector3 camPos)
     {
-        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor);
+        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor, water.ReflectionColor);
         fixed (float* positions = _sea.Positions)
         fixed (float* normals = _sea.Normals)
         fixed (byte* colours = _sea.Colors)
@@ -160,12 +164,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var colour = ToRl(line.Color);
         Vector3? previous = null;
+        Vector3? first = null;
         foreach (var p in line.WorldPositions())
         {
             var gl = GlSpace.Point(p);
+            first ??= gl;
             if (previous is { } a) Raylib.DrawLine3D(a, gl, colour);
             previous = gl;
         }
+        if (line.Loop && first is { } f && previous is { } last) Raylib.DrawLine3D(last, f, colour);
+    }
+
+    /// <summary>Particles as camera-facing quads, blended over the scene without writing depth.</summary>
+    private void DrawParticles(EngineCamera camera)
+    {
+        var right = GlSpace.Point(camera.Transform.Right);
+        var up = GlSpace.Point(camera.Transform.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var emitter in _collector.Particles)
+        {
+            var local = emitter.SimulationSpace == ParticleSpace.Local;
+            var tint = emitter.Material?.Color ?? EngineColor.White;
+            foreach (ref readonly var p in emitter.Particles)
+            {
+                var centre = GlSpace.Point(local ? emitter.Transform.TransformPoint(p.Position) : p.Position);
+                var half = p.Size * 0.5f;
+                var c = ToRl(new EngineColor(p.Color.R * tint.R, p.Color.G * tint.G, p.Color.B * tint.B, p.Color.A * tint.A));
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var a = centre - right * half - up * half;
+                var b = centre + right * half - up * half;
+                var d = centre + right * half + up * half;
+                var e = centre - right * half + up * half;
+                Rlgl.Vertex3f(a.X, a.Y, a.Z);
+                Rlgl.Vertex3f(b.X, b.Y, b.Z);
+                Rlgl.Vertex3f(d.X, d.Y, d.Z);
+                Rlgl.Vertex3f(e.X, e.Y, e.Z);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     internal static RlColor ToRl(EngineColor c) =>

@@ -16,6 +16,8 @@ public sealed class SeaGrid
     private readonly int _cells;
     private readonly float[] _offsets;
     private readonly float[] _heights;
+    private Vector3 _camera;
+    private Engine.Color? _reflection;
 
     public SeaGrid(int cells = 96)
     {
@@ -36,8 +38,10 @@ public sealed class SeaGrid
     /// <summary>Engine-space centre the last build used.</summary>
     public Vector2 Centre { get; private set; }
 
-    public void Build(IWaterHeight water, double time, Vector3 cameraPosition, float extent, Engine.Color deep, Engine.Color shallow)
+    public void Build(IWaterHeight water, double time, Vector3 cameraPosition, float extent, Engine.Color deep, Engine.Color shallow, Engine.Color? reflection = null)
     {
+        _camera = GlSpace.Point(cameraPosition);
+        _reflection = reflection;
         extent = MathF.Max(10f, extent);
         var cx = MathF.Round(cameraPosition.X / SnapStep) * SnapStep;
         var cz = MathF.Round(cameraPosition.Z / SnapStep) * SnapStep;
@@ -88,6 +92,14 @@ public sealed class SeaGrid
         // Crests catch the light: the higher the facet, the nearer the shallow colour.
         var crest = Math.Clamp((a.Y + b.Y + c.Y) / 3f * 0.9f + 0.35f, 0f, 1f);
         var colour = Engine.Color.Lerp(deep, shallow, crest * 0.55f);
+        if (_reflection is { } sky)
+        {
+            // Far water is seen at a grazing angle and mirrors the sky.
+            var centre = (a + b + c) / 3f;
+            var toEye = _camera - centre;
+            var grazing = 1f - MathF.Abs(toEye.Y) / MathF.Max(toEye.Length(), 1e-3f);
+            colour = Engine.Color.Lerp(colour, sky, MathF.Pow(grazing, 6f) * 0.55f);
+        }
         Span<Vector3> corners = stackalloc Vector3[] { a, b, c };
         foreach (var p in corners)
         {

@@ -23,6 +23,12 @@ public static class BoatTemplates
         var visual = scene.CreateObject("Visual", boat.Transform);
         AddPart(visual, "Hull", HullMesh(look), 0.15f);
         AddPart(visual, "Superstructure", SuperstructureMesh(look), 0.1f);
+        AddExhaust(boat, look);
+        var engine = boat.AddComponent<AudioSource>();
+        engine.Clip = "engine";
+        engine.Loop = true;
+        engine.Volume = 0.35f;
+        engine.PlayOnAwake = true;
         return boat;
     }
 
@@ -46,6 +52,26 @@ public static class BoatTemplates
         buoyancy.SamplesY = 4;
         buoyancy.SamplesZ = 6;
         return body;
+    }
+
+    /// <summary>A stack behind the wheelhouse puffing grey diesel smoke.</summary>
+    private static void AddExhaust(SceneObject boat, Look look)
+    {
+        var stack = boat.Scene.CreateObject("Exhaust", boat.Transform);
+        stack.Transform.LocalPosition = new Vector3(look.Beam * 0.2f, 4.6f, -look.Length * 0.18f - 1.6f);
+        var pipe = new ShapeBuilder();
+        pipe.Prism(new Vector3(0, -1.2f, 0), 0.18f, 0.18f, 1.2f, 6, Color.FromBytes(60, 60, 64));
+        AddPart(stack, "Pipe", pipe.Build("Exhaust Pipe"), 0.2f);
+        var smoke = stack.AddComponent<ParticleEmitter>();
+        smoke.Rate = 5f;
+        smoke.Lifetime = 2.5f;
+        smoke.StartSpeed = 1.2f;
+        smoke.StartSize = 0.5f;
+        smoke.EndSizeFactor = 4f;
+        smoke.StartColor = new Color(0.35f, 0.35f, 0.38f, 0.55f);
+        smoke.EndColor = new Color(0.75f, 0.75f, 0.78f, 0f);
+        smoke.ConeAngle = 12f;
+        smoke.MaxParticles = 32;
     }
 
     private static void AddPart(SceneObject parent, string name, Mesh mesh, float gloss)

@@ -27,12 +27,22 @@ public static class GameSceneBuilder
         camera.FieldOfView = 55f;
         camera.NearClip = 0.5f;
         camera.FarClip = 4000f;
-        var rig = camObj.AddComponent<DevOrbitCamera>();
-        rig.Target = boat.Transform;
-        rig.Yaw = 40f;
-        rig.Pitch = 14f;
-        rig.Distance = 34f;
-        rig.Place();
+        var rig = camObj.AddComponent<OrbitCameraRig>();
+        rig.Follow = boat.Transform;
+        rig.LookAt = boat.Transform;
+        rig.FollowOffset = new Vector3(0, 2.5f, 0);
+        rig.LookAtOffset = new Vector3(0, 2f, 0);
+        rig.MinRadius = 10f;
+        rig.MaxRadius = 160f;
+        rig.Radius = 34f;
+        rig.FieldOfView = 55f;
+        rig.MinPitch = 4f;
+        rig.MaxPitch = 70f;
+        // Behind the boat's port quarter, a little above: the quay and the island stay in view.
+        rig.HorizontalAxis.Value = 50f;
+        rig.VerticalAxis.Value = 0.15f;
+        if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
+        rig.Recentering.Enabled = false;
 
         GameHudBuilder.Build(scene, driver);
     }
