@@ -31,10 +31,10 @@ public sealed class OrbitCameraRig : Component, ILateUpdatable
     public Vector3 LookAtOffset { get; set; } = new(0f, 1.5f, 0f);
 
     /// <summary>Camera heading in degrees; recentering brings it to the followed object's heading.</summary>
-    public OrbitAxis HorizontalAxis { get; } = new(0f, 360f, wrap: true, value: 0f, maxSpeed: 300f, gain: 0.25f, inputName: "Mouse X");
+    public OrbitAxis HorizontalAxis { get; } = new(0f, 360f, wrap: true, value: 0f, maxSpeed: 300f, gain: 0.25f, inputName: PointerAxisProvider.MouseX);
 
     /// <summary>0 low to 1 high.</summary>
-    public OrbitAxis VerticalAxis { get; } = new(0f, 1f, wrap: false, value: 0.5f, maxSpeed: 2f, gain: 0.004f, inputName: "Mouse Y");
+    public OrbitAxis VerticalAxis { get; } = new(0f, 1f, wrap: false, value: 0.5f, maxSpeed: 2f, gain: 0.004f, inputName: PointerAxisProvider.MouseY);
 
     public AxisRecentering Recentering { get; } = new();
 

@@ -190,6 +190,24 @@ public class OrbitCameraRigTests
         Assert.Equal(8.1f, s.R.Radius, 3);
     }
 
+    [Fact]
+    public void Named_axes_read_the_pointer_drag_and_wheel()
+    {
+        var s = Make();
+        using var _ = s.H;
+        var pointer = (PointerAxisProvider)s.R.InputProvider!;
+        var input = s.H.Scene.Input;
+        input.SetMousePosition(new Vector2(100f, 100f));
+        input.SetMouseButton(MouseButton.Left, true);
+        s.H.Frame();
+        input.SetMousePosition(new Vector2(112f, 90f));
+        input.AddWheel(-1f);
+        Assert.Equal(12f, pointer.GetAxis(s.R, PointerAxisProvider.MouseX));
+        Assert.Equal(10f, pointer.GetAxis(s.R, PointerAxisProvider.MouseY));
+        Assert.Equal(-1f, pointer.GetAxis(s.R, PointerAxisProvider.MouseScrollWheel));
+        Assert.Equal(0f, pointer.GetAxis(s.R, "Horizontal"));
+    }
+
     [Theory]
     // max speed (°/s), drag pixels in one 0.1 s frame, heading after: gain 0.25 °/px, capped at max speed × 0.1 s
     [InlineData(300f, 40f, 10f)]
