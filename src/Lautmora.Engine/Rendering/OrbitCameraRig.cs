@@ -83,8 +83,8 @@ public sealed class OrbitCameraRig : Component, ILateUpdatable
     {
         get
         {
-            var t = Follow ?? LookAt;
-            if (t == null || !SceneObject.Exists(t.SceneObject)) return HorizontalAxis.Value;
+            var t = Alive(Follow) ?? Alive(LookAt);
+            if (t == null) return HorizontalAxis.Value;
             var f = t.Forward;
             if (f.X * f.X + f.Z * f.Z < 1e-8f) return HorizontalAxis.Value;
             return MathEx.Wrap360(MathF.Atan2(f.X, f.Z) * MathEx.Rad2Deg);
