@@ -25,7 +25,16 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
 
     /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
-    public void MarkLayoutDirty() { if (!_inPass) _dirty = true; }
+    public void MarkLayoutDirty()
+    {
+        Version++;
+        if (!_inPass) _dirty = true;
+    }
+
+    /// <summary>Bumped by every change of layout or look that the widgets report; a drawer may skip redrawing while it stands still.</summary>
+    public int Version { get; private set; }
+
+    internal void MarkVisualChanged() => Version++;
 
     /// <summary>Recomputes every rectangle now (the frame does this before input; the drawer before drawing).</summary>
     public void UpdateLayout()

@@ -73,7 +73,7 @@ public sealed partial class UiSystem
     /// <summary>The top-most object under a window-pixel point that catches the pointer, or null.</summary>
     public SceneObject? Raycast(Vector2 point)
     {
-        UpdateLayout();
+        EnsureLayout();
         for (int i = _drawOrder.Count - 1; i >= 0; i--)
         {
             var rt = _drawOrder[i];
@@ -107,6 +107,7 @@ public sealed partial class UiSystem
         IsPointerOverUi = hit != null;
 
         _event.Position = pos;
+        _event.ScreenSize = input.ScreenSize;
         _event.Hovered = hit;
         _event.Wheel = 0f;
         UpdateHover(hit, pos);
