@@ -90,11 +90,20 @@ public sealed partial class UiSystem
     /// <summary>Gives keyboard focus to a field (null clears it); the field losing focus ends its edit.</summary>
     public void SetFocus(InputField? field)
     {
-        var old = Focused;
+        if (_focused != null && !Component.Exists(_focused)) _focused = null;
+        var old = _focused;
         if (old == field) return;
         _focused = field;
         if (old != null) _scene.Call(old, "EndEdit", () => old.LoseFocus());
         if (field != null) _scene.Call(field, "Focus", () => field.GainFocus());
+    }
+
+    /// <summary>A field going away while focused ends its edit.</summary>
+    internal void DropFocus(InputField field)
+    {
+        if (!ReferenceEquals(_focused, field)) return;
+        _focused = null;
+        _scene.Call(field, "EndEdit", field.LoseFocus);
     }
 
     internal void ProcessInput()
