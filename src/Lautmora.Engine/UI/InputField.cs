@@ -112,8 +112,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        if (Scene.Ui.Focused == null) return;
-        if (ReferenceEquals(Scene.Ui.Focused, this)) Scene.Ui.SetFocus(null);
+        Scene.Ui.DropFocus(this);
     }
 
     internal void ProcessKeys(InputState input)
