@@ -24,7 +24,9 @@ public sealed class PointerAxisProvider : IAxisInputProvider
     {
         var input = rig.Scene.Input;
         Track(rig, input);
-        if (!_dragging || !input.GetMouseButton(Button)) return Vector2.Zero;
+        // The press frame's movement is the jump from wherever the pointer was last seen (a touch
+        // lands anywhere), not a drag.
+        if (!_dragging || !input.GetMouseButton(Button) || input.GetMouseButtonDown(Button)) return Vector2.Zero;
         var d = input.MouseDelta;
         // Screen y grows downwards; dragging up should lift the camera by default.
         return new Vector2(d.X, InvertY ? d.Y : -d.Y);
