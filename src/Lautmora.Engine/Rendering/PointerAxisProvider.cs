@@ -34,6 +34,23 @@ public sealed class PointerAxisProvider : IAxisInputProvider
 
     public float GetZoomDelta(OrbitCameraRig rig) => OverUi() ? 0f : rig.Scene.Input.Wheel;
 
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+
+    /// <summary>
+    /// The pointer's input by axis name, for providers that read axes by name and fall back to the
+    /// pointer: <see cref="MouseX"/> and <see cref="MouseY"/> give this frame's drag (as
+    /// <see cref="GetAxisDelta"/>), <see cref="MouseScrollWheel"/> the zoom; any other name reads 0.
+    /// </summary>
+    public float GetAxis(OrbitCameraRig rig, string axisName) => axisName switch
+    {
+        MouseX => GetAxisDelta(rig).X,
+        MouseY => GetAxisDelta(rig).Y,
+        MouseScrollWheel => GetZoomDelta(rig),
+        _ => 0f,
+    };
+
     private void Track(OrbitCameraRig rig, InputState input)
     {
         var frame = rig.Time.FrameCount;

@@ -140,4 +140,19 @@ public class ParticleEmitterTests
         Assert.Equal(Run(3), Run(3));
         Assert.NotEqual(Run(3).Select(p => p.Position), Run(4).Select(p => p.Position));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(500f)]
+    public void Particle_volume_does_not_shift_the_scene_random(float rate)
+    {
+        using var h = new SceneHarness(5);
+        Make(h, rate, 1f);
+        h.Seconds(1.0);
+        var next = h.Scene.Random.Value;
+
+        using var reference = new SceneHarness(5);
+        Make(reference, 0f, 1f);
+        Assert.Equal(reference.Scene.Random.Value, next);
+    }
 }
