@@ -31,10 +31,10 @@ public sealed class OrbitCameraRig : Component, ILateUpdatable
     public Vector3 LookAtOffset { get; set; } = new(0f, 1.5f, 0f);
 
     /// <summary>Camera heading in degrees; recentering brings it to the followed object's heading.</summary>
-    public OrbitAxis HorizontalAxis { get; } = new(0f, 360f, wrap: true, value: 0f, maxSpeed: 300f, gain: 0.25f, inputName: "Mouse X");
+    public OrbitAxis HorizontalAxis { get; } = new(0f, 360f, wrap: true, value: 0f, maxSpeed: 300f, gain: 0.25f, inputName: PointerAxisProvider.MouseX);
 
     /// <summary>0 low to 1 high.</summary>
-    public OrbitAxis VerticalAxis { get; } = new(0f, 1f, wrap: false, value: 0.5f, maxSpeed: 2f, gain: 0.004f, inputName: "Mouse Y");
+    public OrbitAxis VerticalAxis { get; } = new(0f, 1f, wrap: false, value: 0.5f, maxSpeed: 2f, gain: 0.004f, inputName: PointerAxisProvider.MouseY);
 
     public AxisRecentering Recentering { get; } = new();
 
@@ -83,8 +83,8 @@ public sealed class OrbitCameraRig : Component, ILateUpdatable
     {
         get
         {
-            var t = Follow ?? LookAt;
-            if (t == null || !SceneObject.Exists(t.SceneObject)) return HorizontalAxis.Value;
+            var t = Alive(Follow) ?? Alive(LookAt);
+            if (t == null) return HorizontalAxis.Value;
             var f = t.Forward;
             if (f.X * f.X + f.Z * f.Z < 1e-8f) return HorizontalAxis.Value;
             return MathEx.Wrap360(MathF.Atan2(f.X, f.Z) * MathEx.Rad2Deg);

@@ -6,8 +6,10 @@ namespace Lautmora.Engine;
 /// A stream of billboard particles (wake foam, bow splash, exhaust smoke). Simulated after the
 /// physics steps of each frame on scaled engine time, so its particles sit where the boat is drawn
 /// and stand still in pause. Particles leave along <see cref="Axis"/> of the object, inside a cone of
-/// <see cref="ConeAngle"/> or in every direction for <see cref="ParticleShape.Sphere"/>. Every random
-/// draw comes from the scene's random, so a seeded scene replays the same particles.
+/// <see cref="ConeAngle"/> or in every direction for <see cref="ParticleShape.Sphere"/>. Each emitter
+/// draws from its own random source, seeded from the scene's random when it is created: a seeded
+/// scene replays the same particles, and how many particles fly never shifts the draws game rules
+/// take from the scene's random.
 /// </summary>
 public sealed class ParticleEmitter : Component, ILateUpdatable
 {
@@ -18,6 +20,7 @@ public sealed class ParticleEmitter : Component, ILateUpdatable
     private int _count;
     private double _emitDebt;
     private int _maxParticles = 1000;
+    private SceneRandom? _random;
 
     /// <summary>New particles are born while on; live ones run their course either way.</summary>
     public bool Emitting { get; set; } = true;
@@ -97,6 +100,8 @@ public sealed class ParticleEmitter : Component, ILateUpdatable
         _emitDebt = 0;
     }
 
+    protected internal override void Awake() => _random ??= new SceneRandom(Scene.Random.RangeExclusive(0, int.MaxValue));
+
     public void LateUpdate() => Simulate(Time.DeltaTime);
 
     /// <summary>Runs the emitter for <paramref name="seconds"/> of engine time (the frame does this itself).</summary>
@@ -137,7 +142,7 @@ public sealed class ParticleEmitter : Component, ILateUpdatable
     private void Spawn(float age)
     {
         if (_count >= _maxParticles) return;
-        var r = Random;
+        var r = _random ??= new SceneRandom(Scene.Random.RangeExclusive(0, int.MaxValue));
         var life = MathF.Max(Lifetime, 0f) * (1f + Spread(r, LifetimeRandomness));
         if (life <= 0f || age >= life) return;
         var dir = Shape == ParticleShape.Sphere ? RandomDirection(r) : RandomInCone(r);

@@ -24,13 +24,32 @@ public sealed class PointerAxisProvider : IAxisInputProvider
     {
         var input = rig.Scene.Input;
         Track(rig, input);
-        if (!_dragging || !input.GetMouseButton(Button)) return Vector2.Zero;
+        // The press frame's movement is the jump from wherever the pointer was last seen (a touch
+        // lands anywhere), not a drag.
+        if (!_dragging || !input.GetMouseButton(Button) || input.GetMouseButtonDown(Button)) return Vector2.Zero;
         var d = input.MouseDelta;
         // Screen y grows downwards; dragging up should lift the camera by default.
         return new Vector2(d.X, InvertY ? d.Y : -d.Y);
     }
 
     public float GetZoomDelta(OrbitCameraRig rig) => OverUi() ? 0f : rig.Scene.Input.Wheel;
+
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+
+    /// <summary>
+    /// The pointer's input by axis name, for providers that read axes by name and fall back to the
+    /// pointer: <see cref="MouseX"/> and <see cref="MouseY"/> give this frame's drag (as
+    /// <see cref="GetAxisDelta"/>), <see cref="MouseScrollWheel"/> the zoom; any other name reads 0.
+    /// </summary>
+    public float GetAxis(OrbitCameraRig rig, string axisName) => axisName switch
+    {
+        MouseX => GetAxisDelta(rig).X,
+        MouseY => GetAxisDelta(rig).Y,
+        MouseScrollWheel => GetZoomDelta(rig),
+        _ => 0f,
+    };
 
     private void Track(OrbitCameraRig rig, InputState input)
     {
