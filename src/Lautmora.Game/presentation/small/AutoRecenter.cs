@@ -10,6 +10,11 @@ public sealed class AutoRecenter : Component, IFixedUpdatable
 {
     public Slider? TheSlider { get; set; }
 
+    protected override void Start()
+    {
+        if (!Component.Exists(TheSlider)) Log.Warning($"AutoRecenter on '{Name}' has no slider to recentre");
+    }
+
     public void FixedUpdate()
     {
         if (!Component.Exists(TheSlider)) return;

@@ -7,6 +7,11 @@ public sealed class Billboard : Component, IUpdatable
 {
     public Transform? thisCanvas;
 
+    protected override void Start()
+    {
+        if (thisCanvas == null) Log.Warning($"Billboard on '{Name}' has no canvas to turn; it does nothing");
+    }
+
     public void Update()
     {
         if (thisCanvas == null || !SceneObject.Exists(thisCanvas.SceneObject)) return;

@@ -16,7 +16,11 @@ public sealed class ExtendedToggle : Component
 
     protected override void Start()
     {
-        if (!Component.Exists(_toggle)) return;
+        if (!Component.Exists(_toggle))
+        {
+            Log.Warning($"ExtendedToggle on '{Name}' has no toggle to follow");
+            return;
+        }
         _listeningTo = _toggle;
         _listeningTo!.OnValueChanged.AddListener(Apply);
         Apply(_listeningTo.IsOn);

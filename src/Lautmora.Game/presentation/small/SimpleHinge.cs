@@ -12,6 +12,11 @@ public sealed class SimpleHinge : Component, IFixedUpdatable
     public Transform? HingedTo { get; set; }
     public Vector3 Offset { get; set; }
 
+    protected override void Start()
+    {
+        if (HingedTo == null) Log.Warning($"SimpleHinge on '{Name}' is hinged to nothing; it stays where it is");
+    }
+
     public void FixedUpdate()
     {
         if (HingedTo == null || !SceneObject.Exists(HingedTo.SceneObject)) return;

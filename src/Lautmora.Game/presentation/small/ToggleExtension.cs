@@ -17,7 +17,11 @@ public sealed class ToggleExtension : Component
 
     protected override void Start()
     {
-        if (!Component.Exists(_toggle)) return;
+        if (!Component.Exists(_toggle))
+        {
+            Log.Warning($"ToggleExtension on '{Name}' has no toggle to follow");
+            return;
+        }
         _listeningTo = _toggle;
         _listeningTo!.OnValueChanged.AddListener(Raise);
         Raise(_listeningTo.IsOn);
