@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Lautmora.Engine;
+
+public sealed partial class UiSystem
+{
+    private readonly List<RectTransform> _drawOrder = new();
+    private readonly List<Canvas> _canvases = new();
+    private bool _dirty = true;
+    private bool _inPass;
+    private Vector2 _passScreen;
+    private int _stamp;
+
+    /// <summary>Counts layout passes; a rectangle stamped with an older pass was not laid out by the last one.</summary>
+    internal int Stamp => _stamp;
+
+    /// <summary>
+    /// Every visible widget object of the active canvases, in draw order: canvases by sort order,
+    /// then depth first, parents before children, siblings in order (later on top). Hit testing
+    /// walks it backwards. Reading it brings the layout up to date.
+    /// </summary>
+    public IReadOnlyList<RectTransform> DrawOrder { get { UpdateLayout(); return _drawOrder; } }
+
+    /// <summary>Active root canvases, lowest sort order first.</summary>
+    public IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
+
+    /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
+    public void MarkLayoutDirty() { if (!_inPass) _dirty = true; }
+
+    /// <summary>Recomputes every rectangle now (the frame does this before input; the drawer before drawing).</summary>
+    public void UpdateLayout()
+    {
+        if (_inPass) return;
+        _inPass = true;
+        try { RunLayout(); }
+        finally { _inPass = false; _dirty = false; }
+    }
+
+    internal void EnsureLayout()
+    {
+        if (_inPass) return;
+        if (_dirty || _passScreen != _scene.Input.ScreenSize) UpdateLayout();
+    }
+
+    private void RunLayout()
+    {
+        _stamp++;
+        _passScreen = _scene.Input.ScreenSize;
+        _drawOrder.Clear();
+        _canvases.Clear();
+        var roots = _scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!SceneObject.Exists(root) || !root.ActiveInHierarchy) continue;
+            var canvas = root.GetComponent<Canvas>();
+            if (canvas != null && canvas.Enabled) _canvases.Add(canvas);
+        }
+        // Stable: equal sort orders keep root order.
+        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        _canvases.Clear();
+        _canvases.AddRange(ordered);
+
+        foreach (var canvas in _canvases)
+        {
+            var rt = canvas.Rect;
+            var scale = canvas.ScaleFactor;
+            var size = canvas.CanvasSize;
+            Visit(rt, new UiRect(0, 0, size.X, size.Y), scale, null, 1f, true, true, canvas);
+        }
+    }
+
+    private void Visit(RectTransform rt, UiRect rect, float scale, UiRect? clip, float alpha, bool interactable, bool blocks, Canvas canvas)
+    {
+        var fade = rt.SceneObject.GetComponent<FadeGroup>();
+        if (fade != null && fade.Enabled)
+        {
+            alpha *= fade.Alpha;
+            interactable &= fade.Interactable;
+            blocks &= fade.BlocksInput;
+        }
+        var screen = rect.Scaled(scale);
+        rt.PassCanvasRect = rect;
+        rt.PassScreenRect = screen;
+        rt.PassClip = clip;
+        rt.PassAlpha = alpha;
+        rt.PassInteractable = interactable;
+        rt.PassBlocksInput = blocks;
+        rt.PassCanvas = canvas;
+        rt.PassStamp = _stamp;
+        rt.PassScale = scale;
+        rt.PassParent = rt.Transform.Parent;
+        rt.PassTransformVersion = rt.Transform.Version;
+        _drawOrder.Add(rt);
+
+        var childClip = clip;
+        if (rt.ClipChildren) childClip = clip is { } c ? c.Intersect(screen) : screen;
+
+        var children = CollectChildren(rt);
+        var layout = rt.SceneObject.GetComponent<LayoutGroup>();
+        if (layout != null && layout.Enabled) layout.Arrange(rect, children);
+        else
+            foreach (var child in children) FitIfLayout(child, rect);
+
+        foreach (var child in children)
+        {
+            var childRect = child.Compute(rect);
+            Visit(child, childRect, scale, childClip, alpha, interactable, blocks, canvas);
+        }
+    }
+
+    /// <summary>A child that sizes itself to its content gets its size before its rectangle is computed.</summary>
+    internal static void FitIfLayout(RectTransform child, UiRect parentRect)
+    {
+        var group = child.SceneObject.GetComponent<LayoutGroup>();
+        if (group == null || !group.Enabled || !group.FitContent) return;
+        var r = child.Compute(parentRect);
+        group.FitOwnSize(child, parentRect, r);
+    }
+
+    internal static List<RectTransform> CollectChildren(RectTransform rt)
+    {
+        var list = new List<RectTransform>(rt.Transform.ChildCount);
+        var children = rt.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var obj = children[i].SceneObject;
+            if (!obj.ActiveSelf || !SceneObject.Exists(obj)) continue;
+            var crt = obj.GetComponent<RectTransform>();
+            if (crt != null && crt.Enabled) list.Add(crt);
+        }
+        return list;
+    }
+}
