@@ -55,6 +55,15 @@ public static class DialogScreens
         dualOk.OnClick.AddListener(() => dual.SetActive(false));
         cancel!.OnClick.AddListener(() => dual.SetActive(false));
 
+        // Esc on the text box is its OK (the queue must advance, or it would stall behind a hidden
+        // box); Esc on the dual-choice box is its cancel.
+        var boxEsc = box.AddComponent<Closable>();
+        boxEsc.HideOnClose = false;
+        boxEsc.OnClose.AddListener(() => ok.OnClick.Invoke());
+        var dualEsc = dual.AddComponent<Closable>();
+        dualEsc.HideOnClose = false;
+        dualEsc.OnClose.AddListener(() => cancel.OnClick.Invoke());
+
         var manager = root.SceneObject.AddComponent<DialogManager>();
         manager.DialogBox = box;
         manager.DialogText = text;
