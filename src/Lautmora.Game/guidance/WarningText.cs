@@ -37,7 +37,7 @@ public sealed class WarningText : Component
     /// <summary>Shows the supply's logo blinking, or hides it.</summary>
     public static void ShowDangerLogo(string supply, bool value)
     {
-        var logo = Instance?.LogoFor(supply);
+        var logo = LogoOf(supply);
         if (logo == null) return;
         logo.Logo?.SetActive(value);
         if (logo.LogoAnimator != null) logo.LogoAnimator.Enabled = value;
@@ -46,11 +46,18 @@ public sealed class WarningText : Component
     /// <summary>Shows the supply's logo steady and yellow, or hides it; the image turns yellow either way.</summary>
     public static void ShowWarningLogo(string supply, bool value)
     {
-        var logo = Instance?.LogoFor(supply);
+        var logo = LogoOf(supply);
         if (logo == null) return;
         logo.Logo?.SetActive(value);
         if (logo.LogoAnimator != null) logo.LogoAnimator.Enabled = !value;
         if (logo.LogoImage != null) logo.LogoImage.Color = WarningColor;
+    }
+
+    private static WarningLogo? LogoOf(string supply)
+    {
+        var self = Instance;
+        if (self == null) { Engine.Log.Warning($"WarningText: no WarningText in the scene; logo of '{supply}' unchanged"); return null; }
+        return self.LogoFor(supply);
     }
 
     private WarningLogo? LogoFor(string supply)

@@ -155,9 +155,13 @@ public class DialogQueueTests
         f.Manager.ShowDialog("Antre", () => { });
         f.Manager.ShowUrgentDialog(panel, ok, null);
         Assert.Equal(0, ok.OnClick.ListenerCount);
+        f.Manager.ShowDialog("Tanpa callback", null);
+        Assert.Equal(2, f.Queued);
+        // Only the queue's own listener, attached when the manager woke, and the first text's callback.
+        Assert.Equal(2, f.Manager.OKButton!.OnClick.ListenerCount);
 
         f.Click("InfoPanelOK");
-        Assert.Equal(1, f.Queued);
+        Assert.Equal(2, f.Queued);
     }
 
     public static TheoryData<string> ShownLast => new() { "text", "dual", "panel" };

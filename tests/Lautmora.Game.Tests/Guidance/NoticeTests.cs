@@ -65,6 +65,29 @@ public class NoticeTests
         Assert.True(h.Capture.Contains("no WarningText in the scene; notice 'Tidak ada' dropped", LogLevel.Warning));
     }
 
+    [Fact]
+    public void The_first_warning_component_created_is_the_one_notices_go_to()
+    {
+        var (h, first) = Build(duration: 1f);
+        using var _ = h;
+        var second = DialogScreens.BuildNotices(h.Scene, DialogScreens.BuildCanvas(h.Scene, "Second").Transform);
+        h.Frame();
+        WarningText.ShowText("Ke yang pertama");
+        WarningText.ShowDangerLogo("Es", true);
+        Assert.Equal(new[] { "Ke yang pertama" }, NoticeTexts(first));
+        Assert.Empty(NoticeTexts(second));
+        Assert.True(first.NoIceLogo.Logo!.ActiveSelf);
+        Assert.False(second.NoIceLogo.Logo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Logo_calls_without_a_warning_component_only_warn()
+    {
+        using var h = new SceneHarness();
+        WarningText.ShowWarningLogo("Makanan", true);
+        Assert.True(h.Capture.Contains("no WarningText in the scene; logo of 'Makanan' unchanged", LogLevel.Warning));
+    }
+
     public static TheoryData<string, int> Words => new()
     {
         { "Air Tawar", 0 },
