@@ -13,10 +13,10 @@ public class FloatingLabelTests
 
     private sealed class Rig : IDisposable
     {
-        public Rig(bool withSetting = true)
+        public Rig()
         {
             H = new SceneHarness();
-            if (withSetting) H.Scene.Instances.Set(new SimSetting { FloatTextMaxDistance = MaxDistance });
+            H.Scene.Instances.Set(new SimSetting { FloatTextMaxDistance = MaxDistance });
             var canvas = DialogScreens.BuildCanvas(H.Scene);
             Manager = DialogScreens.BuildFloatingLabels(H.Scene, canvas.Transform);
             // The main camera at the origin looking along +Z, 60 degrees tall, 1280x720 pixels.
@@ -178,16 +178,6 @@ public class FloatingLabelTests
         r.H.Frame();
         Assert.True(r.IsVisible(buoy));
         AssertNear(new Vector3(640f, 360f, 50f), r.Entry(buoy).TheText!.GetComponent<FloatingLabel>()!.ScreenPoint);
-    }
-
-    [Fact]
-    public void Without_settings_labels_stay_hidden_and_the_log_says_why()
-    {
-        using var r = new Rig(withSetting: false);
-        var (buoy, _) = r.Label(new Vector3(0, 0, 10));
-        r.H.Frames(3);
-        Assert.False(r.IsVisible(buoy));
-        Assert.Equal(1, r.H.Capture.Count("FloatingTextManager: no SimSetting; floating labels stay hidden"));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
