@@ -112,7 +112,7 @@ public static class RichText
     {
         kind = TagKind.None;
         color = Color.White;
-        var tag = body.Trim();
+        var tag = body;
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.ColorClose; return true; }
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.BoldOpen; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.BoldClose; return true; }
