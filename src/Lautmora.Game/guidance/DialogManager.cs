@@ -20,6 +20,7 @@ public sealed class DialogManager : Component
     private bool _isDebug;
     private readonly List<DialogTask> _debugEnqueuedDialog = new();
     private SceneObject? _currentDialog;
+    private Button? _queueAttachedTo;
 
     /// <summary>When set, every change of the queue is mirrored into <see cref="DebugEnqueuedDialog"/> for inspection.</summary>
     public bool IsDebug { get => _isDebug; set { _isDebug = value; MirrorQueue(); } }
@@ -32,12 +33,22 @@ public sealed class DialogManager : Component
     /// <summary>The box or panel shown last; it is never cleared, only replaced.</summary>
     public SceneObject? CurrentDialog => _currentDialog;
 
-    protected override void Awake()
+    protected override void Awake() => AttachQueueToOkButton();
+
+    // A manager added by hand wakes before its references are set; it gets a second chance here.
+    protected override void Start()
     {
-        // Attached before any dialog, so on the text box's button the queue always advances before
-        // a dialog's own callback runs.
-        if (OKButton == null) Log.Warning($"DialogManager on '{Name}' has no OK button; the text box cannot be closed");
-        else OKButton.OnClick.AddListener(CheckForNextDialog);
+        AttachQueueToOkButton();
+        if (_queueAttachedTo == null) Log.Warning($"DialogManager on '{Name}' has no OK button; the text box cannot be closed");
+    }
+
+    // Attached before any dialog, so on the text box's button the queue always advances before a
+    // dialog's own callback runs.
+    private void AttachQueueToOkButton()
+    {
+        if (_queueAttachedTo != null || OKButton == null) return;
+        OKButton.OnClick.AddListener(CheckForNextDialog);
+        _queueAttachedTo = OKButton;
     }
 
     /// <summary>Shows a text box at once when nothing is queued, else queues it; the text also goes to the log.</summary>

@@ -1,4 +1,5 @@
 using Lautmora.Engine;
+using Lautmora.Game.Guidance;
 
 namespace Lautmora.Game.Tests.Guidance;
 
@@ -267,6 +268,27 @@ public class DialogQueueTests
         Assert.True(f.Box.ActiveSelf);
         Assert.True(f.H.Capture.Contains("ShowDialog refused: no panel to show", LogLevel.Warning));
         Assert.True(f.H.Capture.Contains("ShowUrgentDialog refused: no panel to show", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_manager_wired_after_it_woke_still_advances_the_queue_first_and_one_without_ok_button_says_so()
+    {
+        using var h = new Lautmora.Engine.Testing.SceneHarness();
+        var manager = h.Add<DialogManager>("Dialogs");
+        var box = h.Create("Box");
+        manager.DialogBox = box;
+        manager.DialogText = h.Create("BoxText").AddComponent<Text>();
+        manager.OKButton = h.Create("BoxOK").AddComponent<Button>();
+        h.Add<DialogManager>("BareDialogs");
+        h.Frame();
+
+        bool? boxShownInCallback = null;
+        manager.ShowDialog("Halo", () => boxShownInCallback = box.ActiveSelf);
+        manager.OKButton.OnClick.Invoke();
+        Assert.False(boxShownInCallback);
+        Assert.Empty(manager.EnqueuedDialog);
+        Assert.True(h.Capture.Contains("DialogManager on 'BareDialogs' has no OK button; the text box cannot be closed", LogLevel.Warning));
+        Assert.False(h.Capture.Contains("DialogManager on 'Dialogs' has no OK button"));
     }
 
     private static SceneObject Show(Action show, SceneObject shown)
