@@ -140,6 +140,23 @@ public class NoticeTests
         Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), logo.LogoImage!.Color);
     }
 
+    [Fact]
+    public void A_danger_logo_pulses_and_a_warning_logo_stands_still()
+    {
+        var (h, w) = Build(duration: 1f);
+        using var _ = h;
+        h.FrameTime = 0.05f;
+        FadeGroup? Fade() => w.NoIceLogo.Logo!.GetComponent<FadeGroup>();
+        WarningText.ShowDangerLogo("Es", true);
+        var alphas = new List<float>();
+        for (int i = 0; i < 20; i++) { h.Frame(); alphas.Add(Fade()!.Alpha); }
+        Assert.True(alphas.Max() - alphas.Min() > 0.5f, $"no pulse: {string.Join(", ", alphas)}");
+
+        WarningText.ShowWarningLogo("Es", true);
+        h.Frames(10);
+        Assert.Equal(1f, Fade()!.Alpha);
+    }
+
     [Theory]
     [InlineData("Solar")]
     [InlineData("es")]
