@@ -120,6 +120,36 @@ public sealed partial class SceneHarness
         Frame();
     }
 
+    /// <summary>
+    /// Names of the visible, active buttons, toggles, sliders and input fields whose height is below
+    /// <paramref name="minHeight"/> canvas units (the house minimum for a tap target is 48).
+    /// </summary>
+    public List<string> UndersizedControls(float minHeight = 48f)
+    {
+        var list = new List<string>();
+        foreach (var rt in Scene.Ui.DrawOrder)
+        {
+            if (!rt.IsVisible) continue;
+            var control = rt.SceneObject.GetComponent<Selectable>();
+            if (control == null || !control.IsActiveAndEnabled) continue;
+            if (rt.CanvasRect.Height < minHeight - 1e-3f) list.Add(rt.Name);
+        }
+        return list;
+    }
+
+    /// <summary>Names of the visible labels whose text does not fit their box.</summary>
+    public List<string> OverflowingLabels()
+    {
+        var list = new List<string>();
+        foreach (var rt in Scene.Ui.DrawOrder)
+        {
+            if (!rt.IsVisible) continue;
+            foreach (var label in rt.SceneObject.GetComponents<Text>())
+                if (label.IsActiveAndEnabled && label.Layout.Overflowed) list.Add(rt.Name);
+        }
+        return list;
+    }
+
     private Vector2 VisibleCenter(RectTransform rt)
     {
         var r = rt.ScreenRect;
@@ -133,7 +163,9 @@ public sealed partial class SceneHarness
         if (rt.Canvas == null) throw new UiTestException($"Widget '{name}' is not under an active canvas");
         var hit = Scene.Ui.Raycast(point);
         if (hit == null) throw new UiTestException($"Nothing catches the pointer at '{name}' {point}");
-        if (hit != rt.SceneObject && !hit.Transform.IsChildOf(rt.Transform))
+        // A hit on a descendant reaches the widget by bubbling; a hit on an ancestor means the widget
+        // itself does not catch the pointer and the press goes to that ancestor, as a player's would.
+        if (hit != rt.SceneObject && !hit.Transform.IsChildOf(rt.Transform) && !rt.Transform.IsChildOf(hit.Transform))
             throw new UiTestException($"Widget '{name}' is covered by '{hit.Name}' at {point}");
         var control = rt.SceneObject.GetComponent<Selectable>();
         if (control != null && !control.IsInteractable) throw new UiTestException($"Widget '{name}' is not interactable");

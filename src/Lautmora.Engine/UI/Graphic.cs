@@ -16,13 +16,23 @@ public abstract class Graphic : UiElement, IRaycastTarget
     public bool RaycastTarget { get => _raycastTarget; set { _raycastTarget = value; Changed(); } }
 
     /// <summary>State colour of the selectable that uses this graphic for its look; white otherwise.</summary>
-    public Color Tint => Owner != null && Component.Exists(Owner) && Owner.Enabled ? Owner.StateColor : Color.White;
+    public Color Tint => Owner is { } owner && Component.Exists(owner) && owner.Enabled ? owner.StateColor : Color.White;
 
-    /// <summary>The selectable whose state this graphic shows, if any.</summary>
-    public Selectable? Owner { get; internal set; }
+    private Selectable? _owner;
+
+    /// <summary>The selectable whose state this graphic shows, if any (by default a selectable on the same object).</summary>
+    public Selectable? Owner
+    {
+        get
+        {
+            if (_owner == null && SceneObject != null) _ = SceneObject.GetComponent<Selectable>()?.TargetGraphic;
+            return _owner;
+        }
+        internal set => _owner = value;
+    }
 
     /// <summary>Normal, hovered, pressed or disabled, as the owning selectable sees it (normal when none).</summary>
-    public SelectionState VisualState => Owner != null && Component.Exists(Owner) ? Owner.State : SelectionState.Normal;
+    public SelectionState VisualState => Owner is { } owner && Component.Exists(owner) ? owner.State : SelectionState.Normal;
 
     /// <summary>Colour to draw with: colour times tint, alpha times the fade groups' alpha.</summary>
     public Color DrawColor => Multiply(_color, Tint, Rect.GroupAlpha);

@@ -50,6 +50,27 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Caret index in <see cref="Text"/>, 0..length.</summary>
     public int CaretPosition { get => _caret; set { _caret = Math.Clamp(value, 0, _text.Length); Changed(); } }
 
+    /// <summary>Font size of the field's text, canvas units (for fields drawn without labels).</summary>
+    public float FontSize { get; set; } = 24f;
+    public Color TextColor { get; set; } = Color.White;
+    public Color PlaceholderColor { get; set; } = new(1f, 1f, 1f, 0.5f);
+    /// <summary>Inset of the text from the field's left edge, canvas units.</summary>
+    public float TextInset { get; set; } = 10f;
+
+    /// <summary>Colour to draw <see cref="DisplayText"/> with, faded by the groups above.</summary>
+    public Color DrawTextColor => Graphic.Multiply(ShowingPlaceholder ? PlaceholderColor : TextColor, Color.White, Rect.GroupAlpha);
+
+    /// <summary>Window-pixel x of the caret, measured with the scene's text measurer.</summary>
+    public float CaretScreenX
+    {
+        get
+        {
+            var scale = Rect.ScaleFactor;
+            var w = Scene.Ui.TextMeasurer.MeasureWidth(_text[.._caret], FontSize * scale, false);
+            return ScreenRect.X + TextInset * scale + w;
+        }
+    }
+
     public bool IsFocused => SceneObject != null && Scene.Ui.Focused == this;
 
     /// <summary>True when the placeholder shows instead of the text (the text is empty).</summary>
@@ -91,8 +112,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        if (Scene.Ui.Focused == null) return;
-        if (ReferenceEquals(Scene.Ui.Focused, this)) Scene.Ui.SetFocus(null);
+        Scene.Ui.DropFocus(this);
     }
 
     internal void ProcessKeys(InputState input)

@@ -9,6 +9,14 @@ public sealed class PointerEvent
     /// <summary>Movement since the previous pointer event of this press (or frame, for hovering), in window pixels.</summary>
     public Vector2 Delta { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>Window size in pixels when the event happened.</summary>
+    public Vector2 ScreenSize { get; internal set; }
+    /// <summary>
+    /// <see cref="Position"/> measured from the bottom-left corner with y up, for angle code written
+    /// for that convention (a turn that is clockwise on screen has a negative cross product there).
+    /// </summary>
+    public Vector2 PositionYUp => new(Position.X, ScreenSize.Y - Position.Y);
+    public Vector2 PressPositionYUp => new(PressPosition.X, ScreenSize.Y - PressPosition.Y);
     /// <summary>Wheel notches (scroll events only); positive away from the user.</summary>
     public float Wheel { get; internal set; }
     /// <summary>The object the pointer is over (the hit raycast target), if any.</summary>

@@ -103,6 +103,37 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Where the pivot is, in window pixels. Setting it moves the widget (through its anchored
+    /// position) so that the pivot lands on that pixel: labels pinned over world objects use this.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var r = ScreenRect;
+            return new Vector2(r.X + _pivot.X * r.Width, r.Y + _pivot.Y * r.Height);
+        }
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) { Log.Warning($"Ignored a non-finite screen position for '{Name}'"); return; }
+            var scale = ScaleFactor;
+            if (scale <= 0f) return;
+            var parent = Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+            var pr = parent?.CanvasRect ?? new UiRect(0, 0, 0, 0);
+            var aMin = new Vector2(pr.X + _anchorMin.X * pr.Width, pr.Y + _anchorMin.Y * pr.Height);
+            var aMax = new Vector2(pr.X + _anchorMax.X * pr.Width, pr.Y + _anchorMax.Y * pr.Height);
+            AnchoredPosition = value / scale - Vector2.Lerp(aMin, aMax, _pivot);
+        }
+    }
+
+    /// <summary>
+    /// Turn of the widget's picture about its pivot, in degrees, counter-clockwise on screen: the
+    /// world roll of its transform (a steering wheel sets the local z rotation). Layout and hit
+    /// testing ignore it; only the drawer turns the picture.
+    /// </summary>
+    public float ScreenRotation => MathEx.ToEuler(Transform.Rotation).Z;
+
     /// <summary>Creates a child widget object with a rectangle.</summary>
     public RectTransform CreateChild(string name)
     {

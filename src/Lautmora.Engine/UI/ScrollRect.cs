@@ -109,6 +109,13 @@ public sealed class ScrollRect : UiElement, IRaycastTarget, IScrollHandler, IDra
         OnValueChanged.Invoke(v);
     }
 
+    internal bool ClampAfterLayout()
+    {
+        var before = _offset;
+        Clamp();
+        return before != _offset;
+    }
+
     private void Clamp()
     {
         var v = Vector2.Clamp(_offset, Vector2.Zero, MaxOffset);

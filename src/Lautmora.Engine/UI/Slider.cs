@@ -83,6 +83,8 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    public Color DrawHandleColor => Graphic.Multiply(HandleColor, StateColor, Rect.GroupAlpha);
+
     public Color DrawFillColor => Graphic.Multiply(FillColor, StateColor, Rect.GroupAlpha);
 
     public override void OnPointerDown(PointerEvent e)

@@ -34,7 +34,7 @@ public sealed class Text : Graphic
     private List<TextRun>? _runs;
     private Color _runsColor;
     private TextLayoutResult? _layout;
-    private object? _layoutKey;
+    private LayoutKey _layoutKey;
 
     public Text() { RaycastTarget = false; }
 
@@ -93,8 +93,8 @@ public sealed class Text : Graphic
             var tint = Tint;
             var alpha = GroupAlpha;
             var runs = Runs;
-            var key = (runs, rect, measurer, tint, alpha, _fontSize, Rect.ScaleFactor, _alignment, _wrap, _verticalOverflow, _autoSize, _minFontSize);
-            if (_layout != null && Equals(_layoutKey, key)) return _layout;
+            var key = new LayoutKey(runs, rect, measurer, tint, alpha, _fontSize, Rect.ScaleFactor, _alignment, _wrap, _verticalOverflow, _autoSize, _minFontSize);
+            if (_layout != null && _layoutKey == key) return _layout;
             _layoutKey = key;
             _layout = Build(runs, rect, measurer, tint, alpha);
             return _layout;
@@ -142,6 +142,9 @@ public sealed class Text : Graphic
 
     private bool Fits(List<Line> lines, UiRect rect, float size, ITextMeasurer m) =>
         lines.Count * m.LineHeight(size) <= rect.Height + 0.01f && lines.All(l => l.Width <= rect.Width + 0.01f);
+
+    private readonly record struct LayoutKey(IReadOnlyList<TextRun> Runs, UiRect Rect, ITextMeasurer Measurer, Color Tint, float Alpha, float FontSize,
+        float Scale, TextAlignment Alignment, bool Wrap, VerticalOverflow Overflow, bool AutoSize, float MinFontSize);
 
     private sealed class Line
     {

@@ -22,6 +22,6 @@ public abstract class UiElement : Component
     protected internal override void OnEnable() => Rect.MarkDirty();
     protected internal override void OnDisable() { if (_rect != null) _rect.MarkDirty(); }
 
-    /// <summary>Something that changes how the widget looks or is laid out changed.</summary>
-    protected void Changed() { if (SceneObject != null) Scene.Ui.MarkLayoutDirty(); }
+    /// <summary>Something that changes how the widget looks (not where it is) changed.</summary>
+    protected void Changed() { if (SceneObject != null) Scene.Ui.MarkVisualChanged(); }
 }

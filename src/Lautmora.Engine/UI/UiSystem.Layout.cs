@@ -6,6 +6,7 @@ public sealed partial class UiSystem
 {
     private readonly List<RectTransform> _drawOrder = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<ScrollRect> _scrollViews = new();
     private bool _dirty = true;
     private bool _inPass;
     private Vector2 _passScreen;
@@ -25,14 +26,30 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
 
     /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
-    public void MarkLayoutDirty() { if (!_inPass) _dirty = true; }
+    public void MarkLayoutDirty()
+    {
+        Version++;
+        if (!_inPass) _dirty = true;
+    }
+
+    /// <summary>Bumped by every change of layout or look that the widgets report; a drawer may skip redrawing while it stands still.</summary>
+    public int Version { get; private set; }
+
+    internal void MarkVisualChanged() => Version++;
 
     /// <summary>Recomputes every rectangle now (the frame does this before input; the drawer before drawing).</summary>
     public void UpdateLayout()
     {
         if (_inPass) return;
         _inPass = true;
-        try { RunLayout(); }
+        try
+        {
+            RunLayout();
+            // Content that shrank leaves its view scrolled too far: pull it back and lay out again.
+            bool moved = false;
+            foreach (var view in _scrollViews) moved |= view.ClampAfterLayout();
+            if (moved) RunLayout();
+        }
         finally { _inPass = false; _dirty = false; }
     }
 
@@ -48,6 +65,7 @@ public sealed partial class UiSystem
         _passScreen = _scene.Input.ScreenSize;
         _drawOrder.Clear();
         _canvases.Clear();
+        _scrollViews.Clear();
         var roots = _scene.RootObjects;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -92,6 +110,8 @@ public sealed partial class UiSystem
         rt.PassParent = rt.Transform.Parent;
         rt.PassTransformVersion = rt.Transform.Version;
         _drawOrder.Add(rt);
+        var view = rt.SceneObject.GetComponent<ScrollRect>();
+        if (view != null && view.Enabled) _scrollViews.Add(view);
 
         var childClip = clip;
         if (rt.ClipChildren) childClip = clip is { } c ? c.Intersect(screen) : screen;

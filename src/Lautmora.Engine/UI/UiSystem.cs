@@ -73,7 +73,7 @@ public sealed partial class UiSystem
     /// <summary>The top-most object under a window-pixel point that catches the pointer, or null.</summary>
     public SceneObject? Raycast(Vector2 point)
     {
-        UpdateLayout();
+        EnsureLayout();
         for (int i = _drawOrder.Count - 1; i >= 0; i--)
         {
             var rt = _drawOrder[i];
@@ -90,11 +90,20 @@ public sealed partial class UiSystem
     /// <summary>Gives keyboard focus to a field (null clears it); the field losing focus ends its edit.</summary>
     public void SetFocus(InputField? field)
     {
-        var old = Focused;
+        if (_focused != null && !Component.Exists(_focused)) _focused = null;
+        var old = _focused;
         if (old == field) return;
         _focused = field;
         if (old != null) _scene.Call(old, "EndEdit", () => old.LoseFocus());
         if (field != null) _scene.Call(field, "Focus", () => field.GainFocus());
+    }
+
+    /// <summary>A field going away while focused ends its edit.</summary>
+    internal void DropFocus(InputField field)
+    {
+        if (!ReferenceEquals(_focused, field)) return;
+        _focused = null;
+        _scene.Call(field, "EndEdit", field.LoseFocus);
     }
 
     internal void ProcessInput()
@@ -107,6 +116,7 @@ public sealed partial class UiSystem
         IsPointerOverUi = hit != null;
 
         _event.Position = pos;
+        _event.ScreenSize = input.ScreenSize;
         _event.Hovered = hit;
         _event.Wheel = 0f;
         UpdateHover(hit, pos);

@@ -242,6 +242,34 @@ public class ControlTests
     }
 
     [Fact]
+    public void Hiding_the_panel_of_a_focused_field_ends_the_edit()
+    {
+        var (h, field, log) = Field();
+        using var _ = h;
+        h.Click("Amount");
+        h.Type("12");
+        field.SceneObject.SetActive(false);
+        Assert.Equal(new[] { "end:12" }, log);
+        field.SceneObject.SetActive(true);
+        Assert.False(field.IsFocused);
+        h.Type("3");
+        Assert.Equal("12", field.Text);
+    }
+
+    [Fact]
+    public void A_button_added_before_its_image_still_tints_it()
+    {
+        using var h = new SceneHarness();
+        var canvas = UiBuild.Canvas(h);
+        var rt = UiBuild.Box(canvas.Rect, "Buy", 0, 0, 200, 60);
+        var button = rt.SceneObject.AddComponent<Button>();
+        var image = rt.SceneObject.AddComponent<Image>();
+        button.Interactable = false;
+        Assert.Equal(SelectionState.Disabled, image.VisualState);
+        Assert.Equal(StateColors.Default.Disabled, image.DrawColor);
+    }
+
+    [Fact]
     public void A_field_mirrors_its_text_into_its_labels()
     {
         var (h, field, _) = Field();

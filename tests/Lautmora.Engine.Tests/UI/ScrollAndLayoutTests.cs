@@ -109,6 +109,20 @@ public class ScrollAndLayoutTests
     }
 
     [Fact]
+    public void A_list_scrolled_to_the_end_follows_its_content_when_rows_go()
+    {
+        var (h, list, _, rows) = List();
+        using var _h = h;
+        h.Scroll(new Vector2(250, 200), -10);
+        Assert.Equal(145f, list.ScrollOffset.Y);
+        rows[5].SceneObject.SetActive(false);
+        rows[4].SceneObject.SetActive(false); // content now 20 + 4 x 50 + 3 x 5 = 235: at most 35 to scroll
+        h.Frame();
+        Assert.Equal(35f, list.ScrollOffset.Y);
+        Assert.Equal(110 - 35, rows[0].ScreenRect.Y);
+    }
+
+    [Fact]
     public void A_grid_fills_rows_left_to_right_with_as_many_columns_as_fit()
     {
         using var h = new SceneHarness();
