@@ -18,11 +18,7 @@ public sealed class FloatingLabel : Component
         {
             _screenPoint = value;
             var rect = GetComponent<RectTransform>();
-            if (rect == null) return;
-            rect.SetAnchor(Vector2.Zero);
-            var scale = rect.ScaleFactor;
-            if (!(scale > 0f)) scale = 1f;
-            rect.AnchoredPosition = new Vector2(value.X, value.Y) / scale;
+            if (rect != null) rect.ScreenPosition = new Vector2(value.X, value.Y);
         }
     }
 }

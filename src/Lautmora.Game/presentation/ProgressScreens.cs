@@ -28,16 +28,19 @@ public static class ProgressScreens
         title.AutoSize = true;
         title.MinFontSize = 14f;
 
-        var barRect = ScreenKit.Placed(scene, frame.Transform, "Progress", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(408f, 22f));
+        var barRect = ScreenKit.Placed(scene, frame.Transform, "ProgressTrack", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(408f, 22f));
         var track = barRect.SceneObject.AddComponent<Image>();
         track.Color = new Color(1f, 1f, 1f, 0.18f);
         track.CornerRadius = 8f;
-        var bar = barRect.SceneObject.AddComponent<Slider>();
-        bar.ShowHandle = false;
-        bar.FillColor = ScreenKit.Accent;
+        track.RaycastTarget = false;
+        var fillRect = ScreenKit.Rect(scene, barRect.Transform, "Progress");
+        fillRect.Stretch();
+        var bar = fillRect.SceneObject.AddComponent<Image>();
+        bar.Color = ScreenKit.Accent;
+        bar.CornerRadius = 8f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
         bar.RaycastTarget = false;
-        bar.MinValue = 0f;
-        bar.MaxValue = 1f;
 
         var ui = statusUi ?? scene.CreateObject("StatusUi", parent).AddComponent<StatusUi>();
         ui.Progress = bar;

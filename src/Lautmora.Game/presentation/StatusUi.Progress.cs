@@ -8,8 +8,8 @@ public sealed partial class StatusUi
     /// <summary>At or above this value an operation counts as done and the bar goes away.</summary>
     public const float ProgressDoneAt = 0.99f;
 
-    /// <summary>The bar, value 0..1.</summary>
-    public Slider? Progress;
+    /// <summary>The bar: its fill (0..1) is the value.</summary>
+    public Image? Progress;
     public Text? ProgressTitle;
     /// <summary>What is shown and hidden as a whole: the bar's frame with the bar and its title; the bar itself when not set.</summary>
     public SceneObject? ProgressPanel;
@@ -41,9 +41,7 @@ public sealed partial class StatusUi
         if (float.IsNaN(value)) { Engine.Log.Warning($"StatusUi.SetProgress: value for '{title}' is not a number; shown as 0"); value = 0f; }
         value = Math.Clamp(value, 0f, 1f);
         root.SetActive(true);
-        Progress.MinValue = 0f;
-        Progress.MaxValue = 1f;
-        Progress.SetValueWithoutNotify(value);
+        Progress.FillAmount = value;
         if (ProgressTitle != null) ProgressTitle.Content = title;
         if (value >= ProgressDoneAt) root.SetActive(false);
     }

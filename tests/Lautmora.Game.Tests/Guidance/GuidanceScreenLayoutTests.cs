@@ -51,6 +51,34 @@ public class GuidanceScreenLayoutTests
         Assert.True(yes.Height >= 48f * height / 720f && no.Height >= 48f * height / 720f);
     }
 
+    public static TheoryData<string, float, float> EverythingShown => new()
+    {
+        { "text", 1280f, 720f },
+        { "text", 1920f, 1080f },
+        { "dual", 1280f, 720f },
+        { "dual", 1920f, 1080f },
+    };
+
+    [Theory]
+    [MemberData(nameof(EverythingShown))]
+    public void With_everything_on_screen_every_label_fits_and_every_control_is_large_enough(string dialog, float width, float height)
+    {
+        var (h, s, _) = Build(width, height);
+        using var _ = h;
+        WarningText.ShowText("Solar tinggal sedikit, segera kembali ke pelabuhan");
+        WarningText.ShowText("Es di palka habis");
+        foreach (var word in new[] { "Air Tawar", "Makanan", "Es" }) WarningText.ShowWarningLogo(word, true);
+        h.Scene.Instantiate(DialogScreens.ToastTemplateName, parent: s.ToastColumn)!
+            .GetComponent<ObtainedText>()!.SetText("fish_tuna", "Tuna sirip kuning 120 kg");
+        StatusUi.SetProgress("Tarik Purse Seine...", 0.6f);
+        if (dialog == "dual") s.Dialogs.ShowDualChoiceDialog(LongText, () => { });
+        else s.Dialogs.ShowDialog(LongText, () => { });
+        h.Frame();
+
+        Assert.Empty(h.OverflowingLabels());
+        Assert.Empty(h.UndersizedControls());
+    }
+
     [Fact]
     public void A_shown_dialog_is_modal_and_esc_acts_as_its_ok()
     {

@@ -36,7 +36,7 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress(title, value);
         Assert.Equal(shown, ui.IsProgressShown);
-        Assert.Equal(value, ui.Progress!.Value, 5);
+        Assert.Equal(value, ui.Progress!.FillAmount, 5);
         Assert.Equal(title, ui.ProgressTitle!.Content);
     }
 
@@ -73,7 +73,7 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress("Menunggu Ikan...", value);
         Assert.True(ui.IsProgressShown);
-        Assert.Equal(shownValue, ui.Progress!.Value, 5);
+        Assert.Equal(shownValue, ui.Progress!.FillAmount, 5);
     }
 
     [Fact]
