@@ -236,6 +236,22 @@ public class DialogQueueTests
     }
 
     [Fact]
+    public void A_dual_choice_confirmed_into_another_dual_choice_leaves_the_new_one_open()
+    {
+        using var f = new DialogFixture();
+        bool secondConfirmed = false;
+        f.Manager.ShowDualChoiceDialog("Jual ikan?", () => f.Manager.ShowDualChoiceDialog("Semua ikan?", () => secondConfirmed = true));
+
+        f.OkDual();
+        Assert.True(f.DualBox.ActiveSelf);
+        Assert.Equal("Semua ikan?", f.DualText);
+
+        f.OkDual();
+        Assert.True(secondConfirmed);
+        Assert.False(f.DualBox.ActiveSelf);
+    }
+
+    [Fact]
     public void Debug_dialog_shows_test_and_logs_it()
     {
         using var f = new DialogFixture();
