@@ -13,16 +13,19 @@ public class FloatingLabelTests
 
     private sealed class Rig : IDisposable
     {
-        public Rig()
+        public Rig(bool withCamera = true)
         {
             H = new SceneHarness();
             H.Scene.Instances.Set(new SimSetting { FloatTextMaxDistance = MaxDistance });
             var canvas = DialogScreens.BuildCanvas(H.Scene);
             Manager = DialogScreens.BuildFloatingLabels(H.Scene, canvas.Transform);
             // The main camera at the origin looking along +Z, 60 degrees tall, 1280x720 pixels.
-            var cam = H.Create("Main Camera");
-            cam.Tag = "MainCamera";
-            cam.AddComponent<Camera>();
+            if (withCamera)
+            {
+                var cam = H.Create("Main Camera");
+                cam.Tag = "MainCamera";
+                cam.AddComponent<Camera>();
+            }
             H.Frame();
         }
 
@@ -178,6 +181,17 @@ public class FloatingLabelTests
         r.H.Frame();
         Assert.True(r.IsVisible(buoy));
         AssertNear(new Vector3(640f, 360f, 50f), r.Entry(buoy).TheText!.GetComponent<FloatingLabel>()!.ScreenPoint);
+    }
+
+    [Fact]
+    public void Without_a_main_camera_labels_stay_parked_and_the_log_says_why_once()
+    {
+        using var r = new Rig(withCamera: false);
+        var (buoy, _) = r.Label(new Vector3(0, 0, 10));
+        r.H.Frames(3);
+        Assert.False(r.IsVisible(buoy));
+        Assert.Equal(ParkedAt, r.Entry(buoy).TheText!.GetComponent<FloatingLabel>()!.ScreenPoint);
+        Assert.Equal(1, r.H.Capture.Count("FloatingTextManager: no main camera; floating labels stay hidden"));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
