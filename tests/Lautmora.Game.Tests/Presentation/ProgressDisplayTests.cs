@@ -16,12 +16,32 @@ public class ProgressDisplayTests
         return (h, ui);
     }
 
+    // The panel's state and its screen must agree.
+    private static bool Shown(StatusUi ui)
+    {
+        Assert.Equal(ui.IsProgressShown, ui.ProgressPanel!.ActiveSelf);
+        return ui.IsProgressShown;
+    }
+
+    [Fact]
+    public void A_panel_without_its_screen_still_keeps_what_it_would_show()
+    {
+        using var h = new SceneHarness();
+        var ui = h.Add<StatusUi>("Status");
+        StatusUi.SetProgress("Bersandar...", 0.5f);
+        Assert.True(ui.IsProgressShown);
+        Assert.Equal("Bersandar...", ui.ProgressText);
+        Assert.Equal(0.5f, ui.ProgressValue);
+        StatusUi.SetProgress("Bersandar...", 0.995f);
+        Assert.False(ui.IsProgressShown);
+    }
+
     [Fact]
     public void The_bar_starts_hidden()
     {
         var (h, ui) = Build();
         using var _ = h;
-        Assert.False(ui.IsProgressShown);
+        Assert.False(Shown(ui));
     }
 
     [Theory]
@@ -35,7 +55,7 @@ public class ProgressDisplayTests
         var (h, ui) = Build();
         using var _ = h;
         StatusUi.SetProgress(title, value);
-        Assert.Equal(shown, ui.IsProgressShown);
+        Assert.Equal(shown, Shown(ui));
         Assert.Equal(value, ui.Progress!.FillAmount, 5);
         Assert.Equal(title, ui.ProgressTitle!.Content);
     }
@@ -46,9 +66,9 @@ public class ProgressDisplayTests
         var (h, ui) = Build();
         using var _ = h;
         StatusUi.SetProgress("Tarik Purse Seine...", 0.99f);
-        Assert.False(ui.IsProgressShown);
+        Assert.False(Shown(ui));
         StatusUi.SetProgress("Panen Ikan...", 0.1f);
-        Assert.True(ui.IsProgressShown);
+        Assert.True(Shown(ui));
         Assert.Equal("Panen Ikan...", ui.ProgressTitle!.Content);
     }
 
@@ -59,9 +79,9 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress("Menurunkan bagan...", 0.4f);
         StatusUi.CancelProgress();
-        Assert.False(ui.IsProgressShown);
+        Assert.False(Shown(ui));
         StatusUi.CancelProgress();
-        Assert.False(ui.IsProgressShown);
+        Assert.False(Shown(ui));
     }
 
     [Theory]
@@ -72,7 +92,7 @@ public class ProgressDisplayTests
         var (h, ui) = Build();
         using var _ = h;
         StatusUi.SetProgress("Menunggu Ikan...", value);
-        Assert.True(ui.IsProgressShown);
+        Assert.True(Shown(ui));
         Assert.Equal(shownValue, ui.Progress!.FillAmount, 5);
     }
 
