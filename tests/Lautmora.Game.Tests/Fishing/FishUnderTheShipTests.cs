@@ -130,3 +130,25 @@ public class FishUnderTheShipTests
         Assert.Equal(0, FishUnderTheShip.GetNumberOfFishSchoolBelow());
     }
 }
+
+public class FishUnderTheShipShipChangeTests
+{
+    [Fact]
+    public void Panel_follows_the_ship_in_use_and_takes_the_new_hull_after_a_ship_change()
+    {
+        using var ships = new Lautmora.Game.Tests.Vessel.ShipRig();
+        var first = ships.Ship;
+        first.ShipRbd = first.SceneObject.AddComponent<Rigidbody>();
+        var panel = ships.H.Add<FishUnderTheShip>("Pencari Ikan");
+        ships.H.Frame();
+        Assert.Same(first.ShipRbd, panel.rbd);
+
+        Component.Destroy(first.SceneObject);
+        ships.H.Frame();
+        var second = ships.Spawn("Kapal Baru");
+        second.ShipRbd = second.SceneObject.AddComponent<Rigidbody>();
+        ships.Wallet.RaiseChangedShip(1);
+
+        Assert.Same(second.ShipRbd, panel.rbd);
+    }
+}
