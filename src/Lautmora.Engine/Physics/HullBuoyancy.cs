@@ -68,7 +68,7 @@ public sealed class HullBuoyancy : Component, IFixedUpdatable
             SubmergedVolume = 0f;
             return;
         }
-        if (Water == null || rb.IsKinematic) { SubmergedFraction = 0f; SubmergedVolume = 0f; return; }
+        if (Water == null || rb.IsKinematic || rb.Body == null) { SubmergedFraction = 0f; SubmergedVolume = 0f; return; }
 
         Vector3 min, size;
         if (HullMesh != null)

@@ -203,7 +203,11 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Transform.Version != c.SeenVersion && c.Role != ColliderRole.None && FindOwner(c) != c.Owner) _structureDirty = true;
+            var version = c.Transform.Version;
+            if (version == c.SeenVersion || c.Role == ColliderRole.None) continue;
+            if (FindOwner(c) != c.Owner) _structureDirty = true;
+            // Static and body colliders still owe a pose update; a trigger reads its pose itself.
+            else if (c.Role == ColliderRole.Trigger) c.SeenVersion = version;
         }
         if (_structureDirty) Resolve();
 

@@ -170,8 +170,10 @@ public sealed class Rigidbody : Component
     /// <summary>True while the simulation has put the body to sleep (it wakes when pushed or moved).</summary>
     public bool IsSleeping => Body != null && !Body.IsActive;
 
+    /// <summary>Forces on a body that is not simulated (disabled, inactive) are dropped, not saved up.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (Body == null) return;
         if (!JitterConvert.IsFinite(force)) { Log.Warning($"Rigidbody on '{Name}': ignored a non-finite force"); return; }
         switch (mode)
         {
@@ -185,6 +187,7 @@ public sealed class Rigidbody : Component
     /// <summary>A force at a world point: the force itself plus its torque about the centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
+        if (Body == null) return;
         if (!JitterConvert.IsFinite(force) || !JitterConvert.IsFinite(worldPoint)) { Log.Warning($"Rigidbody on '{Name}': ignored a non-finite force"); return; }
         var torque = Vector3.Cross(worldPoint - WorldCenterOfMass, force);
         switch (mode)
@@ -200,6 +203,7 @@ public sealed class Rigidbody : Component
     /// <summary>Torque about world axes (newton-metres for <see cref="ForceMode.Force"/>).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (Body == null) return;
         if (!JitterConvert.IsFinite(torque)) { Log.Warning($"Rigidbody on '{Name}': ignored a non-finite torque"); return; }
         switch (mode)
         {
@@ -216,6 +220,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void MovePosition(Vector3 position)
     {
+        if (Body == null) { Transform.Position = position; return; }
         if (!JitterConvert.IsFinite(position)) { Log.Warning($"Rigidbody on '{Name}': ignored a non-finite position"); return; }
         _moveTarget = position;
     }
@@ -225,6 +230,7 @@ public sealed class Rigidbody : Component
     {
         var len = rotation.Length();
         if (!float.IsFinite(len) || len < 1e-9f) { Log.Warning($"Rigidbody on '{Name}': ignored an invalid rotation"); return; }
+        if (Body == null) { Transform.Rotation = rotation; return; }
         _rotateTarget = Quaternion.Normalize(rotation);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lautmora.Engine;
 
@@ -10,6 +11,7 @@ public enum CameraClearMode { Sky, SolidColor }
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>Vertical field of view in degrees; the horizontal one follows from <see cref="Aspect"/>.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 5000f;
@@ -18,16 +20,40 @@ public sealed class Camera : Component
     public int PixelWidth { get; set; } = 1280;
     public int PixelHeight { get; set; } = 720;
 
-    /// <summary>The first enabled camera of the current scene tagged "MainCamera", else the first enabled camera.</summary>
+    // Enabled cameras per scene, in the order they were enabled: Main is asked for every frame
+    // (labels, billboards), and walking the whole scene for it each time is wasteful.
+    private static readonly ConditionalWeakTable<Scene, List<Camera>> _enabledCameras = new();
+
+    /// <summary>
+    /// The camera of the current scene tagged "MainCamera" that was enabled first, else the first
+    /// enabled camera; null without one. Cameras on inactive objects or being destroyed do not count.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             var scene = Scene.Current;
-            if (scene == null) return null;
-            var all = scene.FindAll<Camera>();
-            return all.FirstOrDefault(c => c.Enabled && c.SceneObject.CompareTag("MainCamera")) ?? all.FirstOrDefault(c => c.Enabled);
+            if (scene == null || !_enabledCameras.TryGetValue(scene, out var list)) return null;
+            Camera? first = null;
+            foreach (var c in list)
+            {
+                if (!Component.Exists(c) || !c.IsActiveAndEnabled) continue;
+                if (c.SceneObject.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
         }
+    }
+
+    protected internal override void OnEnable()
+    {
+        var list = _enabledCameras.GetOrCreateValue(Scene);
+        if (!list.Contains(this)) list.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_enabledCameras.TryGetValue(Scene, out var list)) list.Remove(this);
     }
 
     public float Aspect => PixelHeight <= 0 ? 1f : (float)PixelWidth / PixelHeight;
@@ -48,8 +74,8 @@ public sealed class Camera : Component
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
     {
         var tanHalf = MathF.Tan(FieldOfView * 0.5f * MathEx.Deg2Rad);
-        var ndcX = screen.X / PixelWidth * 2f - 1f;
-        var ndcY = 1f - screen.Y / PixelHeight * 2f;
+        var ndcX = screen.X / Math.Max(1, PixelWidth) * 2f - 1f;
+        var ndcY = 1f - screen.Y / Math.Max(1, PixelHeight) * 2f;
         var dirLocal = Vector3.Normalize(new Vector3(ndcX * tanHalf * Aspect, ndcY * tanHalf, 1f));
         return (Transform.Position, Vector3.Transform(dirLocal, Transform.Rotation));
     }

@@ -14,6 +14,8 @@ public sealed class LineRenderer : Component
     public bool UseWorldSpace { get; set; } = true;
     public float Width { get; set; } = 0.1f;
     public Color Color { get; set; } = Color.White;
+    /// <summary>Joins the last point back to the first (a net's circle).</summary>
+    public bool Loop { get; set; }
 
     public void SetPositions(IEnumerable<Vector3> points)
     {

@@ -12,6 +12,7 @@ public sealed class Material
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
     public Material(string name, Color color) { Name = name; Color = color; }
 
@@ -25,7 +26,16 @@ public sealed class Material
 
     public Color GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Color.Black;
 
-    public bool HasProperty(string property) => _colors.ContainsKey(property);
+    public bool HasProperty(string property) => _colors.ContainsKey(property) || _floats.ContainsKey(property);
+
+    /// <summary>Named numbers ("_Glossiness", a scroll speed ...); unknown names read as 0.</summary>
+    public void SetFloat(string property, float value) => _floats[property] = value;
+
+    public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
+
+    public IReadOnlyDictionary<string, Color> Colors => _colors;
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public IReadOnlyCollection<string> Keywords => _keywords;
 
     public void EnableKeyword(string keyword) => _keywords.Add(keyword);
     public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
@@ -39,6 +49,7 @@ public sealed class Material
         var m = new Material(Name, Color) { Glossiness = Glossiness };
         foreach (var (k, v) in _colors) m._colors[k] = v;
         foreach (var k in _keywords) m._keywords.Add(k);
+        foreach (var (k, v) in _floats) m._floats[k] = v;
         return m;
     }
 }

@@ -3,9 +3,20 @@ using System.Numerics;
 namespace Lautmora.Engine;
 
 /// <summary>
-/// Triangle geometry in local space. Counter-clockwise winding seen from outside, with +X right,
-/// +Y up, +Z forward. <see cref="Version"/> changes whenever the geometry does, so the backend
-/// re-uploads only changed meshes.
+/// Triangle geometry in local space (+X right, +Y up, +Z forward: left-handed).
+/// <para>
+/// Winding: the three indices of a triangle run counter-clockwise as an observer standing outside
+/// the surface sees them in these left-handed axes. Numerically that means
+/// <c>Vector3.Cross(b - a, c - a)</c> points INTO the solid; the outward face normal is
+/// <c>Cross(c - a, b - a)</c> (see <see cref="FaceNormal"/>). Per-vertex <see cref="Normals"/> point outward.
+/// </para>
+/// <para>
+/// A right-handed drawing library (OpenGL, counter-clockwise front faces) draws these meshes by
+/// mirroring Z for positions and normals alike (z → −z, for the camera as well). The mirror turns
+/// this winding into its default front-face winding, so indices are uploaded unchanged and back-face
+/// culling stays on.
+/// </para>
+/// <see cref="Version"/> changes whenever the geometry does, so the backend re-uploads only changed meshes.
 /// </summary>
 public sealed class Mesh
 {
@@ -26,6 +37,20 @@ public sealed class Mesh
     /// <summary>Optional per-vertex colours multiplied with the material colour.</summary>
     public Color[] Colors { get; private set; }
     public int Version { get; private set; }
+
+    public int TriangleCount => Triangles.Length / 3;
+
+    /// <summary>Unit outward normal of triangle <paramref name="triangle"/> from its winding; zero for a degenerate or missing one.</summary>
+    public Vector3 FaceNormal(int triangle)
+    {
+        if (triangle < 0 || triangle >= TriangleCount) return Vector3.Zero;
+        var a = Vertices[Triangles[triangle * 3]];
+        var b = Vertices[Triangles[triangle * 3 + 1]];
+        var c = Vertices[Triangles[triangle * 3 + 2]];
+        var n = Vector3.Cross(c - a, b - a);
+        var len = n.Length();
+        return len < 1e-12f ? Vector3.Zero : n / len;
+    }
 
     public void SetGeometry(Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Color[]? colors = null)
     {

@@ -12,4 +12,6 @@ public sealed class RenderSettings
     public Light? Sun { get; set; }
     public Color SkyTopColor { get; set; } = new(0.25f, 0.55f, 0.9f);
     public Color SkyHorizonColor { get; set; } = new(0.75f, 0.87f, 0.95f);
+    /// <summary>Multiplies both sky colours: the clock fades it to black at dusk and back at dawn.</summary>
+    public Color SkyTint { get; set; } = Color.White;
 }

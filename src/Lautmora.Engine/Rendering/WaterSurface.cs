@@ -7,8 +7,14 @@ namespace Lautmora.Engine;
 public sealed class WaterSurface : Component
 {
     public IWaterHeight Height { get; set; } = new FlatWater();
+    /// <summary>The sea's base colour (open water).</summary>
     public Color DeepColor { get; set; } = new(0.05f, 0.25f, 0.45f);
+    /// <summary>Colour over shallows, near islands.</summary>
     public Color ShallowColor { get; set; } = new(0.15f, 0.65f, 0.7f);
+    /// <summary>Colour of the sky mirrored at grazing angles.</summary>
+    public Color ReflectionColor { get; set; } = new(0.7f, 0.8f, 0.9f);
+    /// <summary>Colour of the sun's glints.</summary>
+    public Color SpecularColor { get; set; } = new(1f, 0.97f, 0.9f);
     /// <summary>Half size in metres of the drawn patch, centred under the camera.</summary>
     public float Extent { get; set; } = 1500f;
 }

@@ -137,6 +137,7 @@ public sealed partial class Ship : Component, IFixedUpdatable
     public void InitWithoutSave()
     {
         SetWeight();
+        // A hand line carried by the template joins the tools on board together with the tool list itself.
         SetListener();
     }
 

@@ -205,3 +205,82 @@ public class RigidbodyTests
         Assert.True(h.Capture.Contains("BoxCollider on 'crate': size <1, 0, 1> must be positive; kept <1, 1, 1>", LogLevel.Warning));
     }
 }
+
+public class ColliderShapeTests
+{
+    public static TheoryData<string, float> Shapes => new()
+    {
+        { "box", 1.0f },      // 1 x 2 x 1 box: half its height
+        { "sphere", 0.5f },   // radius 0.5
+        { "capsule", 1.0f },  // height 2 along Y, caps included
+        { "mesh", 0.75f },    // hull of a cube of points from y = -0.75 to 0.75
+    };
+
+    private static Collider Make(string kind) => kind switch
+    {
+        "box" => new BoxCollider { Size = new Vector3(1, 2, 1) },
+        "sphere" => new SphereCollider { Radius = 0.5f },
+        "capsule" => new CapsuleCollider { Radius = 0.3f, Height = 2f },
+        _ => new MeshCollider { Points = Cube(0.5f, 0.75f) },
+    };
+
+    private static Vector3[] Cube(float half, float halfHeight)
+    {
+        var pts = new List<Vector3>();
+        foreach (var x in new[] { -half, half })
+        foreach (var y in new[] { -halfHeight, halfHeight })
+        foreach (var z in new[] { -half, half })
+            pts.Add(new Vector3(x, y, z));
+        return pts.ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Each_shape_comes_to_rest_on_the_ground_at_its_own_half_height(string kind, float restY)
+    {
+        using var h = new SceneHarness();
+        h.StaticBox("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var rb = h.Body(kind, new Vector3(0, 3, 0), Make(kind));
+        rb.FreezeRotation = true;
+
+        h.Steps(200);
+
+        Assert.Equal(restY, rb.Transform.Position.Y, 0.03f);
+        Assert.True(h.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20f, PhysicsWorld.AllLayers, out var hit));
+        Assert.Equal(kind, hit.Collider.Name);
+        Assert.Equal(restY * 2f, hit.Point.Y, 0.03f);
+    }
+
+    [Fact]
+    public void Mesh_collider_with_too_few_points_collides_with_nothing_and_says_so()
+    {
+        using var h = new SceneHarness();
+        h.StaticBox("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        h.Body("shard", new Vector3(0, 3, 0), new MeshCollider { Points = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY } });
+
+        h.Steps(5);
+
+        Assert.True(h.Capture.Contains("MeshCollider on 'shard' needs at least 4 points; it collides with nothing", LogLevel.Warning));
+        Assert.False(h.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 9.5f, PhysicsWorld.AllLayers, out _));
+    }
+
+    [Fact]
+    public void A_set_inertia_tensor_is_used_until_reset()
+    {
+        using var h = new SceneHarness();
+        var size = new Vector3(1, 1, 3);
+        var rb = h.Body("beam", Vector3.Zero, new BoxCollider { Size = size }, mass: 6f);
+        rb.UseGravity = false;
+        rb.AngularDrag = 0f;
+        rb.InertiaTensor = new Vector3(10, 10, 10);
+
+        rb.AddTorque(new Vector3(0, 50, 0));
+        h.Steps(1);
+        Assert.Equal(50f * 0.02f / 10f, rb.AngularVelocity.Y, 1e-4f);
+
+        rb.ResetInertiaTensor();
+        h.Steps(1);
+        var iyy = 6f * (size.X * size.X + size.Z * size.Z) / 12f; // solid box about its vertical axis
+        Assert.Equal(iyy, rb.InertiaTensor.Y, 1e-3f);
+    }
+}

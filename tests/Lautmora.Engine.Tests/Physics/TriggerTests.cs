@@ -150,12 +150,19 @@ public class TriggerTests
         Assert.Equal(2, zone.CountOf("Stay"));
     }
 
-    [Fact]
-    public void Listener_destroying_the_visitor_on_enter_is_safe_and_the_zone_hears_the_exit()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Listener_removing_the_visitor_on_enter_is_safe_and_the_zone_hears_the_exit(bool destroy)
     {
         using var h = new SceneHarness();
         var zone = h.StaticBox("zone", Vector3.Zero, Vector3.One, trigger: true).SceneObject.AddComponent<TriggerLog>();
-        zone.OnEnter = other => Component.Destroy(other.AttachedRigidbody!.SceneObject);
+        zone.OnEnter = other =>
+        {
+            var visitor = other.AttachedRigidbody!.SceneObject;
+            if (destroy) Component.Destroy(visitor);
+            else visitor.SetActive(false);
+        };
         var rb = h.Body("ball", new Vector3(-1, 0, 0), new SphereCollider { Radius = 0.25f });
         var ball = rb.SceneObject.AddComponent<TriggerLog>();
         rb.UseGravity = false;
@@ -164,8 +171,24 @@ public class TriggerTests
         h.Frames(30);
 
         Assert.Equal(new[] { "zone:Enter:ball", "zone:Exit:ball" }, zone.Events);
-        Assert.Empty(ball.Events); // destroyed before its turn came, so it hears nothing
+        Assert.Empty(ball.Events); // gone before its turn came, so it hears nothing
         Assert.False(h.Capture.Entries.Any(e => e.Level == LogLevel.Error), h.Capture.ToString());
+    }
+
+    [Fact]
+    public void Body_asleep_inside_a_zone_keeps_staying()
+    {
+        using var h = new SceneHarness();
+        h.StaticBox("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var zone = h.StaticBox("zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true).SceneObject.AddComponent<TriggerLog>();
+        var rb = h.Body("crate", new Vector3(0, 0.5f, 0), new BoxCollider());
+
+        h.Steps(250); // 5 s: long enough for the solver to put the resting crate to sleep
+
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(1, zone.CountOf("Enter"));
+        Assert.Equal(249, zone.CountOf("Stay"));
+        Assert.Equal(0, zone.CountOf("Exit"));
     }
 
     [Fact]

@@ -32,12 +32,16 @@ public class ShipSupplyTests
     }
 
     [Fact]
-    public void Water_warning_comes_once_below_half_125_seconds_out()
+    public void Water_warning_comes_once_below_half_125_seconds_after_leaving_port()
     {
         // 100 l at 0.4 l/s is at 50 l after 125 s; the warning is tested before the use of the next step.
         using var rig = new ShipRig(10);
         var warnings = new List<(string Supply, bool Critical)>();
         rig.Ship.CriticalSupply += (s, c) => warnings.Add((s, c));
+        rig.EnterPort(new System.Numerics.Vector3(0f, 1f, 30f), 0f);
+        rig.Ship.MoorInternal(null, true);
+        rig.Seconds(30);
+        rig.Ship.Sail();
 
         rig.Seconds(124.9);
         Assert.Empty(warnings);
