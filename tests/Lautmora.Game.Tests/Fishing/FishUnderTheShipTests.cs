@@ -152,3 +152,23 @@ public class FishUnderTheShipShipChangeTests
         Assert.Same(second.ShipRbd, panel.rbd);
     }
 }
+
+public class FishUnderTheShipLateShipTests
+{
+    [Fact]
+    public void Panel_created_before_any_ship_picks_up_the_ship_once_it_is_in_the_scene()
+    {
+        using var ships = new Lautmora.Game.Tests.Vessel.ShipRig();
+        Component.Destroy(ships.Ship.SceneObject);
+        ships.H.Frame();
+        var panel = ships.H.Add<FishUnderTheShip>("Pencari Ikan");
+        ships.H.Frame();
+        Assert.Null(panel.rbd);
+
+        var ship = ships.Spawn("Kapal Baru");
+        ship.ShipRbd = ship.SceneObject.AddComponent<Rigidbody>();
+        ships.Seconds(2);
+
+        Assert.Same(ship.ShipRbd, panel.rbd);
+    }
+}
