@@ -8,20 +8,26 @@ namespace Lautmora.Game.Tests.Persistence.Records;
 
 public class GoldenDocumentTests
 {
-    [Fact]
-    public void The_golden_document_writes_back_byte_for_byte()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("id-ID")]
+    public void The_golden_document_writes_back_byte_for_byte_whatever_the_device_culture(string culture)
     {
         using var h = new SceneHarness();
+        using var scope = new CultureScope(culture);
         var data = SaveData.FromJson(GoldenDocument.Text());
         Assert.NotNull(data);
         Assert.Equal(GoldenDocument.Bytes(), Encoding.UTF8.GetBytes(data!.ToJson()));
         Assert.DoesNotContain(h.Capture.Entries, e => e.Level != LogLevel.Info);
     }
 
-    [Fact]
-    public void The_same_document_built_in_memory_writes_the_golden_text()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("id-ID")]
+    public void The_same_document_built_in_memory_writes_the_golden_text(string culture)
     {
         using var h = new SceneHarness();
+        using var scope = new CultureScope(culture);
         Assert.Equal(GoldenDocument.Text(), GoldenDocument.Build().ToJson());
     }
 
