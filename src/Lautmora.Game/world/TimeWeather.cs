@@ -1,0 +1,348 @@
+using Lautmora.Engine;
+
+namespace Lautmora.Game.World;
+
+/// <summary>
+/// The game's one clock. Every physics step it advances the hour by <see cref="DaySpeed"/> game hours
+/// per second of engine time (so fast-forward speeds it up), counts days, fires <see cref="Payday"/>
+/// once per rollover, switches day and night, and blends sky, sun and sea through sunrise
+/// (5:30..6:00) and sunset (17:00..18:00). Night begins only after 18:00 and day only after 6:00.
+/// The look is written to the scene's render settings, the sun light, the sea surface and, when the
+/// scene gives them, the sea and sky materials.
+/// </summary>
+public sealed class TimeWeather : Component, IFixedUpdatable
+{
+    /// <summary>A game day of 20 real minutes: 24 h / 1200 s.</summary>
+    public const float DefaultDaySpeed = 0.02f;
+
+    public const string SeaReflectionProperty = "_ReflColor";
+    public const string SeaSpecularProperty = "_SpecColor";
+    public const string SkyTintProperty = "_Tint";
+
+    // Kept in double: thousands of tiny steps a day would let a float hour drift by minutes.
+    private double _hour;
+    private Color _seaColor;
+    private Color _reflectionColor;
+    private Color _specularColor;
+    private Color _skyTint;
+    private Color _sunColor;
+    private float _sunIntensity;
+    private bool _debugAsDay;
+    private bool _colorsBuilt;
+
+    // A fresh clock stands in the night before the first dawn, so the first sunrise of a new game
+    // switches to day (with its events) like every later one.
+    private bool _isNight = true;
+    private bool _hasTransitionedToDay;
+    private bool _lightTurnedOn;
+
+    public static TimeWeather? Instance => SceneInstance<TimeWeather>.Get();
+
+    /// <summary>Hour of day, 0..24.</summary>
+    public float Hour
+    {
+        get => (float)_hour;
+        set => _hour = Wrap(value);
+    }
+
+    /// <summary>Days elapsed in this run; not saved.</summary>
+    public int Date { get; set; }
+
+    /// <summary>Rotated to carry the sun across the sky; usually the sun light's object.</summary>
+    public Transform? SunPosition { get; set; }
+
+    /// <summary>Game hours per second of engine time.</summary>
+    public float DaySpeed { get; set; } = DefaultDaySpeed;
+
+    public Material? Sea { get; set; }
+    public Material? DaySkybox { get; set; }
+
+    /// <summary>The drawn sea; found in the scene at start when not given.</summary>
+    public WaterSurface? SeaSurface { get; set; }
+
+    public Light? Sun { get; set; }
+    public Camera? MainCam { get; set; }
+
+    /// <summary>Pins the hour at noon, for looking at the scene in daylight.</summary>
+    public bool DebugAsDay { get => _debugAsDay; set => _debugAsDay = value; }
+
+    // Tropical palette: hazy turquoise days, a short orange dusk, deep indigo nights.
+    public Color AmbientDayColor { get; set; } = new(0.60f, 0.64f, 0.68f);
+    public Color AmbientNightColor { get; set; } = new(0.07f, 0.09f, 0.17f);
+    public Color DaySeaColor { get; set; } = new(0.02f, 0.32f, 0.46f);
+    public Color DayReflColor { get; set; } = new(0.30f, 0.70f, 0.78f);
+    public Color DaySpecColor { get; set; } = new(1.00f, 0.97f, 0.88f);
+    public Color NightSeaColor { get; set; } = new(0.01f, 0.04f, 0.09f);
+    public Color NightReflColor { get; set; } = new(0.05f, 0.09f, 0.18f);
+    public Color NightSpecColor { get; set; } = new(0.45f, 0.50f, 0.65f);
+    public float SunIntensity { get; set; } = 1.15f;
+    public Color NightSkyColor { get; set; } = new(0.02f, 0.03f, 0.08f);
+    public Color DaySkyColor { get; set; } = new(0.55f, 0.78f, 0.95f);
+    public Color SunsetColor { get; set; } = new(1.00f, 0.52f, 0.28f);
+
+    /// <summary>Sunlight at noon and low in the sky.</summary>
+    public Color DaySunColor { get; set; } = new(1.00f, 0.96f, 0.88f);
+    public Color LowSunColor { get; set; } = new(1.00f, 0.62f, 0.36f);
+
+    /// <summary>The sky's zenith is the horizon tint times this, per channel: deeper and bluer overhead.</summary>
+    public Color ZenithShade { get; set; } = new(0.45f, 0.68f, 1.00f, 1f);
+
+    /// <summary>Fog per metre; the night sea closes in.</summary>
+    public float DayFogDensity { get; set; } = 0.0005f;
+    public float NightFogDensity { get; set; } = 0.0012f;
+
+    /// <summary>Sea, reflection and specular colours by day and by night, built from the colours above.</summary>
+    public Color[] DayColor { get; private set; } = Array.Empty<Color>();
+    public Color[] NightColor { get; private set; } = Array.Empty<Color>();
+
+    public Color SeaColor => _seaColor;
+    public Color ReflectionColor => _reflectionColor;
+    public Color SpecularColor => _specularColor;
+    public Color SkyTint => _skyTint;
+    public float CurrentSunIntensity => _sunIntensity;
+    public bool IsNight => _isNight;
+    public bool LightTurnedOn => _lightTurnedOn;
+
+    /// <summary>Fired once per day rollover; subscribers run in subscription order.</summary>
+    public event Action? Payday;
+
+    /// <summary>True when day begins, false when night begins.</summary>
+    public event Action<bool>? IsDay;
+
+    /// <summary>Lamps on (true) or off (false).</summary>
+    public event Action<bool>? IsTurnOnLight;
+
+    protected override void Awake() => Scene.Instances.TryRegister(this);
+
+    protected override void Start()
+    {
+        EnsureColors();
+        SeaSurface ??= Scene.FindFirst<WaterSurface>(includeInactive: true);
+        if (Sun != null && Scene.RenderSettings.Sun == null) Scene.RenderSettings.Sun = Sun;
+        if (_seaColor == default) SetSeaColors(_isNight ? NightColor : DayColor);
+        Apply();
+    }
+
+    public void NewGameTimeInit()
+    {
+        _hour = 5.5;
+        BuildColors();
+    }
+
+    /// <summary>Resumes at <paramref name="hour"/>: 17:00 and later (and 5:30 and earlier) resume as night.</summary>
+    public void SetTime(float hour)
+    {
+        if (!float.IsFinite(hour))
+        {
+            Log.Warning($"Clock asked to resume at a non-finite hour ({hour}); starting at 0:00");
+            hour = 0f;
+        }
+        _hour = Wrap(hour);
+        BuildColors();
+        if (_hour > 5.5 && _hour < 17) SetAsDay();
+        else SetAsNight();
+    }
+
+    /// <summary>"HH:MM" of the current hour.</summary>
+    public string GetTime() => FormatTime(_hour);
+
+    /// <summary>Two-digit whole hours, ":", two-digit minutes rounded to a whole number.</summary>
+    public static string FormatTime(double hour)
+    {
+        var whole = (int)Math.Floor(hour);
+        var minutes = ((hour - whole) * 60d).ToString("N0", Cultures.Indonesian);
+        return whole.ToString(Cultures.Indonesian).PadLeft(2, '0') + ":" + minutes.PadLeft(2, '0');
+    }
+
+    public bool IsSunset() => _hour >= 17 && _hour < 18;
+
+    public bool IsSunrise() => _hour >= 5.5 && _hour < 6;
+
+    /// <summary>The ship moored: fast-forward ends.</summary>
+    public void OnMoor()
+    {
+        var manager = Scene.FindFirst<FastForwardManager>(includeInactive: true) ?? SceneObject.AddComponent<FastForwardManager>();
+        manager.FastForward(false);
+    }
+
+    public void FixedUpdate() => Step(Time.FixedDeltaTime);
+
+    private void Step(float stepSeconds)
+    {
+        EnsureColors();
+        var rollovers = 0;
+        if (_debugAsDay) _hour = 12;
+        else
+        {
+            _hour += DaySpeed * (double)stepSeconds;
+            // At or past midnight is a new day; a step that lands exactly on 24:00 still pays.
+            while (_hour >= 24) { _hour -= 24; rollovers++; }
+            while (_hour < 0) _hour += 24;
+        }
+        for (var i = 0; i < rollovers; i++)
+        {
+            Date++;
+            SafeEvents.Raise(Payday, nameof(Payday));
+        }
+
+        var h = _hour;
+        if (h > 6 && h < 18 && SunPosition != null)
+            SunPosition.LocalEulerAngles = new System.Numerics.Vector3((float)(h / 24 * 360 - 90), -90f, 0f);
+
+        if (_isNight && h > 6 && h < 18) SetAsDay();
+        if (!_isNight && h > 18) SetAsNight();
+
+        if (h >= 17 && h < 18) Sunset(h);
+        if (h >= 5.5 && h < 6) Sunrise(h);
+
+        Apply();
+    }
+
+    private void Sunset(double h)
+    {
+        if (h > 17 && h < 17.5)
+        {
+            var t = Clamp01((h - 17) * 2);
+            _skyTint = Color.Lerp(DaySkyColor, SunsetColor, t);
+            _reflectionColor = Color.Lerp(DaySeaColor, SunsetColor, t);
+            _sunColor = Color.Lerp(DaySunColor, LowSunColor, t);
+            if (!_lightTurnedOn)
+            {
+                _lightTurnedOn = true;
+                SafeEvents.Raise(IsTurnOnLight, true, nameof(IsTurnOnLight));
+            }
+            return;
+        }
+        var c = Clamp01((h - 17.5) * 2);
+        _skyTint = Color.Lerp(SunsetColor, Color.Black, c);
+        _sunIntensity = SunIntensity * (1 - c);
+        _sunColor = LowSunColor;
+        var u = Clamp01(h - 17);
+        _seaColor = Color.Lerp(DaySeaColor, NightSeaColor, u);
+        _reflectionColor = Color.Lerp(SunsetColor, NightReflColor, u);
+        _specularColor = Color.Lerp(DaySpecColor, NightSpecColor, u);
+    }
+
+    private void Sunrise(double h)
+    {
+        if (!_hasTransitionedToDay) StartTransitionToDay();
+        var b = Clamp01((h - 5.5) * 2);
+        _skyTint = Color.Lerp(Color.Black, DaySkyColor, b);
+        _sunIntensity = b * SunIntensity;
+        _sunColor = Color.Lerp(LowSunColor, DaySunColor, b);
+        var v = Clamp01(h - 5.5);
+        _seaColor = Color.Lerp(NightSeaColor, DaySeaColor, v);
+        _reflectionColor = Color.Lerp(NightReflColor, DayReflColor, v);
+        _specularColor = Color.Lerp(NightSpecColor, DaySpecColor, v);
+    }
+
+    private void StartTransitionToDay()
+    {
+        _hasTransitionedToDay = true;
+        var cam = Cam;
+        if (cam != null) cam.ClearMode = CameraClearMode.Sky;
+    }
+
+    public void SetAsDay()
+    {
+        EnsureColors();
+        _isNight = false;
+        _sunIntensity = SunIntensity;
+        _sunColor = DaySunColor;
+        var cam = Cam;
+        if (cam != null) cam.ClearMode = CameraClearMode.Sky;
+        Scene.RenderSettings.AmbientColor = AmbientDayColor;
+        _skyTint = DaySkyColor;
+        _lightTurnedOn = false;
+        SafeEvents.Raise(IsTurnOnLight, false, nameof(IsTurnOnLight));
+        SetSeaColors(DayColor);
+        Apply();
+        SafeEvents.Raise(IsDay, true, nameof(IsDay));
+    }
+
+    public void SetAsNight()
+    {
+        EnsureColors();
+        _isNight = true;
+        _hasTransitionedToDay = false;
+        _sunIntensity = 0f;
+        var cam = Cam;
+        if (cam != null)
+        {
+            cam.ClearMode = CameraClearMode.SolidColor;
+            cam.BackgroundColor = NightSkyColor;
+        }
+        _skyTint = Color.Black;
+        SetSeaColors(NightColor);
+        Scene.RenderSettings.AmbientColor = AmbientNightColor;
+        _lightTurnedOn = true;
+        Apply();
+        SafeEvents.Raise(IsTurnOnLight, true, nameof(IsTurnOnLight));
+        SafeEvents.Raise(IsDay, false, nameof(IsDay));
+    }
+
+    private Camera? Cam => MainCam ??= Camera.Main;
+
+    private void BuildColors()
+    {
+        DayColor = new[] { DaySeaColor, DayReflColor, DaySpecColor };
+        NightColor = new[] { NightSeaColor, NightReflColor, NightSpecColor };
+        _colorsBuilt = true;
+    }
+
+    private void EnsureColors()
+    {
+        if (!_colorsBuilt) BuildColors();
+    }
+
+    private void SetSeaColors(Color[] colors)
+    {
+        _seaColor = colors[0];
+        _reflectionColor = colors[1];
+        _specularColor = colors[2];
+    }
+
+    /// <summary>Writes the current look to the sea, the sky, the fog, the ambient light and the sun.</summary>
+    private void Apply()
+    {
+        var rs = Scene.RenderSettings;
+        var daylight = SunIntensity > 0f ? Math.Clamp(_sunIntensity / SunIntensity, 0f, 1f) : 0f;
+
+        if (Sea != null)
+        {
+            Sea.Color = _seaColor;
+            Sea.SetColor(SeaReflectionProperty, _reflectionColor);
+            Sea.SetColor(SeaSpecularProperty, _specularColor);
+        }
+        if (SeaSurface != null)
+        {
+            SeaSurface.DeepColor = _seaColor;
+            SeaSurface.ShallowColor = _reflectionColor;
+        }
+        DaySkybox?.SetColor(SkyTintProperty, _skyTint);
+
+        rs.SkyHorizonColor = _skyTint;
+        rs.SkyTopColor = new Color(_skyTint.R * ZenithShade.R, _skyTint.G * ZenithShade.G, _skyTint.B * ZenithShade.B, _skyTint.A);
+        // Fog fades into the night sky as the daylight goes, so distant water never glows after dark.
+        rs.FogColor = Color.Lerp(NightSkyColor, _skyTint, daylight);
+        rs.FogDensity = NightFogDensity + (DayFogDensity - NightFogDensity) * daylight;
+        if (IsSunrise() || (IsSunset() && _hour >= 17.5))
+            rs.AmbientColor = Color.Lerp(AmbientNightColor, AmbientDayColor, daylight);
+
+        var sun = Sun ?? rs.Sun;
+        if (sun != null)
+        {
+            sun.Intensity = _sunIntensity;
+            sun.Color = _sunColor == default ? DaySunColor : _sunColor;
+        }
+    }
+
+    private static double Wrap(double hour)
+    {
+        if (!double.IsFinite(hour)) return 0;
+        var r = hour % 24;
+        return r < 0 ? r + 24 : r;
+    }
+
+    private static float Clamp01(double v) => (float)Math.Clamp(v, 0, 1);
+}
