@@ -22,6 +22,10 @@ public sealed class FishZone : Component, IFixedUpdatable
     private SimSetting? _setting;
     private bool _isSimSettingExist;
 
+    // Counted in double: thousands of tiny per-step decrements on a float near 300 would drift by
+    // minutes over a refill.
+    private double _minutesUntilFullyStocked;
+
     /// <summary>Index of the zone's species in <see cref="Scriptable"/>'s list; set per zone in the scene.</summary>
     public int FishIndexFromScriptable { get; set; }
     public string FishName { get; private set; } = "";
@@ -33,7 +37,11 @@ public sealed class FishZone : Component, IFixedUpdatable
     public float FishStock { get; private set; }
 
     /// <summary>Minutes left of the refill.</summary>
-    public float MinutesUntilFullyStocked { get; private set; }
+    public float MinutesUntilFullyStocked
+    {
+        get => (float)_minutesUntilFullyStocked;
+        private set => _minutesUntilFullyStocked = value;
+    }
 
     public float FullFishAmount { get; set; } = DefaultFullFishAmount;
 
@@ -82,8 +90,8 @@ public sealed class FishZone : Component, IFixedUpdatable
         FishStock = 0f;
         OutOfStockTime = outOfStockTime;
         var minutesAway = (Time.Now - outOfStockTime).TotalMinutes;
-        MinutesUntilFullyStocked = (float)(RefillMinutes - minutesAway);
-        if (MinutesUntilFullyStocked < 0f)
+        _minutesUntilFullyStocked = RefillMinutes - minutesAway;
+        if (_minutesUntilFullyStocked < 0.0)
         {
             IsRegenerating = false;
             SetStock(FullFishAmount);
@@ -97,7 +105,7 @@ public sealed class FishZone : Component, IFixedUpdatable
     /// <summary>The refill time left as hours, minutes and whole seconds; zero once the countdown is over.</summary>
     public TimeSpan GetTimeSpan()
     {
-        double m = Math.Max(0.0, MinutesUntilFullyStocked);
+        var m = Math.Max(0.0, _minutesUntilFullyStocked);
         var hours = (int)Math.Floor(m / 60.0);
         var rest = m % 60.0;
         var minutes = (int)Math.Floor(rest);
@@ -152,8 +160,8 @@ public sealed class FishZone : Component, IFixedUpdatable
         if (IsRegenerating)
         {
             var rate = _setting?.FishSpawnRate ?? 1f;
-            MinutesUntilFullyStocked -= Time.DeltaTime / 60f * rate;
-            if (MinutesUntilFullyStocked < 0f)
+            _minutesUntilFullyStocked -= Time.DeltaTime / 60.0 * rate;
+            if (_minutesUntilFullyStocked < 0.0)
             {
                 IsRegenerating = false;
                 FishStock = RefilledStock;
