@@ -21,7 +21,11 @@ public sealed class FishUnderTheShip : Component, IFixedUpdatable
     public const float SpawnYMin = -70f;
     public const float SpawnYMax = 20f;
 
+    // Steps between searches for the ship in use while the panel has none (a new game spawns it later).
+    private const int ShipSearchInterval = 50;
+
     private Player? _subscribedPlayer;
+    private int _stepsSinceShipSearch;
 
     public static FishUnderTheShip? Instance => SceneInstance<FishUnderTheShip>.Get();
 
@@ -122,6 +126,11 @@ public sealed class FishUnderTheShip : Component, IFixedUpdatable
     // Forward component of the ship's velocity in its own frame; negative going astern.
     private float ForwardVelocity()
     {
+        if ((rbd == null || rbd.IsDestroyed) && ++_stepsSinceShipSearch >= ShipSearchInterval)
+        {
+            _stepsSinceShipSearch = 0;
+            rbd = ShipInUseBody();
+        }
         if (rbd == null || rbd.IsDestroyed) return 0f;
         return Vector3.Dot(rbd.Velocity, rbd.Transform.Forward);
     }

@@ -66,8 +66,7 @@ public sealed class FishZone : Component, IFixedUpdatable
     /// <summary>A new game: the species' name and a full stock.</summary>
     public void InitNewGame()
     {
-        var species = Species();
-        FishName = species?.Name ?? "";
+        FillName();
         FishStock = FullFishAmount;
     }
 
@@ -79,6 +78,7 @@ public sealed class FishZone : Component, IFixedUpdatable
             Log.Warning($"Fish zone '{Name}' was given an unreadable stock ({amountInKg}); using its full stock");
             amountInKg = FullFishAmount;
         }
+        FillName();
         if (amountInKg <= 0f) RunOut();
         FishStock = amountInKg;
         SafeEvents.Raise(OnRestocked, nameof(OnRestocked));
@@ -87,6 +87,7 @@ public sealed class FishZone : Component, IFixedUpdatable
     /// <summary>Restores a zone that was refilling when saved; the time the game was closed counts towards the refill.</summary>
     public void SetTimeLeftInMinutes(DateTime outOfStockTime)
     {
+        FillName();
         FishStock = 0f;
         OutOfStockTime = outOfStockTime;
         var minutesAway = (Time.Now - outOfStockTime).TotalMinutes;
@@ -112,6 +113,9 @@ public sealed class FishZone : Component, IFixedUpdatable
         var seconds = (int)Math.Floor((rest - minutes) * 60.0);
         return new TimeSpan(hours, minutes, seconds);
     }
+
+    /// <summary>The refill time left as the sea chart shows it ("01:30:30").</summary>
+    public string TimeLeftText => FormatTimeSpan(GetTimeSpan());
 
     /// <summary>The refill time as the sea chart shows it: two-digit hours, minutes and seconds ("01:30:30").</summary>
     public static string FormatTimeSpan(TimeSpan span) =>
@@ -189,6 +193,12 @@ public sealed class FishZone : Component, IFixedUpdatable
         // Dated before the event, so a listener that saves at once keeps the right moment.
         OutOfStockTime = Time.Now;
         SafeEvents.Raise(OnOutOfFish, nameof(OnOutOfFish));
+    }
+
+    // A resumed zone is restored without InitNewGame, and still needs its name for the chart.
+    private void FillName()
+    {
+        if (FishName.Length == 0) FishName = Species()?.Name ?? "";
     }
 
     private FishSpecies? Species()

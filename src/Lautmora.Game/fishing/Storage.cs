@@ -219,7 +219,9 @@ public sealed class Storage : Component, IFixedUpdatable
 
     private void PlayHaulSound()
     {
-        if (_audio == null || string.IsNullOrEmpty(HaulSfx)) return;
+        if (string.IsNullOrEmpty(HaulSfx)) return;
+        _audio ??= GetComponent<AudioSource>();
+        if (_audio == null) return;
         _audio.Clip = HaulSfx;
         _audio.Play();
     }

@@ -130,3 +130,45 @@ public class FishUnderTheShipTests
         Assert.Equal(0, FishUnderTheShip.GetNumberOfFishSchoolBelow());
     }
 }
+
+public class FishUnderTheShipShipChangeTests
+{
+    [Fact]
+    public void Panel_follows_the_ship_in_use_and_takes_the_new_hull_after_a_ship_change()
+    {
+        using var ships = new Lautmora.Game.Tests.Vessel.ShipRig();
+        var first = ships.Ship;
+        first.ShipRbd = first.SceneObject.AddComponent<Rigidbody>();
+        var panel = ships.H.Add<FishUnderTheShip>("Pencari Ikan");
+        ships.H.Frame();
+        Assert.Same(first.ShipRbd, panel.rbd);
+
+        Component.Destroy(first.SceneObject);
+        ships.H.Frame();
+        var second = ships.Spawn("Kapal Baru");
+        second.ShipRbd = second.SceneObject.AddComponent<Rigidbody>();
+        ships.Wallet.RaiseChangedShip(1);
+
+        Assert.Same(second.ShipRbd, panel.rbd);
+    }
+}
+
+public class FishUnderTheShipLateShipTests
+{
+    [Fact]
+    public void Panel_created_before_any_ship_picks_up_the_ship_once_it_is_in_the_scene()
+    {
+        using var ships = new Lautmora.Game.Tests.Vessel.ShipRig();
+        Component.Destroy(ships.Ship.SceneObject);
+        ships.H.Frame();
+        var panel = ships.H.Add<FishUnderTheShip>("Pencari Ikan");
+        ships.H.Frame();
+        Assert.Null(panel.rbd);
+
+        var ship = ships.Spawn("Kapal Baru");
+        ship.ShipRbd = ship.SceneObject.AddComponent<Rigidbody>();
+        ships.Seconds(2);
+
+        Assert.Same(ship.ShipRbd, panel.rbd);
+    }
+}

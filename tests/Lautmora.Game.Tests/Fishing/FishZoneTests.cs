@@ -114,13 +114,16 @@ public class FishZoneTests
     public void Restoring_a_stock_sets_it_and_reports_the_restock()
     {
         using var rig = new FishingRig();
-        var zone = rig.Zone(1);
+        var zone = rig.H.Add<FishZone>("Zona Lama");
+        zone.Scriptable = rig.Catalogue;
+        zone.FishIndexFromScriptable = 1;
         var restocked = 0;
         zone.OnRestocked += () => restocked++;
 
         zone.SetStock(4321f);
 
         Assert.Equal(4321f, zone.FishStock);
+        Assert.Equal(FishingRig.Small, zone.FishName);
         Assert.False(zone.IsRegenerating);
         Assert.Equal(1, restocked);
     }
@@ -240,6 +243,7 @@ public class FishZoneTests
         var span = zone.GetTimeSpan();
 
         Assert.Equal(expected, FishZone.FormatTimeSpan(span));
+        Assert.Equal(expected, zone.TimeLeftText);
         Assert.Equal(TimeSpan.FromMinutes(minutesLeft), span);
     }
 
