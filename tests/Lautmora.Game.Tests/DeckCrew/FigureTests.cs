@@ -37,6 +37,24 @@ public class FigureTests
         Assert.Contains(poses, p => p.DistanceTo(poses[0]) > 2f);
     }
 
+    [Theory]
+    [MemberData(nameof(CrewStates))]
+    [InlineData(FishermanPoses.SquatLookDown)]
+    public void Every_pose_keeps_a_foot_on_the_deck_and_none_through_it(string state)
+    {
+        using var h = new SceneHarness();
+        var obj = FishermanFigure.Create(h.Scene, FishermanFigures.Builds[2]);
+        var poser = obj.GetComponent<FishermanPoser>()!;
+        foreach (var phase in new[] { 0f, 0.2f, 0.45f, 0.7f, 0.9f })
+        {
+            poser.Apply(FishermanPoses.For(state, phase));
+            // Foot centres sit half a sandal (3 cm) above the soles.
+            var lowest = MathF.Min(poser.FootL!.Position.Y, poser.FootR!.Position.Y);
+            Assert.Equal(0.03f, lowest, 3);
+            Assert.True(poser.Head!.Position.Y > lowest + 0.5f);
+        }
+    }
+
     [Fact]
     public void The_figure_has_every_crew_state_and_its_parts_wired()
     {
