@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.DeckCrew;
 using Lautmora.Game.Fishing;
+using Lautmora.Game.Tests.Vessel;
 
 namespace Lautmora.Game.Tests.DeckCrew;
 
@@ -92,5 +93,20 @@ public class ActivityTests
         rig.Manager.OnPosition += () => reports++;
         rig.Manager.GiveInstruction(null, FishingToolType.PURSE_SEINE, ActivityType.HAUL, null);
         Assert.Equal(1, reports);
+    }
+
+    [Fact]
+    public void The_ship_hears_its_crew_in_position()
+    {
+        using var rig = new ShipRig();
+        rig.Crew.ModelList = DeckRig.PlainCatalogue(rig.H.Scene);
+        rig.H.Frame();
+        var ready = 0;
+        rig.Ship.SetReady += () => ready++;
+
+        rig.Crew.GiveInstruction(null, FishingToolType.HANDLINE, ActivityType.SET_HL, null);
+
+        Assert.Equal(1, ready);
+        Assert.Equal("Nelayan 0", rig.Crew.Crew.Single(f => f.CurrentActivity == ActivityType.SET_HL).Name);
     }
 }
