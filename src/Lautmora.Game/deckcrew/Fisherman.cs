@@ -82,6 +82,12 @@ public sealed partial class Fisherman : Component, IFixedUpdatable
     /// </summary>
     public void GiveInstruction(Transform? targetLocation, ActivityType activityToDo, IFishingTool? fishingTool)
     {
+        if (IsLimp)
+        {
+            // A limp body belongs to the physics until he is revived; walking it would drag it about.
+            Log.Info($"Fisherman '{Name}' is limp and ignores the instruction {activityToDo}");
+            return;
+        }
         if (IsWork(activityToDo)) StopEverything();
         StopWalk();
         _heldFishingTool = fishingTool;

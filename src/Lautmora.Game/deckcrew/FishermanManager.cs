@@ -26,7 +26,7 @@ public sealed partial class FishermanManager : Component
     /// <summary>The fish catalogue handed to every fisherman.</summary>
     public FishScriptable? FishModelList { get; set; }
 
-    /// <summary>Resting spots; the last one is kept for the haul spectator's corner and never picked for rest.</summary>
+    /// <summary>Resting spots. Idle men never pick the last entry, unless it is the only one.</summary>
     public List<Transform> HangoutPositions { get; } = new();
 
     // Work spots on deck.

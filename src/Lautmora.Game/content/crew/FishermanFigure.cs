@@ -143,9 +143,9 @@ public static class FishermanFigure
         Part(scene, "Thigh" + side, hip, Limb, new Vector3(0f, -0.2f * h, 0f), new Vector3(0.15f * b, 0.225f * h, 0.15f * b), Trousers);
         var knee = Joint(scene, "Knee" + side, hip, new Vector3(0f, -0.43f * h, 0f));
         Part(scene, "Shin" + side, knee, Limb, new Vector3(0f, -0.2f * h, 0f), new Vector3(0.12f, 0.21f * h, 0.12f), skin);
-        Part(scene, "Foot" + side, knee, Block, new Vector3(0f, -0.44f * h, 0.05f), new Vector3(0.1f, 0.06f, 0.22f), Sandals);
-        if (x > 0f) { poser.HipR = hip; poser.KneeR = knee; }
-        else { poser.HipL = hip; poser.KneeL = knee; }
+        var foot = Part(scene, "Foot" + side, knee, Block, new Vector3(0f, -0.44f * h, 0.05f), new Vector3(0.1f, 0.06f, 0.22f), Sandals);
+        if (x > 0f) { poser.HipR = hip; poser.KneeR = knee; poser.FootR = foot; }
+        else { poser.HipL = hip; poser.KneeL = knee; poser.FootL = foot; }
     }
 
     private static Transform Joint(Scene scene, string name, Transform parent, Vector3 at)
@@ -155,7 +155,7 @@ public static class FishermanFigure
         return joint.Transform;
     }
 
-    private static void Part(Scene scene, string name, Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color color)
+    private static Transform Part(Scene scene, string name, Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color color)
     {
         var part = scene.CreateObject(name, parent);
         part.Transform.LocalPosition = at;
@@ -163,5 +163,6 @@ public static class FishermanFigure
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(name, color);
+        return part.Transform;
     }
 }

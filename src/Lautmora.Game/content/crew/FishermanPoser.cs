@@ -7,12 +7,17 @@ namespace Lautmora.Game.Content.Crew;
 /// <summary>
 /// Poses the fisherman figure every frame from its animator: the current state at its phase,
 /// blended with the state fading out during a cross-fade, and eased into the limp pose while the
-/// ragdoll is on. It only turns joints; where the man stands is the fisherman's business.
+/// ragdoll is on. The pelvis is then raised or lowered so the lower foot rests on the deck, which
+/// keeps stooping, sitting and striding poses out of the planks. It only moves the figure's own
+/// joints; where the man stands is the fisherman's business.
 /// </summary>
 public sealed class FishermanPoser : Component, ILateUpdatable
 {
     private const float LimpBlendSeconds = 0.5f;
     private const float LyingLift = 0.12f;
+
+    // Height of a foot's centre above the soles: half the sandal block.
+    private const float FootRestHeight = 0.03f;
 
     private float _limpWeight;
 
@@ -32,6 +37,8 @@ public sealed class FishermanPoser : Component, ILateUpdatable
     public Transform? HipR { get; set; }
     public Transform? KneeL { get; set; }
     public Transform? KneeR { get; set; }
+    public Transform? FootL { get; set; }
+    public Transform? FootR { get; set; }
 
     /// <summary>Pelvis height when standing, metres above the feet.</summary>
     public float PelvisHeight { get; set; } = 0.95f;
@@ -64,8 +71,8 @@ public sealed class FishermanPoser : Component, ILateUpdatable
         CurrentPose = pose;
         if (Model != null)
         {
-            Model.LocalRotation = MathEx.FromEuler(-pose.LayBack, 0f, 0f);
-            Model.LocalPosition = new Vector3(0f, LyingLift * Math.Clamp(pose.LayBack / 90f, 0f, 1f), 0f);
+            Model.LocalRotation = System.Numerics.Quaternion.Identity;
+            Model.LocalPosition = Vector3.Zero;
         }
         if (Pelvis != null) Pelvis.LocalPosition = new Vector3(0f, PelvisHeight - pose.PelvisDrop, 0f);
         Turn(Torso, pose.Torso);
@@ -78,6 +85,18 @@ public sealed class FishermanPoser : Component, ILateUpdatable
         Turn(HipR, pose.HipR);
         Turn(KneeL, pose.KneeL);
         Turn(KneeR, pose.KneeR);
+
+        var lying = Math.Clamp(pose.LayBack / 90f, 0f, 1f);
+        if (Model != null && Pelvis != null && FootL != null && FootR != null)
+        {
+            var lowest = MathF.Min(Model.InverseTransformPoint(FootL.Position).Y, Model.InverseTransformPoint(FootR.Position).Y);
+            Pelvis.LocalPosition += new Vector3(0f, (FootRestHeight - lowest) * (1f - lying), 0f);
+        }
+        if (Model != null)
+        {
+            Model.LocalRotation = MathEx.FromEuler(-pose.LayBack, 0f, 0f);
+            Model.LocalPosition = new Vector3(0f, LyingLift * lying, 0f);
+        }
     }
 
     private static void Turn(Transform? joint, Vector3 euler)

@@ -63,10 +63,10 @@ public static class FishermanPoses
         ShoulderR = new Vector3(-20f, 0f, 60f),
         ElbowL = new Vector3(-25f, 0f, 0f),
         ElbowR = new Vector3(-10f, 0f, 0f),
-        HipL = new Vector3(-8f, 0f, -14f),
-        HipR = new Vector3(-20f, 0f, 10f),
-        KneeL = new Vector3(10f, 0f, 0f),
-        KneeR = new Vector3(35f, 0f, 0f),
+        HipL = new Vector3(6f, 0f, -14f),
+        HipR = new Vector3(-12f, 0f, 10f),
+        KneeL = new Vector3(8f, 0f, 0f),
+        KneeR = new Vector3(30f, 0f, 0f),
     };
 
     private static FigurePose Idle(float s, float c) => new()
@@ -89,10 +89,11 @@ public static class FishermanPoses
         ShoulderR = new Vector3(-35f, 0f, 10f),
         ElbowL = new Vector3(-45f, 0f, 0f),
         ElbowR = new Vector3(-45f, 0f, 0f),
+        // Thighs out to the sides, shins folded back across each other in front of the hips.
         HipL = new Vector3(-80f, 0f, -40f),
         HipR = new Vector3(-80f, 0f, 40f),
-        KneeL = new Vector3(130f, 0f, 0f),
-        KneeR = new Vector3(130f, 0f, 0f),
+        KneeL = new Vector3(150f, -15f, 60f),
+        KneeR = new Vector3(150f, 15f, -60f),
     };
 
     private static FigurePose Walk(float s, float c) => new()
