@@ -122,4 +122,20 @@ public class ThrottleSpoolTests
         h.Frame();
         Assert.False(smoke.Emitting);
     }
+
+    [Fact]
+    public void The_engine_falls_silent_while_moored_and_sounds_again_on_sailing()
+    {
+        using var rig = PropulsionRig.Weightless();
+        var sound = rig.Body.SceneObject.AddComponent<AudioSource>();
+        rig.Prop.EngineSound = sound;
+        sound.Play();
+        rig.Tank.CanMoor = true;
+
+        rig.Tank.MoorInternal(null, isDirect: true);
+        Assert.False(sound.IsPlaying);
+
+        rig.Tank.Sail();
+        Assert.True(sound.IsPlaying);
+    }
 }
