@@ -166,3 +166,67 @@ public class HelmControlsTests
         Assert.Equal(0f, slider.Value);
     }
 }
+
+public class HelmKeyboardTests
+{
+    [Fact]
+    public void W_and_S_step_the_telegraph_and_A_and_D_turn_the_rudder_through_the_same_rules()
+    {
+        using var h = new SceneHarness();
+        var ui = h.Add<ThrottleUi>("EngineOrder");
+        var slider = h.Add<Slider>("Rudder");
+        var rudder = slider.SceneObject.AddComponent<RudderControl>();
+        rudder.Slider = slider;
+        var keys = h.Add<HelmKeyboard>("Keys");
+        keys.Throttle = ui;
+        keys.Rudder = rudder;
+        h.Frame();
+
+        h.PressKey(Key.W);
+        h.PressKey(Key.W);
+        h.PressKey(Key.S);
+        Assert.Equal(1, ui.Step);
+
+        ui.DisableMove(true);
+        h.PressKey(Key.W);
+        Assert.Equal(1, ui.Step);
+        Assert.True(h.Capture.Contains(ThrottleUi.DisabledMessage, LogLevel.Warning));
+
+        h.Input.SetKey(Key.A, true);
+        h.Frames(5);
+        Assert.Equal(4.5f, slider.Value, 3);
+        h.Input.SetKey(Key.A, false);
+        h.Input.SetKey(Key.D, true);
+        h.Frames(10);
+        Assert.Equal(4.5f - 9f, slider.Value, 3);
+        h.Input.SetKey(Key.D, false);
+        h.Frames(3);
+        Assert.Equal(0f, slider.Value);
+    }
+}
+
+public class BoatControllerTests
+{
+    [Fact]
+    public void Development_keys_drive_the_propulsion_straight()
+    {
+        using var rig = PropulsionRig.Weightless();
+        var keys = rig.H.Add<BoatController>("Keys");
+        keys.Prop = rig.Prop;
+        rig.H.Frame();
+        rig.Throttle(0.5f);
+        // A released helm belongs to the cruise control; the keys add to a held one.
+        rig.Prop.SetRudder(1f);
+
+        rig.H.Input.SetKey(Key.A, true);
+        rig.H.Frames(3);
+        rig.H.Input.SetKey(Key.A, false);
+        Assert.Equal(1f + 2.7f, rig.Prop.angle, 3);
+
+        // S closes the throttle a thousandth and then takes a tenth off, every frame it is held.
+        rig.H.Input.SetKey(Key.S, true);
+        rig.H.Frame();
+        rig.H.Input.SetKey(Key.S, false);
+        Assert.Equal(0.5f * 0.9f, rig.Prop.throttle, 4);
+    }
+}

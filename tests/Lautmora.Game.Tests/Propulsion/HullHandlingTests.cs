@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lautmora.Engine;
+using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Tests.Propulsion;
 
@@ -99,5 +100,30 @@ public class HullHandlingTests
 
         Assert.InRange(MathF.Abs(rig.Body.AngularVelocity.Y), 0f, 0.01f);
         Assert.InRange(MathEx.DeltaAngle(heading, Heading(rig)), -3f, 3f);
+    }
+}
+
+public class PropulsionTuningTests
+{
+    [Theory]
+    [InlineData(5f, 2200f)]
+    [InlineData(3.5f, 600f)]
+    public void A_boat_tuned_for_a_top_speed_settles_at_it(float topSpeed, float rpm)
+    {
+        using var rig = PropulsionRig.Floating();
+        var hull = rig.Body.GetComponent<HullBuoyancy>()!;
+        rig.Prop.engine_max_rpm = rpm;
+        rig.Prop.propellers_constant = PropulsionTuning.PropellerConstantFor(topSpeed, PropulsionRig.HullMass, hull, rpm, 1);
+        rig.H.FrameTime = 0.02f;
+        rig.Prop.SetThrottle(1f);
+        rig.H.Seconds(150);
+        Assert.Equal(topSpeed, rig.ForwardSpeed, 0.05f * topSpeed);
+    }
+
+    [Fact]
+    public void An_engine_with_no_revolutions_gets_no_constant()
+    {
+        using var rig = PropulsionRig.Floating();
+        Assert.Equal(0f, PropulsionTuning.PropellerConstantFor(5f, 1000f, rig.Body.GetComponent<HullBuoyancy>()!, 0f, 1));
     }
 }
