@@ -144,6 +144,30 @@ public class PropellerBoatsThrustTests
     }
 
     [Theory]
+    [InlineData(float.NaN, 0f, "got an engine displacement of NaN; it counts as 0")]
+    [InlineData(-50f, 0f, "got an engine displacement of -50; it counts as 0")]
+    public void A_corrupt_displacement_counts_as_none(float displacement, float kept, string message)
+    {
+        using var rig = PropulsionRig.Weightless();
+        rig.Prop.Init(new ShipData { Displacement = displacement, Rpm = 600f });
+        Assert.Equal((kept, 1f), (rig.Prop.Displacement, rig.Prop.FuelConsumPerGameHour));
+        Assert.True(rig.H.Capture.Contains("PropellerBoats on 'Kapal' " + message, LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-100f)]
+    [InlineData(float.PositiveInfinity)]
+    public void Record_revolutions_that_cannot_turn_a_propeller_keep_the_engine_as_it_was(float rpm)
+    {
+        using var rig = PropulsionRig.Weightless();
+        rig.Prop.engine_max_rpm = 1500f;
+        rig.Prop.Init(new ShipData { Displacement = 100f, Rpm = rpm });
+        Assert.Equal(1500f, rig.Prop.engine_max_rpm);
+        Assert.True(rig.H.Capture.Contains("it keeps 1500", LogLevel.Warning));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

@@ -161,11 +161,18 @@ public sealed partial class PropellerBoats : Component, IFixedUpdatable
             Log.Warning($"PropellerBoats on '{Name}' got no ship record; the engine keeps its data");
             return;
         }
+        // A corrupt record must not leave a boat that cannot move or burns NaN litres.
         Displacement = data.Displacement;
+        if (!float.IsFinite(Displacement) || Displacement < 0f)
+        {
+            Log.Warning($"PropellerBoats on '{Name}' got an engine displacement of {data.Displacement}; it counts as 0");
+            Displacement = 0f;
+        }
         NoOfCylinder = data.NoOfCylinder;
         Torque = data.Torque;
         Power = data.Power;
-        engine_max_rpm = data.Rpm;
+        if (float.IsFinite(data.Rpm) && data.Rpm > 0f) engine_max_rpm = data.Rpm;
+        else Log.Warning($"PropellerBoats on '{Name}' got engine revolutions of {data.Rpm}; it keeps {engine_max_rpm}");
         FuelConsumPerGameHour = Displacement * 0.02f + 1f;
         StartBreakdownCheck();
     }
