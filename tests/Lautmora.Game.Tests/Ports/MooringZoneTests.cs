@@ -107,9 +107,13 @@ public class MooringZoneTests
         quay.CatcherPos = Spot(rig, 1f);
         quay.Idlers.Add(Spot(rig, 2f));
         quay.Idlers.Add(Spot(rig, 3f));
-        port.Port = quay;
+        // Not set on the port: found in the registry by the port's name.
+        workers.Name = "Muncar";
+        rig.H.Add<PortManager>("PortManager").PortDb.Add(quay);
+        port.SceneObject.Name = "Muncar";
 
         port.StartAnim();
+        Assert.Same(quay, port.Port);
         Assert.True(port.IsAnimating);
         Assert.Equal(new[] { 1f, 2f, 3f }, quay.Instantiated.Select(w => w.Transform.Position.X));
 

@@ -86,5 +86,15 @@ internal sealed class PortRig : IDisposable
         }
     }
 
+    /// <summary>A second hull collider trailing 8 m behind the deck, so the hull spans more than the zone.</summary>
+    public void AddStern()
+    {
+        var stern = H.Create("Buritan", Ship.Transform);
+        stern.Layer = Ship.SceneObject.Layer;
+        stern.Transform.LocalPosition = new Vector3(-8f, 0f, 0f);
+        stern.AddComponent(new SphereCollider { Radius = 0.5f });
+        H.Frame();
+    }
+
     public void Dispose() => Rig.Dispose();
 }

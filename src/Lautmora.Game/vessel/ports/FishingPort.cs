@@ -12,6 +12,7 @@ namespace Lautmora.Game.Vessel;
 public sealed class FishingPort : Component, ITriggerListener
 {
     private Ship? _touchedShip;
+    private readonly ShipPresence _presence = new();
     private Vector3 _origin;
     private Quaternion _originRot = Quaternion.Identity;
     private IPortCamera? _cam;
@@ -60,6 +61,8 @@ public sealed class FishingPort : Component, ITriggerListener
     {
         var ship = ShipLayer.ShipOf(other);
         if (ship == null) return;
+        if (ship != _touchedShip) _presence.Clear();
+        if (!_presence.Enter(other)) return;
         FindCamera();
         if (LandingButton != null) LandingButton.Interactable = true;
         OnPortButtonAppear.Invoke();
@@ -74,6 +77,7 @@ public sealed class FishingPort : Component, ITriggerListener
     {
         var ship = ShipLayer.ShipOf(other);
         if (ship == null) return;
+        if (ship == _touchedShip && !_presence.Exit(other)) return;
         if (LandingButton != null) LandingButton.Interactable = false;
         // A ship already inside a neighbouring zone keeps that zone's quay.
         if (ship.CurrentPortScript == this || ship.CurrentPortScript == null)
@@ -85,9 +89,11 @@ public sealed class FishingPort : Component, ITriggerListener
         if (ship == _touchedShip) Forget();
     }
 
+    /// <summary>Starts the quay scene; a port without its own scene set takes the registry's entry of its name.</summary>
     public void StartAnim()
     {
         IsAnimating = true;
+        Port ??= PortManager.Instance?.GetPort(Name);
         if (Port != null) Port.StartAnimation();
     }
 
@@ -102,7 +108,7 @@ public sealed class FishingPort : Component, ITriggerListener
     private void Remember(Ship ship)
     {
         if (ship == _touchedShip) return;
-        Forget();
+        if (_touchedShip != null) _touchedShip.Mooring -= OnMooring;
         _touchedShip = ship;
         ship.Mooring += OnMooring;
     }
@@ -111,6 +117,7 @@ public sealed class FishingPort : Component, ITriggerListener
     {
         if (_touchedShip != null) _touchedShip.Mooring -= OnMooring;
         _touchedShip = null;
+        _presence.Clear();
     }
 
     private void OnMooring(bool isMoored)

@@ -18,20 +18,22 @@ public sealed class PortArea : Component, ITriggerListener
     /// <summary>The controller told of entry and exit; the scene's controller when not set.</summary>
     public ControlConnector? Connector { get; set; }
 
+    private readonly ShipPresence _presence = new();
+
     public List<Transform> GetDepartData() => DepartRoute;
 
     public List<Transform> GetArriveData() => ArriveRoute;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (ShipLayer.ShipOf(other) == null) return;
+        if (ShipLayer.ShipOf(other) == null || !_presence.Enter(other)) return;
         var connector = FindConnector();
         connector?.SetEnterPortZone(SceneObject);
     }
 
     public void OnTriggerExit(Collider other)
     {
-        if (ShipLayer.ShipOf(other) == null) return;
+        if (ShipLayer.ShipOf(other) == null || !_presence.Exit(other)) return;
         var connector = FindConnector();
         // Another zone entered since keeps its place.
         if (connector != null && (connector.GetCurrentPort() == this || connector.GetCurrentPort() == null)) connector.SetExitPortZone();
