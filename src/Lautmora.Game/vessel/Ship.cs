@@ -14,7 +14,8 @@ namespace Lautmora.Game.Vessel;
 /// The player's vessel: its consumables, their use at sea, the supply warnings, the crew's death
 /// and the hull's sinking, mooring at a quay and the daily wages. Exactly one is in the scene, the
 /// ship in use; the shipyard copies a saved record into it and then calls one of the Init
-/// operations.
+/// operations. Its fishing gear, the purse-seine visuals and its upgrades live in the other
+/// partial files of this class.
 /// </summary>
 public sealed partial class Ship : Component, IFixedUpdatable
 {
@@ -137,7 +138,7 @@ public sealed partial class Ship : Component, IFixedUpdatable
     public void InitWithoutSave()
     {
         SetWeight();
-        // A hand line carried by the template joins the tools on board together with the tool list itself.
+        StoreTemplateHandLine();
         SetListener();
     }
 
@@ -212,6 +213,7 @@ public sealed partial class Ship : Component, IFixedUpdatable
         UnsubscribeClock();
         if (_subscribedCrew != null) _subscribedCrew.OnPosition -= ForwardSetReady;
         _subscribedCrew = null;
+        StopForwardingHaulReady();
     }
 
     private void UnsubscribeClock()
