@@ -75,6 +75,9 @@ public sealed class CrewManager : Component
 
     public Text? NoOfCrew;
     public Text? EstimateWage;
+    /// <summary>The crew panel itself, opened from the port menu.</summary>
+    public SceneObject? Panel;
+
     public SceneObject? ModalWindow;
     public Text? ModalWindowTitle;
     public Template? CrewListPrefab;
@@ -237,6 +240,18 @@ public sealed class CrewManager : Component
     }
 
     // ------------------------------------------------------------ the hiring window
+
+    /// <summary>Opens the crew panel showing the crew of the ship in use.</summary>
+    public void ShowPanel()
+    {
+        if (Panel == null)
+        {
+            Log.Warning($"CrewManager on '{Name}' has no panel to show");
+            return;
+        }
+        Panel.SetActive(true);
+        UpdateUi(ShipInUse?.Crews);
+    }
 
     /// <summary>Opens the hiring window for a position, showing only the candidates for it.</summary>
     public void ShowWindow(TypeOfSeaman position)
