@@ -189,6 +189,22 @@ public class CandidateListTests
     }
 
     [Fact]
+    public void A_first_opening_for_a_position_nobody_offers_selects_no_hidden_row()
+    {
+        // The day's list exists before the window ever opened, so its row group starts with the window.
+        using var rig = new CrewRig();
+        rig.NewDay();
+        SetAllPositions(rig, "KOKI");
+
+        rig.Open(TypeOfSeaman.OILER);
+        rig.H.Frames(2);
+
+        Assert.Empty(rig.VisibleRows());
+        Assert.Equal(-1, rig.Manager.SelectedIndex);
+        Assert.False(rig.Manager.RecruitButton!.IsInteractable);
+    }
+
+    [Fact]
     public void Reopening_for_a_position_after_an_empty_list_selects_again()
     {
         using var rig = new CrewRig();

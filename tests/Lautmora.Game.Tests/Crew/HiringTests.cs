@@ -128,6 +128,23 @@ public class HiringTests
     }
 
     [Fact]
+    public void A_day_change_during_the_hiring_question_still_hires_the_candidate_asked_about()
+    {
+        using var rig = new CrewRig();
+        var row = OpenWithEveryoneFor(rig, TypeOfSeaman.MUALIM);
+        var name = row.CrewName!.Content;
+        var wage = row.AskedWage * 1_000_000d;
+        rig.H.Click(CrewPanelScreen.RecruitButtonName);
+
+        rig.NewDay();
+        Assert.Equal(-1, rig.Manager.SelectedIndex);
+        rig.Yes();
+
+        Assert.Equal(name, rig.Crews.DeckOfficer!.Name);
+        Assert.Equal(wage, rig.Crews.DeckOfficer.Wage);
+    }
+
+    [Fact]
     public void Hiring_raises_the_crew_change()
     {
         using var rig = new CrewRig();

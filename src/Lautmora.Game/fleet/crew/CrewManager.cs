@@ -235,6 +235,9 @@ public sealed class CrewManager : Component
 
     private void Select(int index)
     {
+        // Only a row the player can see can be chosen; the toggle group switching on its first row
+        // when it starts must not pick a row the filter hid.
+        if (index < 0 || index >= _instantiated.Count || !_instantiated[index].ToggleObject.ActiveSelf) return;
         _selectedIndex = index;
         if (_recruitButton != null && ModalWindow != null && ModalWindow.ActiveSelf) _recruitButton.Interactable = true;
     }
@@ -310,8 +313,13 @@ public sealed class CrewManager : Component
             Log.Error($"CrewManager on '{Name}' has no dialog manager; cannot ask before hiring");
             return;
         }
-        _dialogMgr.ShowDualChoiceDialog("Yakin akan rekrut " + candidate.Script.CandidateName + " ?", Recruit);
+        // The player answers for this candidate and this position, even if the day's list is
+        // renewed while the question is open.
+        var hire = new Hire(candidate.Script.CandidateName, candidate.Script.AskedWage, candidate.PhotoId, _selectedPosition);
+        _dialogMgr.ShowDualChoiceDialog("Yakin akan rekrut " + hire.Name + " ?", () => Recruit(hire));
     }
+
+    private readonly record struct Hire(string Name, double AskedWage, int PhotoId, TypeOfSeaman Position);
 
     /// <summary>
     /// Puts the selected candidate into the selected position of the ship in use, replacing any
@@ -325,6 +333,11 @@ public sealed class CrewManager : Component
             Log.Warning("Recruit refused: no candidate selected");
             return;
         }
+        Recruit(new Hire(candidate.Script.CandidateName, candidate.Script.AskedWage, candidate.PhotoId, _selectedPosition));
+    }
+
+    private void Recruit(Hire hire)
+    {
         var ship = ShipInUse;
         if (ship == null)
         {
@@ -332,14 +345,9 @@ public sealed class CrewManager : Component
             return;
         }
         ship.Crews ??= new CrewData();
-        var crew = new Crew
-        {
-            Name = candidate.Script.CandidateName,
-            Wage = candidate.Script.AskedWage * RupiahPerMillion,
-            PhotoId = candidate.PhotoId,
-        };
-        ship.Crews.SetCrew(_selectedPosition, crew);
-        Log.Info($"Hired {crew.Name} as {_selectedPosition.DisplayName()} on '{ship.VesselName}'");
+        var crew = new Crew { Name = hire.Name, Wage = hire.AskedWage * RupiahPerMillion, PhotoId = hire.PhotoId };
+        ship.Crews.SetCrew(hire.Position, crew);
+        Log.Info($"Hired {crew.Name} as {hire.Position.DisplayName()} on '{ship.VesselName}'");
         ModalWindow?.SetActive(false);
         UpdateUi(ship.Crews);
     }
