@@ -137,7 +137,7 @@ public sealed partial class Ship : Component, IFixedUpdatable
     public void InitWithoutSave()
     {
         SetWeight();
-        // A hand line carried by the template joins the tools on board together with the tool list itself.
+        StoreTemplateHandLine();
         SetListener();
     }
 
@@ -212,6 +212,7 @@ public sealed partial class Ship : Component, IFixedUpdatable
         UnsubscribeClock();
         if (_subscribedCrew != null) _subscribedCrew.OnPosition -= ForwardSetReady;
         _subscribedCrew = null;
+        StopForwardingHaulReady();
     }
 
     private void UnsubscribeClock()
