@@ -126,16 +126,33 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     // ------------------------------------------------------------ the zone the ship is in
 
-    public void OnTriggerEnter(Collider other)
+    // The hull and the reach trigger both report zones to the ship's object, the reach goes off and
+    // on as the ship nears its lines, and a line bought or restored inside a zone heard no entry.
+    // So the zones the ship is in are those some overlap reported during the last physics step
+    // (entering or staying); a zone newly entered becomes the current one.
+    private readonly List<FishZone> _zonesNow = new();
+    private readonly List<FishZone> _zonesSeen = new();
+
+    public void OnTriggerEnter(Collider other) => SeeZone(FishZone.FromTrigger(other));
+
+    public void OnTriggerStay(Collider other) => SeeZone(FishZone.FromTrigger(other));
+
+    private void SeeZone(FishZone? zone)
     {
-        var zone = FishZone.FromTrigger(other);
-        if (zone != null) _currentZone = zone;
+        if (zone == null || _zonesSeen.Contains(zone)) return;
+        _zonesSeen.Add(zone);
+        if (!_zonesNow.Contains(zone)) _currentZone = zone;
     }
 
-    public void OnTriggerExit(Collider other)
+    // Runs before each step's overlaps are reported: what the last step reported is where the ship is.
+    private void SettleZones()
     {
-        var zone = FishZone.FromTrigger(other);
-        if (zone != null && zone == _currentZone) _currentZone = null;
+        _zonesNow.Clear();
+        foreach (var zone in _zonesSeen)
+            if (Component.Exists(zone)) _zonesNow.Add(zone);
+        _zonesSeen.Clear();
+        if (_currentZone != null && !_zonesNow.Contains(_currentZone))
+            _currentZone = _zonesNow.Count > 0 ? _zonesNow[^1] : null;
     }
 
     // ------------------------------------------------------------ setting from the ship
@@ -190,6 +207,12 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
         {
             ControlConnector.EnableSetButton();
             Log.Error(AlreadySetMessage);
+            return;
+        }
+        if (IsHauling)
+        {
+            ControlConnector.EnableSetButton();
+            Log.Error($"Long line on '{Name}' is being hauled; it cannot be set now");
             return;
         }
         if (IsSetting)
@@ -271,6 +294,7 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     public void FixedUpdate()
     {
+        SettleZones();
         if (!IsMainBuoyDeployed || Buoys.Count == 0) return;
         var marker = Buoys[^1];
         if (marker == null || !SceneObject.Exists(marker.SceneObject) || !Component.Exists(_setter)) return;
