@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.DeckCrew;
 using Lautmora.Game.Fishing;
+using Lautmora.Game.Persistence;
 
 namespace Lautmora.Game.Vessel;
 
@@ -111,6 +112,32 @@ public sealed partial class Ship
     }
 
     public List<IFishingTool> GetFishingToolsRaw() => FishingToolOnBoard;
+
+    /// <summary>
+    /// The saved form of every tool component on the ship's object, in component order. Gear
+    /// that keeps state writes its own entry; a long line, seine or device that cannot is saved
+    /// by type alone, with a warning, rather than dropped.
+    /// </summary>
+    public FishingToolList GetFishingTools()
+    {
+        var list = new FishingToolList();
+        foreach (var component in SceneObject.Components)
+        {
+            if (component is not IFishingTool tool) continue;
+            var typeName = FishingToolTypes.ToText(tool.Type);
+            if (tool is ISavedFishingTool saved)
+            {
+                var entry = saved.GetSaveData();
+                entry.Type = typeName;
+                list.FishingList.Add(entry);
+                continue;
+            }
+            if (tool.Type is FishingToolType.LONGLINE or FishingToolType.PURSE_SEINE or FishingToolType.RUMPON)
+                Log.Warning($"Ship '{Name}' saves its {typeName} without the tool's own state");
+            list.FishingList.Add(FishingToolSaveData.Plain(typeName));
+        }
+        return list;
+    }
 
     /// <summary>Set by deployed gear as the ship comes within its reach, cleared (null) as it leaves.</summary>
     public void SetTouchedFishingTool(IFishingTool? tool) => _nearbyFishingTool = tool;

@@ -14,7 +14,8 @@ namespace Lautmora.Game.Vessel;
 /// The player's vessel: its consumables, their use at sea, the supply warnings, the crew's death
 /// and the hull's sinking, mooring at a quay and the daily wages. Exactly one is in the scene, the
 /// ship in use; the shipyard copies a saved record into it and then calls one of the Init
-/// operations.
+/// operations. Its fishing gear, the purse-seine visuals and its upgrades live in the other
+/// partial files of this class.
 /// </summary>
 public sealed partial class Ship : Component, IFixedUpdatable
 {

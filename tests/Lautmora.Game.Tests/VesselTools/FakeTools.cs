@@ -53,3 +53,15 @@ internal sealed class FakeLongLine : FakeTool, ILongLineTool
         return Deployed ?? this;
     }
 }
+
+/// <summary>Gear with state of its own in the saved record: a seine of a given net length.</summary>
+internal sealed class FakeSavedSeine : FakeTool, Lautmora.Game.Fishing.ISavedFishingTool
+{
+    public FakeSavedSeine() => Type = FishingToolType.PURSE_SEINE;
+
+    public float Length { get; set; }
+
+    // Leaves the type empty: the ship names the entry after the tool's type.
+    public Lautmora.Game.Persistence.FishingToolSaveData GetSaveData() =>
+        new() { Parameter = Lautmora.Game.Persistence.FishingToolSaveData.ForPurseSeine(Length).Parameter };
+}

@@ -52,7 +52,10 @@ internal sealed class ToolRig : IDisposable
             Crew.Fishermans.Add(man.Transform);
         }
 
+        // Binds the ship to its deck crew, whose arrival at a work spot the ship passes on as SetReady.
+        Ship.SetListener();
         Ship.StartSetting += () => Journal.Add("StartSetting");
+        Ship.SetReady += () => Journal.Add("SetReady");
         Ship.StartHauling += () => Journal.Add("StartHauling");
         Ship.HaulReady += () => Journal.Add("HaulReady");
         Ship.FishingToolEmpty += () => Journal.Add("FishingToolEmpty");
@@ -99,6 +102,9 @@ internal sealed class ToolRig : IDisposable
         Journal.Clear();
         return tools;
     }
+
+    /// <summary>The journal without the crew's arrivals, whose number depends on the crew's job.</summary>
+    public List<string> ShipSteps => Journal.Where(e => e != "SetReady").ToList();
 
     public Fisherman Man(int index) => Crew.FishermanAt(index)!;
 
