@@ -40,6 +40,12 @@ public sealed partial class Purchase
             OnFailedPurchase.Invoke();
             return;
         }
+        if (IsBarred(item, ShipInUse))
+        {
+            Log.Info($"'{ItemLabel(item)}' cannot be bought for the ship in use; nothing was bought");
+            OnFailedPurchase.Invoke();
+            return;
+        }
         if (QuantityPanel != null && QuantityPanel.ActiveSelf)
         {
             var quantity = QtySlider != null ? (int)QtySlider.Value : 0;
