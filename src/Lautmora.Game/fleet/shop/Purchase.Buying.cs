@@ -40,6 +40,11 @@ public sealed partial class Purchase
             OnFailedPurchase.Invoke();
             return;
         }
+        if (item is ItemToBuyButton { CanDeliver: false } undeliverable)
+        {
+            RefuseUndeliverable(undeliverable);
+            return;
+        }
         if (IsBarred(item, ShipInUse))
         {
             Log.Info($"'{ItemLabel(item)}' cannot be bought for the ship in use; nothing was bought");
@@ -122,8 +127,7 @@ public sealed partial class Purchase
         if (item == null || ThePlayer == null) return;
         if (item is ItemToBuyButton { CanDeliver: false } tool)
         {
-            Log.Error($"The shop cannot deliver a {FishingToolTypes.ToText(tool.ItemType)} yet; the purchase of '{ItemLabel(item)}' was refused and nothing was charged");
-            OnFailedPurchase.Invoke();
+            RefuseUndeliverable(tool);
             return;
         }
         var label = ItemLabel(item);
@@ -144,6 +148,12 @@ public sealed partial class Purchase
 
         Stat?.ClearQtyPrediction();
         OnPurchase.Invoke();
+    }
+
+    private void RefuseUndeliverable(ItemToBuyButton tool)
+    {
+        Log.Error($"The shop cannot deliver a {FishingToolTypes.ToText(tool.ItemType)} yet; the purchase of '{ItemLabel(tool)}' was refused and nothing was charged");
+        OnFailedPurchase.Invoke();
     }
 
     /// <summary>The expense a purchase is booked under: a supply by its kind, gear, ships and upgrades as assets.</summary>
