@@ -68,8 +68,10 @@ public static partial class ShopScreen
         var close = ScreenKit.Button(scene, frame.Transform, CloseName, "TUTUP", new Vector2(1f, 0f), new Vector2(-Margin, 12f), 160f, accent: false);
         close.OnClick.AddListener(rootClosable.Close);
 
-        var shop = root.SceneObject.AddComponent<Purchase>();
-        var preview = root.SceneObject.AddComponent<ShopPreview>();
+        // Beside the panel, not in it: the shop starts with the scene and answers while hidden.
+        var shopObject = scene.CreateObject("Shop", overlay);
+        var shop = shopObject.AddComponent<Purchase>();
+        var preview = shopObject.AddComponent<ShopPreview>();
         preview.Shop = shop;
         shop.Stat = preview;
 
