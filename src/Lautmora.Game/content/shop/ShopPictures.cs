@@ -44,6 +44,8 @@ public static class ShopPictures
         Add(library, "penyuling_air", Upgrade, p => { Drop(p, new Vector2(56, 60), 0.8f, WaterBlue); Gear(p, new Vector2(90, 92)); });
         Add(library, "mesin_es", Upgrade, p => { Snowflake(p, new Vector2(56, 58)); Gear(p, new Vector2(90, 92)); });
         library.Register(ShopCatalogue.DisabledPicture, PaintVeil);
+        // The ship offers show the fleet icons; a scene built without them still gets them here.
+        if (!library.Contains(FallbackShipIcon)) Pictures.ShipIcons.Register(library);
     }
 
     /// <summary>The picture a ship offer shows: its fleet icon, or the small boat's when the library has none for it.</summary>
