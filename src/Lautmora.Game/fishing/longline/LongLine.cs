@@ -11,7 +11,7 @@ namespace Lautmora.Game.Fishing;
 /// keeps away from it, hauled when the ship comes back within reach of one of its buoys. One
 /// component per line the ship owns, on the ship's object; two lines of one ship work independently.
 /// </summary>
-public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITriggerListener, ILongLineTool, IHaulAnimSource
+public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITriggerListener, ILongLineTool, ISavedFishingTool, IHaulAnimSource
 {
     public const string BuoyTemplateName = "Buoy";
     public const string MainBuoyTemplateName = "MainBuoy";
