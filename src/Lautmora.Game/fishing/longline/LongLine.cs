@@ -280,9 +280,22 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
         if (touching == wasTouching) return;
 
         ColourReach(touching ? ReachTouching : ReachClear);
-        _setter?.SetTouchedFishingTool(touching ? this : null);
+        if (touching) _setter?.SetTouchedFishingTool(this);
+        else if (_setter != null && ReferenceEquals(_setter.NearbyFishingTool, this)) _setter.SetTouchedFishingTool(null);
         _isMainBuoyNearby = touching;
         RaiseReadyToHaul(touching);
+        // Another of the ship's lines still within reach takes over the ring, the nearby gear and the haul button.
+        if (!touching) OtherTouchingLine()?.ReassertTouch();
+    }
+
+    private LongLine? OtherTouchingLine() =>
+        _setter?.FishingToolOnBoard.OfType<LongLine>().FirstOrDefault(l => l != this && Component.Exists(l) && l._isMainBuoyNearby);
+
+    private void ReassertTouch()
+    {
+        ColourReach(ReachTouching);
+        _setter?.SetTouchedFishingTool(this);
+        RaiseReadyToHaul(true);
     }
 
     private void ColourReach(Color colour)
