@@ -7,10 +7,14 @@ namespace Lautmora.Engine;
 /// </summary>
 public sealed class Picture
 {
+    public const int MaxSide = 4096;
+
+    /// <summary>A transparent picture; sides outside 1..<see cref="MaxSide"/> are clamped, with a warning.</summary>
     public Picture(int width, int height)
     {
-        Width = Math.Clamp(width, 1, 4096);
-        Height = Math.Clamp(height, 1, 4096);
+        Width = Math.Clamp(width, 1, MaxSide);
+        Height = Math.Clamp(height, 1, MaxSide);
+        if (Width != width || Height != height) Log.Warning($"Picture size {width}x{height} clamped to {Width}x{Height}");
         Pixels = new byte[Width * Height * 4];
     }
 

@@ -33,7 +33,11 @@ public sealed class PictureLibrary
     /// <summary>Registers an already painted picture.</summary>
     public void Register(string name, Picture picture)
     {
-        if (picture == null) { Register(name, (Func<Picture?>)null!); return; }
+        if (picture == null)
+        {
+            Out.Warning($"Picture registration refused: no picture for '{name}'");
+            return;
+        }
         Register(name, () => picture);
     }
 

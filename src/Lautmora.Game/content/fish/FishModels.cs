@@ -99,22 +99,25 @@ public static class FishModels
         {
             Position = root + outward * (length * 0.5f),
             Rotation = AboutX(90f + degrees),
-            Scale = new Vector3(breadth * 0.18f, length, breadth * 2f),
+            Scale = new Vector3(breadth * 0.25f, length, breadth * 1.4f),
             Color = colour,
         };
     }
 
     private static Quaternion AboutX(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
 
-    /// <summary>Faces above the lower third take the back colour, the rest the belly's: a flat-shaded countershade.</summary>
+    /// <summary>
+    /// Faces reaching above the lower third take the back colour, the rest the belly's: a flat-shaded
+    /// countershade. Judged by a face's highest corner so both triangles of a band agree.
+    /// </summary>
     private static Mesh Recoloured(Mesh mesh, Color back, Color belly)
     {
         var colours = new Color[mesh.Vertices.Length];
         var tris = mesh.Triangles;
         for (var t = 0; t + 2 < tris.Length; t += 3)
         {
-            var y = (mesh.Vertices[tris[t]].Y + mesh.Vertices[tris[t + 1]].Y + mesh.Vertices[tris[t + 2]].Y) / 3f;
-            var c = y > -0.12f ? back : belly;
+            var y = MathF.Max(mesh.Vertices[tris[t]].Y, MathF.Max(mesh.Vertices[tris[t + 1]].Y, mesh.Vertices[tris[t + 2]].Y));
+            var c = y > -0.2f ? back : belly;
             colours[tris[t]] = colours[tris[t + 1]] = colours[tris[t + 2]] = c;
         }
         return new Mesh(mesh.Name, mesh.Vertices, mesh.Triangles, mesh.Normals, colours);

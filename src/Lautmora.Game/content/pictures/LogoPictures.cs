@@ -16,7 +16,7 @@ public static class LogoPictures
     /// <summary>The fishing button while the gear is aboard: a fish over a line going down.</summary>
     public const string FishingSet = "logo_ikan";
 
-    /// <summary>The fishing button while the gear is ready to haul: a hooked fish coming up.</summary>
+    /// <summary>The fishing button while the gear is ready to haul: a fish pulled up out of the water.</summary>
     public const string FishingHaul = "logo_ikan_tarik";
 
     public const int Size = 128;
@@ -135,10 +135,13 @@ public static class LogoPictures
         p.Erase(new PicturePath().Polyline(new[] { new Vector2(44, fishY - 16), new Vector2(50, fishY), new Vector2(44, fishY + 16) }, 4f));
         if (haul)
         {
-            // Line up from the mouth to the top, with the hook in the mouth and an arrow up.
-            p.Line(new Vector2(14, fishY), new Vector2(14, 10), 5f, Ink);
-            p.FillPolygon(new[] { new Vector2(14, 2), new Vector2(4, 18), new Vector2(24, 18) }, Ink);
-            p.FillPolygon(new[] { new Vector2(84, 12), new Vector2(66, 34), new Vector2(78, 34), new Vector2(78, 48), new Vector2(90, 48), new Vector2(90, 34), new Vector2(102, 34) }, Ink);
+            // Pulled up by the mouth out of the waves: the line ends in an arrowhead.
+            p.Line(new Vector2(14, fishY - 8), new Vector2(14, 16), 5f, Ink);
+            p.FillPolygon(new[] { new Vector2(14, 2), new Vector2(3, 20), new Vector2(25, 20) }, Ink);
+            var wave = new List<Vector2>();
+            for (var k = 0; k <= 24; k++) wave.Add(new Vector2(6 + k * 5f, 116 + MathF.Sin(k * 0.9f) * 4f));
+            p.Polyline(wave, 4f, Ink);
+            for (var k = 0; k < 3; k++) p.FillCircle(new Vector2(60 + k * 16f, 44 - k * 6f), 4.5f - k, Ink);
         }
         else
         {

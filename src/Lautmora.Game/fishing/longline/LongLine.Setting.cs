@@ -122,6 +122,10 @@ public sealed partial class LongLine
         return list;
     }
 
+    /// <summary>The line's entry in the ship's saved record: hooks, buoy count and the buoys in the sea.</summary>
+    public FishingToolSaveData GetSaveData() =>
+        FishingToolSaveData.ForLongLine(new LongLineData { NoOfHook = NoOfHook, NoOfBuoys = NoOfBuoys, ListOfBuoys = GetBuoyPositions() });
+
     /// <summary>For restoring: builds the saved buoys where they lay, the marker with its label; returns them in order.</summary>
     public List<SceneObject> SetDeployedLongline(DeployedBaitList? list)
     {

@@ -11,7 +11,7 @@ namespace Lautmora.Game.Fishing;
 /// keeps away from it, hauled when the ship comes back within reach of one of its buoys. One
 /// component per line the ship owns, on the ship's object; two lines of one ship work independently.
 /// </summary>
-public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITriggerListener, ILongLineTool, IHaulAnimSource
+public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITriggerListener, ILongLineTool, ISavedFishingTool, IHaulAnimSource
 {
     public const string BuoyTemplateName = "Buoy";
     public const string MainBuoyTemplateName = "MainBuoy";
@@ -280,9 +280,22 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
         if (touching == wasTouching) return;
 
         ColourReach(touching ? ReachTouching : ReachClear);
-        _setter?.SetTouchedFishingTool(touching ? this : null);
+        if (touching) _setter?.SetTouchedFishingTool(this);
+        else if (_setter != null && ReferenceEquals(_setter.NearbyFishingTool, this)) _setter.SetTouchedFishingTool(null);
         _isMainBuoyNearby = touching;
         RaiseReadyToHaul(touching);
+        // Another of the ship's lines still within reach takes over the ring, the nearby gear and the haul button.
+        if (!touching) OtherTouchingLine()?.ReassertTouch();
+    }
+
+    private LongLine? OtherTouchingLine() =>
+        _setter?.FishingToolOnBoard.OfType<LongLine>().FirstOrDefault(l => l != this && Component.Exists(l) && l._isMainBuoyNearby);
+
+    private void ReassertTouch()
+    {
+        ColourReach(ReachTouching);
+        _setter?.SetTouchedFishingTool(this);
+        RaiseReadyToHaul(true);
     }
 
     private void ColourReach(Color colour)
