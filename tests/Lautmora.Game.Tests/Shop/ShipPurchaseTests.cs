@@ -34,7 +34,7 @@ public class ShipPurchaseTests
         Assert.Equal(2, rig.Wallet.ShipOwned.Count);
         var data = rig.Wallet.ShipOwned[1];
         Assert.Equal("KM Harapan", data.VesselName);
-        Assert.Equal(offer.ShipFilename, data.ShipFilename);
+        Assert.Equal(offer.FileName, data.ShipFilename);
         Assert.Equal(offer.Storage, data.Storage);
         Assert.Equal(offer.FuelCap, data.FuelCap);
         Assert.Equal(offer.TopSpeed, data.TopSpeed);
@@ -69,7 +69,7 @@ public class ShipPurchaseTests
         var data = rig.Wallet.ShipOwned[^1];
         Assert.Equal("KM Baru", data.VesselName);
         var (file, switched, mooring, index) = Assert.Single(rig.Yard.Switches);
-        Assert.Equal(ShopCatalogue.Ships[Offer].ShipFilename, file);
+        Assert.Equal(ShopCatalogue.Ships[Offer].FileName, file);
         Assert.Same(data, switched);
         Assert.True(mooring);
         Assert.Equal(rig.Wallet.ShipOwned.Count - 1, index);
@@ -85,7 +85,7 @@ public class ShipPurchaseTests
         rig.H.PressKey(Key.Escape);
 
         Assert.False(rig.Screen.ShipUsageWindow.ActiveSelf);
-        Assert.Equal(offer.Name, rig.Wallet.ShipOwned[^1].VesselName);
+        Assert.Equal(offer.DisplayName, rig.Wallet.ShipOwned[^1].VesselName);
         Assert.Empty(rig.Yard.Switches);
         Assert.Null(rig.Shop.PendingShip);
     }
@@ -97,7 +97,7 @@ public class ShipPurchaseTests
         using var rig = new ShopRig();
         var button = rig.Shop.InspectorShips[Offer];
 
-        Assert.Equal(offer.Name, button.ShipName!.Content);
+        Assert.Equal(offer.DisplayName, button.ShipName!.Content);
         Assert.Equal($"Kapasitas Muatan: {Math.Round(offer.Storage / 1000f):0} Ton", button.StorageUi!.Content);
         Assert.Equal(offer.GrossTonnage + " GT", button.GTUi!.Content);
         // "Rp." before the id-ID currency form, which groups by "." and shows no decimals.

@@ -1,3 +1,4 @@
+using Lautmora.Game.Content.Ships;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Fleet;
 using Lautmora.Game.Vessel;
@@ -10,7 +11,7 @@ namespace Lautmora.Game.Content;
 /// and a crew of ten costs a million in wages, and a long line hauls tens of fish a set. So one
 /// tank of diesel with water, food and ice costs a few million, the small long line is within
 /// reach after the first trips, the large gear and the equipment upgrades after a good day, and
-/// the next ship is a goal of hours at sea.
+/// the next ship (priced with the ship models) is a goal of hours at sea.
 /// </summary>
 public static class ShopCatalogue
 {
@@ -50,18 +51,9 @@ public static class ShopCatalogue
         new UpgradeOffer(PicturePrefix + "mesin_es", "Mesin Pembuat Es", nameof(UpgradeType.ICE_MAKER), UpgradeType.ICE_MAKER, IncreaseType.ABSOLUTE, 0f, 60_000_000, "Membuat es di laut"),
     };
 
-    /// <summary>
-    /// Ships by model: a small boat a second crew can work for the owner, the working boat the game
-    /// starts with, a lift-net vessel and a large long-liner.
-    /// </summary>
-    public static readonly IReadOnlyList<ShipOffer> Ships = new[]
-    {
-        new ShipOffer("gt10", "KM Camar Laut", 150_000_000d, 10, 1_500f, 600f, 9f, 350f, 2_200f, 4f, 60f),
-        new ShipOffer("gt30", "KM Sinar Bahari", 400_000_000d, 30, 4_000f, 1_500f, 11f, 900f, 2_000f, 6f, 120f),
-        new ShipOffer("bagan20", "KM Bagan Terang", 300_000_000d, 20, 3_000f, 900f, 7f, 600f, 1_800f, 4f, 90f),
-        new ShipOffer("gt60", "KM Samudra Jaya", 1_200_000_000d, 60, 10_000f, 3_500f, 12f, 1_800f, 1_900f, 8f, 240f),
-    };
+    /// <summary>The ships for sale: every model of the shipyard, smallest first.</summary>
+    public static IReadOnlyList<ShipModel> Ships => ShipModels.All;
 
     /// <summary>The picture of a ship on offer: its fleet icon.</summary>
-    public static string ShipPicture(ShipOffer offer) => "shipicon_" + offer.ShipFilename;
+    public static string ShipPicture(ShipModel model) => "shipicon_" + model.FileName;
 }

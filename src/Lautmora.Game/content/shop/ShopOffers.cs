@@ -13,7 +13,3 @@ public sealed record ToolOffer(string Picture, string Name, FishingToolType Type
 
 /// <summary>An upgrade on sale; <see cref="UpgradeName"/> is what the ship records (the type's name for equipment).</summary>
 public sealed record UpgradeOffer(string Picture, string Name, string UpgradeName, UpgradeType Type, IncreaseType ChangeType, float ChangeValue, int Price, string Detail);
-
-/// <summary>A ship on sale, with the figures its record starts with.</summary>
-public sealed record ShipOffer(string ShipFilename, string Name, double Price, int GrossTonnage, float Storage, float FuelCap,
-    float TopSpeed, float Torque, float Rpm, float NoOfCylinder, float Displacement);

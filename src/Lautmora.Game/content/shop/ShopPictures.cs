@@ -49,7 +49,7 @@ public static class ShopPictures
     }
 
     /// <summary>The picture a ship offer shows: its fleet icon, or the small boat's when the library has none for it.</summary>
-    public static string ShipPictureFor(PictureLibrary library, ShipOffer offer)
+    public static string ShipPictureFor(PictureLibrary library, Ships.ShipModel offer)
     {
         var name = ShopCatalogue.ShipPicture(offer);
         return library.Contains(name) ? name : FallbackShipIcon;

@@ -62,8 +62,8 @@ public static partial class ShopScreen
             button.PriceUi = Line(scene, cell.Transform, "Price", "", 162f, 30f, 20f);
             button.PriceUi.Color = PriceColour;
             button.Index = i;
-            button.ShipFilename = offer.ShipFilename;
-            button.ShipPreviousName = offer.Name;
+            button.ShipFilename = offer.FileName;
+            button.ShipPreviousName = offer.DisplayName;
             button.Price = offer.Price;
             button.GrossTonnage = offer.GrossTonnage;
             button.Storage = offer.Storage;

@@ -31,8 +31,26 @@ public sealed partial class Purchase : Component
     /// <summary>Predicted gauges and the ship comparison; may be absent.</summary>
     public IShopPreview? Stat { get; set; }
 
-    /// <summary>The shipyard: the ship index purchases are booked against, and taking a bought ship into use.</summary>
-    public IShopShipyard? Yard { get; set; }
+    /// <summary>
+    /// The shipyard: the ship index purchases are booked against, and taking a bought ship into
+    /// use. When none is set, the scene's shipyard.
+    /// </summary>
+    public IShopShipyard? Yard
+    {
+        get
+        {
+            if (_yard != null) return _yard;
+            var scene = Shipyard.Instance;
+            if (scene == null) return null;
+            if (_sceneYard == null || _sceneYardOf != scene) { _sceneYard = new ShipyardLink(scene); _sceneYardOf = scene; }
+            return _sceneYard;
+        }
+        set => _yard = value;
+    }
+
+    private IShopShipyard? _yard;
+    private ShipyardLink? _sceneYard;
+    private Shipyard? _sceneYardOf;
 
     /// <summary>The gems store behind the gems tab.</summary>
     public IGemStore? IAP { get; set; }
