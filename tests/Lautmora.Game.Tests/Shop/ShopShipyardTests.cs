@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 using Lautmora.Game.Content;

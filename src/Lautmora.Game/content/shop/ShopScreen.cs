@@ -86,7 +86,7 @@ public static partial class ShopScreen
         FillItems(scene, shop, grids);
         GemsNote(scene, pages[(int)ItemType.GEMS].Transform);
 
-        var bottom = BottomArea(scene, frame.Transform, preview, out var prediction, out var comparison);
+        BottomArea(scene, frame.Transform, preview, out var prediction, out var comparison);
         var buy = ScreenKit.Button(scene, frame.Transform, BuyName, "BELI", new Vector2(1f, 1f), new Vector2(-Margin, -20f), 220f);
         buy.OnClick.AddListener(shop.PurchaseThing);
 
@@ -103,7 +103,6 @@ public static partial class ShopScreen
             Select(shop, (ItemType)tabs.ToList().IndexOf(on));
         });
 
-        _ = bottom;
         root.SceneObject.SetActive(false);
         return new ShopWidgets(shop, preview, open, root.SceneObject, quantity, success, usage, tabs, pages);
     }
@@ -187,8 +186,8 @@ public static partial class ShopScreen
         layout.Columns = 4;
         layout.FitContent = true;
         scroll.Content = grid;
-        var group = grid.SceneObject.AddComponent<ToggleGroup>();
-        _ = group;
+        // The page's item toggles are exclusive: one selected item per tab.
+        grid.SceneObject.AddComponent<ToggleGroup>();
         return (page.SceneObject, grid.Transform);
     }
 
@@ -200,7 +199,7 @@ public static partial class ShopScreen
         text.Wrap = true;
     }
 
-    private static RectTransform BottomArea(Scene scene, Transform frame, ShopPreview preview, out SceneObject prediction, out SceneObject comparison)
+    private static void BottomArea(Scene scene, Transform frame, ShopPreview preview, out SceneObject prediction, out SceneObject comparison)
     {
         var area = ScreenKit.Placed(scene, frame, "ShopBottom", new Vector2(0f, 1f), new Vector2(Margin, -16f), new Vector2(FrameWidth - 3f * Margin - 220f, 72f));
 
@@ -250,6 +249,5 @@ public static partial class ShopScreen
         preview.ShipRpm = labels[4];
         preview.ShipTorque = labels[5];
         comparison = compare.SceneObject;
-        return area;
     }
 }
