@@ -153,6 +153,11 @@ public sealed partial class Shipyard : Component, IShipIndexSource
             Log.Error("Shipyard.SwitchShip got no ship record; the ship in use stays");
             return;
         }
+        if (ThePlayer != null && (shipIndex < 0 || shipIndex >= Owned.Count))
+        {
+            Log.Error($"Ship index {shipIndex} is outside the fleet of {Owned.Count}; the ship in use stays");
+            return;
+        }
         if (!Scene.Templates.Contains(shipFilename ?? ""))
         {
             Log.Error(ModelMissingMessage + "'" + shipFilename + "'; the ship in use stays");
