@@ -1,5 +1,6 @@
 using Lautmora.Engine;
 using Lautmora.Game.Content;
+using Lautmora.Game.Content.Pictures;
 using Lautmora.Game.Content.Ships;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fleet;
@@ -11,6 +12,7 @@ public class FleetListTests
     private static (ShipyardRig Rig, FleetPanel Panel) Fleet(int inUse, params (string Name, ShipModel Model, double Price)[] ships)
     {
         var rig = new ShipyardRig();
+        ShipIcons.Register(rig.H.Scene.Templates.Pictures);
         var canvas = FleetPanelScreen.BuildCanvas(rig.H.Scene);
         var panel = FleetPanelScreen.Build(rig.H.Scene, canvas.Transform, rig.Yard);
         var records = ships.Select(s =>
@@ -40,7 +42,8 @@ public class FleetListTests
         var rows = rig.Yard.Rows;
 
         Assert.Equal(new[] { "KM Satu", "KM Dua", "KM Tiga" }, rows.Select(r => r.ShipName!.Content));
-        Assert.Equal(new[] { "shipicon_gt10", "shipicon_gt30", "shipicon_gt60" }, rows.Select(r => r.ShipImage!.Picture));
+        // The 60 GT model has no icon of its own: the small boat's stands in.
+        Assert.Equal(new[] { "shipicon_gt10", "shipicon_gt30", "shipicon_gt10" }, rows.Select(r => r.ShipImage!.Picture));
         Assert.Equal(new[] { "SEDANG BERLAYAR", "DIPAKAI", "SEDANG BERLAYAR" }, rows.Select(r => r.ShipStatus!.Content));
         Assert.Equal(new[] { Shipyard.SailingColour, Shipyard.InUseColour, Shipyard.SailingColour }, rows.Select(r => r.ShipStatus!.Color));
         Assert.Equal(new[] { false, true, false }, rows.Select(r => r.ShipToggle!.IsOn));

@@ -183,6 +183,19 @@ public class SpawnTests
         Assert.True(rig.H.Capture.Contains(Shipyard.ModelMissingMessage + "'gt999'"));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void An_index_outside_the_fleet_is_refused(int index)
+    {
+        using var rig = new ShipyardRig();
+        rig.Own(0, ShipyardRig.Record("KM Satu", ShipModels.Medium), ShipyardRig.Record("KM Dua", ShipModels.Small));
+        var ship = rig.Ship;
+        rig.Yard.SwitchShip("gt10", rig.Fleet[1], false, index);
+        Assert.Equal((0, ship), (rig.Yard.CurrentShipIndex, rig.Yard.CurrentShip));
+        Assert.True(rig.H.Capture.Contains($"Ship index {index} is outside the fleet of 2"));
+    }
+
     [Fact]
     public void Lift_net_vessel_without_its_net_sails_without_it_and_warns()
     {
