@@ -75,6 +75,29 @@ public class RefusedPurchaseTests
         Assert.Equal((double)offer.Price, Assert.Single(rig.Paid).Amount);
     }
 
+    [Theory]
+    // The builder gives up after this many tools: the player pays for those alone.
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_builder_that_fails_part_way_charges_only_what_reached_the_ship(int built)
+    {
+        var index = ToolIndex(FishingToolType.RUMPON);
+        var price = ShopCatalogue.Tools[index].Price;
+        var made = 0;
+        using var rig = new ShopRig(1_000_000_000d, beforeStart: r => r.Shop.ToolMaker.Register(FishingToolType.RUMPON, (ship, _) =>
+            made++ < built ? ship.SceneObject.AddComponent<StandInDevice>() : null));
+        rig.Select(ItemType.FISHING_TOOLS, index);
+        rig.Buy();
+        rig.SetQuantity(5);
+        rig.H.Click(ShopScreen.QtyBuyName);
+
+        Assert.Equal(built, rig.Ship.FishingToolOnBoard.Count);
+        Assert.Equal(built * (double)price, rig.Paid.Sum(p => p.Amount));
+        Assert.True(rig.H.Capture.Contains($"Only {built} of 5 '{ShopCatalogue.Tools[index].Name}' reached the ship; only those are charged", LogLevel.Error));
+        Assert.Equal(built == 0 ? 1 : 0, rig.Failures);
+        Assert.Equal(built > 0, rig.Screen.SuccessPanel.ActiveSelf);
+    }
+
     [Fact]
     public void A_lift_net_vessel_is_offered_only_fish_aggregating_devices()
     {

@@ -41,8 +41,12 @@ public sealed class ItemToBuyButton : ShopItemButton
         IsBulk = true;
     }
 
+    /// <summary>How many tools the last <see cref="Use"/> put on board; the shop charges for these only.</summary>
+    public int Delivered { get; private set; }
+
     public override void Use(int amount)
     {
+        Delivered = 0;
         var ship = ShipInUse;
         if (ship == null)
         {
@@ -50,6 +54,9 @@ public sealed class ItemToBuyButton : ShopItemButton
             return;
         }
         for (var i = 0; i < amount; i++)
+        {
             if (!Maker.BuildAndStore(ship, this)) return;
+            Delivered++;
+        }
     }
 }

@@ -133,6 +133,17 @@ public sealed partial class Purchase
         var label = ItemLabel(item);
         if (item is ShipToBuyButton ship) _shipBought = ship;
         else item.Use(quantity);
+        if (item is ItemToBuyButton built && built.Delivered < quantity)
+        {
+            // A builder that failed part-way: the player pays for what reached the ship.
+            Log.Error($"Only {built.Delivered} of {quantity} '{label}' reached the ship; only those are charged");
+            quantity = built.Delivered;
+            if (quantity == 0)
+            {
+                OnFailedPurchase.Invoke();
+                return;
+            }
+        }
 
         ThePlayer.RemoveMoney(label, CategoryOf(item), item.ItemPrice * quantity, CurrentShipIndex);
 
