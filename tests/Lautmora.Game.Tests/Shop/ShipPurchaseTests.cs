@@ -101,7 +101,7 @@ public class ShipPurchaseTests
         Assert.Equal($"Kapasitas Muatan: {Math.Round(offer.Storage / 1000f):0} Ton", button.StorageUi!.Content);
         Assert.Equal(offer.GrossTonnage + " GT", button.GTUi!.Content);
         // "Rp." before the id-ID currency form, which groups by "." and shows no decimals.
-        Assert.Equal("Rp.Rp" + offer.Price.ToString("#,0", Cultures.Indonesian), button.PriceUi!.Content);
+        Assert.Equal("Rp." + offer.Price.ToString("#,0", Cultures.Indonesian), button.PriceUi!.Content);
     }
 
     [Fact]

@@ -13,10 +13,6 @@ public sealed class ShipToBuyButton : ShopItemButton
     public const string StorageUnit = " Ton";
     public const string GrossTonnageUnit = " GT";
 
-    // The currency form is pinned like the wallet's numbers: the machine's culture data may lack
-    // the rupiah sign or place it differently.
-    private static readonly CultureInfo PriceCulture = BuildPriceCulture();
-
     public int Index { get; set; }
 
     /// <summary>Rupiah.</summary>
@@ -63,17 +59,10 @@ public sealed class ShipToBuyButton : ShopItemButton
     /// <summary>A ship is handed over by the purchase flow once its use is chosen.</summary>
     public override void Use(int amount) { }
 
-    public static string PriceText(double price) => string.Format(PriceCulture, "Rp.{0:C0}", price);
+    // The currency format would print its own "Rp" after the "Rp." prefix ("Rp.Rp400.000.000"),
+    // so the amount is printed as a plain grouped number instead.
+    public static string PriceText(double price) => string.Format(Cultures.Indonesian, "Rp.{0:N0}", price);
 
     public static string StorageText(float storageKg) =>
         StoragePrefix + (storageKg / 1000f).ToString("N0", Cultures.Indonesian) + StorageUnit;
-
-    private static CultureInfo BuildPriceCulture()
-    {
-        var culture = (CultureInfo)Cultures.Indonesian.Clone();
-        culture.NumberFormat.CurrencySymbol = "Rp";
-        culture.NumberFormat.CurrencyPositivePattern = 0;
-        culture.NumberFormat.CurrencyNegativePattern = 1;
-        return CultureInfo.ReadOnly(culture);
-    }
 }
