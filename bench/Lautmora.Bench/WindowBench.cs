@@ -1,7 +1,214 @@
+using System.Diagnostics;
+using System.Numerics;
+using Lautmora.Desktop;
+using Lautmora.Desktop.Platform;
+using Lautmora.Desktop.Rendering;
+using Lautmora.Desktop.Ui;
+using Lautmora.Engine;
+using Lautmora.Game.Content;
+using Raylib_cs;
+using EngineColor = Lautmora.Engine.Color;
+
 namespace Lautmora.Bench;
 
-/// <summary>The game scene in a real window against a plain drawing baseline.</summary>
+/// <summary>
+/// The game scene in a real window (vsync off) against a baseline that draws the same meshes, sea,
+/// widgets and text straight through Raylib from a snapshot, with no scene, components or widget
+/// tree: the renderer's floor for this content. Usage: <c>window [frames]</c>, under a display.
+/// </summary>
 public static class WindowBench
 {
-    public static int Run(string[] args) { Console.WriteLine("window bench: not yet written"); return 0; }
+    private const int Warmup = 60;
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-bench-" + Environment.ProcessId);
+        var options = new LaunchOptions { VSync = false, DataDirectory = dataDir };
+
+        var app = new DesktopApp(options)
+        {
+            StartScene = GameScenes.Game,
+            AfterFrame = (a, frame) =>
+            {
+                if (frame == Warmup) a.Timings.Recording = true;
+                if (frame >= Warmup + frames) a.RequestClose();
+            },
+        };
+        var exit = app.Run();
+        if (exit != 0 || app.Timings.FrameMs.Count == 0) { Console.Error.WriteLine("window bench: the game run failed"); return 1; }
+        var game = app.Timings;
+
+        var baseline = RunBaseline(frames);
+        var stepMs = PhysicsStepCost(500);
+
+        var gameMean = game.FrameMs.Average();
+        var baseMean = baseline.Average();
+        var updateMean = game.UpdateMs.Average();
+        var drawMean = game.DrawMs.Average();
+        var stepsPerFrame = game.PhysicsSteps.Average();
+        Console.WriteLine();
+        Console.WriteLine($"window bench, {frames} measured frames after {Warmup} warm-up frames, 1280x720 window, vsync off");
+        Console.WriteLine($"  game frame      mean {gameMean,7:0.000} ms   p95 {P95(game.FrameMs),7:0.000} ms");
+        Console.WriteLine($"    update+physics mean {updateMean,6:0.000} ms  ({updateMean / gameMean:P1} of the frame, {stepsPerFrame:0.00} steps/frame)");
+        Console.WriteLine($"    draw           mean {drawMean,6:0.000} ms  ({drawMean / gameMean:P1} of the frame)");
+        Console.WriteLine($"  baseline frame  mean {baseMean,7:0.000} ms   p95 {P95(baseline),7:0.000} ms");
+        Console.WriteLine($"  ratio game/baseline        {gameMean / baseMean:0.000}  (target <= 1.25)");
+        Console.WriteLine($"  update+physics / 1.67 ms   {updateMean / 1.667:0.000}  (target <= 1)");
+        Console.WriteLine($"  one physics step           {stepMs:0.000} ms  ({stepMs / 20.0:P2} of the 20 ms it simulates)");
+        return 0;
+    }
+
+    private static double P95(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * 0.95) - 1, 0, sorted.Count - 1)];
+    }
+
+    /// <summary>Mean wall time of one physics step of the game scene, headless.</summary>
+    private static double PhysicsStepCost(int steps)
+    {
+        var host = new GameHost(new EngineLog());
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Game);
+        for (var i = 0; i < 60; i++) host.Frame(1 / 60f);
+        var scene = host.ActiveScene!;
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < steps; i++) scene.PhysicsStep();
+        return sw.Elapsed.TotalMilliseconds / steps;
+    }
+
+    private sealed record MeshDraw(Raylib_cs.Mesh Gpu, Raylib_cs.Color Colour, Vector3 Emission, float Gloss, Matrix4x4 Model);
+    private sealed record RectDraw(Rectangle Rect, float Roundness, Raylib_cs.Color Colour);
+    private sealed record TextDraw(string Text, Vector2 Position, float Size, bool Bold, Raylib_cs.Color Colour, TextEffect Effect, float Distance, Raylib_cs.Color EffectColour);
+
+    private static unsafe List<double> RunBaseline(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "Lautmora baseline");
+        var fonts = new FontCache(new EngineLog());
+        var measurer = new FontMeasurer(fonts);
+
+        // Snapshot the game scene once: this is the content, without the machinery.
+        var host = new GameHost(new EngineLog());
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Game);
+        host.ActiveScene!.Ui.TextMeasurer = measurer;
+        for (var i = 0; i < 30; i++) host.Frame(1 / 60f);
+        var scene = host.ActiveScene!;
+        Scene.Current = scene;
+
+        var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        int locSunDir = Loc("sunDirection"), locSunColor = Loc("sunColor"), locAmbient = Loc("ambientColor"), locEmission = Loc("emissionColor");
+        int locView = Loc("viewPosition"), locFogColor = Loc("fogColor"), locFogDensity = Loc("fogDensity"), locGloss = Loc("glossiness");
+
+        var draws = new List<MeshDraw>();
+        var uploaded = new Dictionary<Engine.Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
+        foreach (var r in scene.FindAll<MeshRenderer>())
+        {
+            if (r.Mesh == null || !r.Visible) continue;
+            if (!uploaded.TryGetValue(r.Mesh, out var gpu)) uploaded[r.Mesh] = gpu = MeshCache.Upload(GpuArrays.Flatten(r.Mesh), dynamic: false);
+            var e = r.Material.Emission;
+            draws.Add(new MeshDraw(gpu, SceneRenderer.ToRl(r.Material.Color), new Vector3(e.R, e.G, e.B), r.Material.Glossiness, GlSpace.Model(r.Transform.LocalToWorld)));
+        }
+        var water = scene.FindFirst<WaterSurface>()!;
+        var sea = new SeaGrid();
+        var seaGpu = MeshCache.Upload(new GpuArrays.Arrays(sea.Positions, sea.Normals, sea.Colors), dynamic: true);
+        var cam = scene.FindAll<Engine.Camera>().First();
+        cam.PixelWidth = 1280; cam.PixelHeight = 720;
+        var rlCam = GlSpace.Camera(cam);
+        var camPos = cam.Transform.Position;
+        var settings = scene.RenderSettings;
+        var sun = settings.Sun!;
+        var sunDir = GlSpace.Point(sun.Transform.Forward);
+        var sunColour = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        var horizon = cam.WorldToScreenPoint(camPos + Vector3.Normalize(new Vector3(cam.Transform.Forward.X, 0, cam.Transform.Forward.Z)) * 1000f).Y;
+
+        var rects = new List<RectDraw>();
+        var texts = new List<TextDraw>();
+        foreach (var rt in scene.Ui.DrawOrder)
+        {
+            foreach (var c in rt.SceneObject.Components)
+            {
+                if (c is Engine.Image img)
+                {
+                    var fr = img.FillRect;
+                    var rad = img.ScreenCornerRadius;
+                    rects.Add(new RectDraw(new Rectangle(fr.X, fr.Y, fr.Width, fr.Height), rad > 0.5f ? Math.Clamp(rad * 2 / MathF.Min(fr.Width, fr.Height), 0, 1) : 0, SceneRenderer.ToRl(img.DrawColor)));
+                }
+                else if (c is Engine.Text t)
+                {
+                    var layout = t.Layout;
+                    foreach (var p in layout.Pieces)
+                        texts.Add(new TextDraw(p.Text, p.Position, layout.FontSize, p.Bold, SceneRenderer.ToRl(p.Color), t.Effect, MathF.Max(1f, t.ScreenEffectDistance), SceneRenderer.ToRl(t.DrawEffectColor)));
+                }
+            }
+        }
+
+        var times = new List<double>(frames);
+        var time = scene.Time.Time;
+        for (var f = 0; f < Warmup + frames && !Raylib.WindowShouldClose(); f++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            time += 1 / 60.0;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.ToRl(settings.SkyHorizonColor));
+            Raylib.DrawRectangleGradientV(0, (int)(horizon - 720), 1280, 720, SceneRenderer.ToRl(settings.SkyTopColor), SceneRenderer.ToRl(settings.SkyHorizonColor));
+            Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
+            Raylib.BeginMode3D(rlCam);
+            Rlgl.DisableBackfaceCulling();
+            Raylib.SetShaderValue(shader, locSunDir, sunDir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, locSunColor, sunColour, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, locAmbient, new Vector3(settings.AmbientColor.R, settings.AmbientColor.G, settings.AmbientColor.B), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, locView, GlSpace.Point(camPos), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, locFogColor, new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, locFogDensity, settings.FogDensity, ShaderUniformDataType.Float);
+            foreach (var d in draws)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Colour;
+                Raylib.SetShaderValue(shader, locEmission, d.Emission, ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(shader, locGloss, d.Gloss, ShaderUniformDataType.Float);
+                Raylib.DrawMesh(d.Gpu, material, d.Model);
+            }
+            sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor, water.ReflectionColor);
+            fixed (float* pos = sea.Positions)
+            fixed (float* nor = sea.Normals)
+            fixed (byte* col = sea.Colors)
+            {
+                Raylib.UpdateMeshBuffer(seaGpu, 0, pos, sea.Positions.Length * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(seaGpu, 2, nor, sea.Normals.Length * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(seaGpu, 3, col, sea.Colors.Length, 0);
+            }
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 225);
+            Raylib.SetShaderValue(shader, locEmission, Vector3.Zero, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, locGloss, 0.55f, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(seaGpu, material, Matrix4x4.Identity);
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndMode3D();
+            foreach (var r in rects)
+            {
+                if (r.Roundness > 0) Raylib.DrawRectangleRounded(r.Rect, r.Roundness, 8, r.Colour);
+                else Raylib.DrawRectangleRec(r.Rect, r.Colour);
+            }
+            foreach (var t in texts)
+            {
+                var font = fonts.Get(t.Size, t.Bold);
+                if (t.Effect == TextEffect.Shadow) Raylib.DrawTextEx(font, t.Text, t.Position + new Vector2(t.Distance, t.Distance), t.Size, 0, t.EffectColour);
+                Raylib.DrawTextEx(font, t.Text, t.Position, t.Size, 0, t.Colour);
+            }
+            Raylib.EndDrawing();
+            if (f >= Warmup) times.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - start));
+        }
+
+        foreach (var gpu in uploaded.Values) Raylib.UnloadMesh(gpu);
+        Raylib.UnloadMesh(seaGpu);
+        Raylib.UnloadShader(shader);
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        return times;
+    }
 }

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Numerics;
+using Lautmora.Desktop.Audio;
+using Lautmora.Desktop.Input;
+using Lautmora.Desktop.Platform;
+using Lautmora.Desktop.Rendering;
+using Lautmora.Desktop.Ui;
+using Lautmora.Engine;
+using Lautmora.Game.Content;
+using Raylib_cs;
+
+namespace Lautmora.Desktop;
+
+/// <summary>
+/// The window and its loop. Each frame: window events and input → the host's frame (update,
+/// physics steps on scaled time, late update) → sound → drawing. Closing the window, from its
+/// button or from the game's own quit request, goes one way: the quit notification, then exit 0.
+/// </summary>
+public sealed class DesktopApp
+{
+    public const string Title = "Lautmora Simulator";
+
+    private readonly LaunchOptions _options;
+    private bool _closeRequested;
+    private int _gameSceneFrames;
+    private bool _screenshotTaken;
+    private int _autoPlayFrames;
+
+    public DesktopApp(LaunchOptions options) { _options = options; }
+
+    public GameHost Host { get; private set; } = null!;
+    public FrameTimings Timings { get; } = new();
+
+    /// <summary>Scene to open first; the title unless a tool asks otherwise.</summary>
+    public int StartScene { get; init; } = GameScenes.Title;
+
+    /// <summary>Called after each drawn frame with the frame number; a tool may stop the run with <see cref="RequestClose"/>.</summary>
+    public Action<DesktopApp, long>? AfterFrame { get; init; }
+
+    /// <summary>Closes the window through the same path as its close button.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    public int Run()
+    {
+        var log = EngineLog.Process;
+        var console = new ConsoleLogSink();
+        var devices = DeviceServices.ForDesktop(_options.DataDirectory);
+        devices.Paths.EnsureFolder();
+        using var file = new FileLogSink(devices.Paths.LogFilePath);
+        log.AddSink(console);
+        log.AddSink(file);
+        try
+        {
+            return RunWindow(log, devices);
+        }
+        finally
+        {
+            log.RemoveSink(file);
+            log.RemoveSink(console);
+        }
+    }
+
+    private int RunWindow(EngineLog log, DeviceServices devices)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (no display or no OpenGL 3.3)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {devices.Paths.LogFilePath}");
+
+        // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
+        var audio = new AudioPlayer(log);
+        var renderer = new SceneRenderer();
+        var fonts = new FontCache(log);
+        var ui = new UiRenderer(fonts);
+
+        Host = new GameHost(log) { Devices = devices };
+        GameScenes.Register(Host);
+        Host.LoadScene(StartScene);
+
+        long frame = 0;
+        var clock = Stopwatch.StartNew();
+        while (!(Raylib.WindowShouldClose() || Host.QuitRequested || _closeRequested))
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            HandleWindowKeys();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            Host.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+            InputFeeder.Feed(Host.Input, width, height);
+            AutoPlay(width, height);
+
+            var dt = Raylib.GetFrameTime();
+            var updateStart = Stopwatch.GetTimestamp();
+            Host.Frame(dt);
+            var updateEnd = Stopwatch.GetTimestamp();
+
+            var scene = Host.ActiveScene;
+            Raylib.BeginDrawing();
+            if (scene != null)
+            {
+                renderer.Draw(scene, width, height);
+                audio.Sync(renderer.Collected.Audio);
+                ui.Draw(scene, width, height);
+            }
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
+            MaybeScreenshot(scene, log);
+            Raylib.EndDrawing();
+            var drawEnd = Stopwatch.GetTimestamp();
+
+            Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
+                FrameTimings.Ms(drawEnd - updateEnd), Host.Time.StepsLastFrame);
+            frame++;
+            AfterFrame?.Invoke(this, frame);
+            if (_options.MaxFrames > 0 && frame >= _options.MaxFrames) RequestClose();
+        }
+
+        // The window's close button, the game's quit and a tool's request all end here.
+        Host.NotifyQuit();
+        log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
+        fonts.Dispose();
+        renderer.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Clicks the title's play button for a test: pointer over it, pressed one frame, released the next.</summary>
+    private void AutoPlay(int width, int height)
+    {
+        if (!_options.AutoPlay || Host.ActiveScene?.BuildIndex != GameScenes.Title) return;
+        _autoPlayFrames++;
+        if (_autoPlayFrames < 20) return;
+        var target = UiRenderer.FindButtonCentre(Host.ActiveScene, GameScenes.PlayButtonName, width, height);
+        if (target is { } centre)
+        {
+            Host.Input.SetMousePosition(centre);
+            Host.Input.SetMouseButton(Engine.MouseButton.Left, _autoPlayFrames % 4 == 0);
+        }
+        else Host.Input.SetKey(Key.Enter, _autoPlayFrames % 4 == 0);
+    }
+
+    private void MaybeScreenshot(Scene? scene, EngineLog log)
+    {
+        if (_options.ScreenshotPath == null || _screenshotTaken || scene == null || scene.BuildIndex != _options.ScreenshotScene) return;
+        if (++_gameSceneFrames < _options.ScreenshotAfterFrames) return;
+        _screenshotTaken = true;
+        var path = Path.GetFullPath(_options.ScreenshotPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // 2D drawing is batched; flush it so the capture holds the widgets too.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Screenshot saved to {path}");
+        else log.Warning($"Screenshot could not be written to {path}");
+        if (_options.QuitAfterScreenshot) RequestClose();
+    }
+}

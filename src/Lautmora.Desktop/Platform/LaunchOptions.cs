@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Lautmora.Desktop.Platform;
+
+/// <summary>
+/// Hooks the window tests and the benchmark drive the real game through. A player never sets
+/// these; without them the game runs as shipped.
+/// </summary>
+public sealed record LaunchOptions
+{
+    /// <summary>LAUTMORA_AUTOPLAY=1: press the title's play button on its own.</summary>
+    public bool AutoPlay { get; init; }
+    /// <summary>LAUTMORA_SCREENSHOT=path: save a frame once the game scene has run <see cref="ScreenshotAfterFrames"/> frames.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>LAUTMORA_SCREENSHOT_FRAMES (default 90).</summary>
+    public int ScreenshotAfterFrames { get; init; } = 90;
+    /// <summary>LAUTMORA_SCREENSHOT_SCENE: build index of the scene to capture (default 1, the game).</summary>
+    public int ScreenshotScene { get; init; } = 1;
+    /// <summary>LAUTMORA_QUIT_AFTER_SCREENSHOT=1: ask the window to close after the screenshot, through the same path as its close button.</summary>
+    public bool QuitAfterScreenshot { get; init; }
+    /// <summary>LAUTMORA_DATA_DIR: the user data folder (log, preferences, saves).</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>LAUTMORA_MAX_FRAMES: close after this many frames, a safety net for unattended runs.</summary>
+    public int MaxFrames { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool VSync { get; init; } = true;
+
+    public static LaunchOptions FromEnvironment(Func<string, string?>? read = null)
+    {
+        read ??= Environment.GetEnvironmentVariable;
+        return new LaunchOptions
+        {
+            AutoPlay = IsOn(read("LAUTMORA_AUTOPLAY")),
+            ScreenshotPath = NullIfBlank(read("LAUTMORA_SCREENSHOT")),
+            ScreenshotAfterFrames = PositiveInt(read("LAUTMORA_SCREENSHOT_FRAMES"), 90),
+            ScreenshotScene = NonNegativeInt(read("LAUTMORA_SCREENSHOT_SCENE"), 1),
+            QuitAfterScreenshot = IsOn(read("LAUTMORA_QUIT_AFTER_SCREENSHOT")),
+            DataDirectory = NullIfBlank(read("LAUTMORA_DATA_DIR")),
+            MaxFrames = PositiveInt(read("LAUTMORA_MAX_FRAMES"), 0),
+        };
+    }
+
+    private static bool IsOn(string? v) => v is not null && (v == "1" || v.Equals("true", StringComparison.OrdinalIgnoreCase));
+
+    private static string? NullIfBlank(string? v) => string.IsNullOrWhiteSpace(v) ? null : v;
+
+    private static int NonNegativeInt(string? v, int fallback) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 ? n : fallback;
+
+    private static int PositiveInt(string? v, int fallback) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
+}

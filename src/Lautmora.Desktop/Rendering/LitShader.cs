@@ -1,0 +1,62 @@
+namespace Lautmora.Desktop.Rendering;
+
+/// <summary>
+/// One shader for every lit surface: a directional sun with a little wrap, ambient, per-vertex
+/// colours, emission and exp2 fog. Two-sided, because some low-poly shells (open hulls, sails) are
+/// seen from inside; the normal turns towards the viewer on back faces.
+/// </summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emissionColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float glossiness;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = -normalize(sunDirection);
+            float diffuse = max(dot(n, toLight) * 0.85 + 0.15, 0.0);
+            vec3 toView = viewPosition - fragWorld;
+            float dist = length(toView);
+            vec3 h = normalize(toLight + toView / max(dist, 0.001));
+            float spec = glossiness * pow(max(dot(n, h), 0.0), 8.0 + 120.0 * glossiness);
+            vec4 albedo = colDiffuse * fragColor;
+            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse) + sunColor * spec + emissionColor;
+            float f = fogDensity * dist;
+            float fog = clamp(exp(-f * f), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, lit, fog), albedo.a);
+        }
+        """;
+}

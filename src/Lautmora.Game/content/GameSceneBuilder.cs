@@ -1,0 +1,49 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Content.Dev;
+
+namespace Lautmora.Game.Content;
+
+/// <summary>The game scene: the world, the player's boat off the home quay, and the camera on it.</summary>
+public static class GameSceneBuilder
+{
+    public const string PlayerBoatName = "KM Sinar Laut";
+
+    public static readonly Vector3 BoatStart = WorldBuilder.HomeQuay + new Vector3(-6, 0, -22);
+
+    public static void Build(Scene scene)
+    {
+        var world = WorldBuilder.Build(scene);
+        var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
+        BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);
+        var driver = boat.AddComponent<DevBoatDriver>();
+        driver.Water = world.Waves;
+        driver.Length = BoatTemplates.Harbour.Length;
+        driver.Beam = BoatTemplates.Harbour.Beam;
+
+        var camObj = scene.CreateObject("Main Camera");
+        camObj.Tag = "MainCamera";
+        var camera = camObj.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.NearClip = 0.5f;
+        camera.FarClip = 4000f;
+        var rig = camObj.AddComponent<OrbitCameraRig>();
+        rig.Follow = boat.Transform;
+        rig.LookAt = boat.Transform;
+        rig.FollowOffset = new Vector3(0, 2.5f, 0);
+        rig.LookAtOffset = new Vector3(0, 2f, 0);
+        rig.MinRadius = 10f;
+        rig.MaxRadius = 160f;
+        rig.Radius = 34f;
+        rig.FieldOfView = 55f;
+        rig.MinPitch = 4f;
+        rig.MaxPitch = 70f;
+        // Behind the boat's port quarter, a little above: the quay and the island stay in view.
+        rig.HorizontalAxis.Value = 50f;
+        rig.VerticalAxis.Value = 0.15f;
+        if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
+        rig.Recentering.Enabled = false;
+
+        GameHudBuilder.Build(scene, driver);
+    }
+}

@@ -1,0 +1,50 @@
+using Lautmora.Desktop.Input;
+using Lautmora.Desktop.Platform;
+using Lautmora.Engine;
+
+namespace Lautmora.Desktop.Tests.Platform;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Without_hooks_the_game_runs_as_shipped()
+    {
+        var o = LaunchOptions.FromEnvironment(_ => null);
+
+        Assert.False(o.AutoPlay);
+        Assert.Null(o.ScreenshotPath);
+        Assert.False(o.QuitAfterScreenshot);
+        Assert.Equal(0, o.MaxFrames);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.True(o.VSync);
+    }
+
+    [Fact]
+    public void Hooks_are_read_and_bad_numbers_fall_back()
+    {
+        var env = new Dictionary<string, string>
+        {
+            ["LAUTMORA_AUTOPLAY"] = "true", ["LAUTMORA_SCREENSHOT"] = "/tmp/x.png", ["LAUTMORA_SCREENSHOT_FRAMES"] = "-4",
+            ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1", ["LAUTMORA_DATA_DIR"] = "  ", ["LAUTMORA_MAX_FRAMES"] = "500",
+        };
+
+        var o = LaunchOptions.FromEnvironment(k => env.GetValueOrDefault(k));
+
+        Assert.True(o.AutoPlay);
+        Assert.Equal("/tmp/x.png", o.ScreenshotPath);
+        Assert.Equal(90, o.ScreenshotAfterFrames);
+        Assert.True(o.QuitAfterScreenshot);
+        Assert.Null(o.DataDirectory);
+        Assert.Equal(500, o.MaxFrames);
+    }
+
+    [Fact]
+    public void Every_engine_key_has_exactly_one_window_key()
+    {
+        var mapped = KeyMap.All.Select(m => m.Key).ToList();
+        var expected = Enum.GetValues<Key>().Where(k => k != Key.None).ToList();
+
+        Assert.Equal(expected.OrderBy(k => k), mapped.OrderBy(k => k));
+        Assert.Equal(KeyMap.All.Count, KeyMap.All.Select(m => m.Raylib).Distinct().Count());
+    }
+}

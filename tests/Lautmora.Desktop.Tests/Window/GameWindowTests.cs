@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Lautmora.Engine;
+
+namespace Lautmora.Desktop.Tests.Window;
+
+/// <summary>Runs the real game in a window: title, play, the game scene, a frame looked at, the window closed.</summary>
+public class GameWindowTests
+{
+    [DisplayFact]
+    public void Game_reaches_the_sea_with_the_boat_and_quits_cleanly()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-window-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dataDir, "game-scene.png");
+        var (exitCode, output) = RunGame(new Dictionary<string, string>
+        {
+            ["LAUTMORA_DATA_DIR"] = dataDir,
+            ["LAUTMORA_AUTOPLAY"] = "1",
+            ["LAUTMORA_SCREENSHOT"] = shot,
+            ["LAUTMORA_SCREENSHOT_FRAMES"] = "60",
+            ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1",
+            ["LAUTMORA_MAX_FRAMES"] = "3000",
+        });
+        KeepArtefact(shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        var log = File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName));
+        Assert.Contains("Loading scene 1 'Game'", log);
+        Assert.Contains("Application quitting", log);
+        Assert.DoesNotContain("[ERROR]", log);
+        Assert.True(File.Exists(shot), "no screenshot was saved\n" + output);
+
+        var frame = new FrameAnalysis(shot);
+        Assert.Equal((1280, 720), (frame.Width, frame.Height));
+        Assert.True(frame.ColourClusters() >= 8, $"only {frame.ColourClusters()} colour clusters");
+        // The lower half is mostly sea.
+        var sea = frame.Share(FrameAnalysis.IsSea, 0, 0.5, 1, 1);
+        Assert.True(sea > 0.5, $"sea share of the lower half {sea:P0}");
+        // The boat sits in the middle: plenty that is not sea there.
+        var boat = frame.Share(c => !FrameAnalysis.IsSea(c), 0.4, 0.4, 0.6, 0.7);
+        Assert.True(boat > 0.15, $"non-sea share in the centre {boat:P0}");
+    }
+
+    private static void KeepArtefact(string shot)
+    {
+        if (!File.Exists(shot)) return;
+        var dir = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(dir);
+        File.Copy(shot, Path.Combine(dir, Path.GetFileName(shot)), overwrite: true);
+    }
+
+    private static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Lautmora.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(game);
+        foreach (var (k, v) in environment) info.Environment[k] = v;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not exit in time\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
