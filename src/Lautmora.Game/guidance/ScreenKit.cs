@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lautmora.Engine;
+
+namespace Lautmora.Game.Guidance;
+
+/// <summary>
+/// The house style for the guidance screens: rounded translucent dark panels, white outlined text,
+/// one turquoise accent, buttons at least 48 units high on the 1280x720 reference canvas.
+/// </summary>
+public static class ScreenKit
+{
+    public static readonly Color Accent = new(0.11f, 0.62f, 0.70f, 1f);
+    public static readonly Color ModalShade = new(0f, 0f, 0f, 0.45f);
+    public const float ButtonHeight = 56f;
+    public const float BodyFontSize = 24f;
+
+    /// <summary>A root canvas at the 1280x720 reference resolution.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var canvas = Engine.Canvas.Create(scene, name, sortOrder);
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        return canvas.SceneObject;
+    }
+
+    public static RectTransform Rect(Scene scene, Transform? parent, string name)
+    {
+        var obj = scene.CreateObject(name, parent);
+        return obj.AddComponent<RectTransform>();
+    }
+
+    /// <summary>A child placed by anchor and pivot at <paramref name="point"/> of its parent, offset and sized in canvas units.</summary>
+    public static RectTransform Placed(Scene scene, Transform? parent, string name, Vector2 point, Vector2 offset, Vector2 size)
+    {
+        var r = Rect(scene, parent, name);
+        r.SetAnchorAndPivot(point);
+        r.AnchoredPosition = offset;
+        r.SizeDelta = size;
+        return r;
+    }
+
+    public static Panel Panel(RectTransform rect)
+    {
+        var p = rect.SceneObject.AddComponent<Panel>();
+        return p;
+    }
+
+    public static Text Label(Scene scene, Transform parent, string name, string content, float fontSize, TextAlignment alignment, float inset = 0f)
+    {
+        var r = Rect(scene, parent, name);
+        r.Stretch(inset);
+        var t = r.SceneObject.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = fontSize;
+        t.Alignment = alignment;
+        t.Color = Color.White;
+        t.Effect = TextEffect.Outline;
+        t.AutoSize = true;
+        t.MinFontSize = 14f;
+        return t;
+    }
+
+    /// <summary>A button with a rounded face in the accent colour (or the panel colour) and a white caption.</summary>
+    public static Button Button(Scene scene, Transform parent, string name, string caption, Vector2 point, Vector2 offset, float width, bool accent = true)
+    {
+        var r = Placed(scene, parent, name, point, offset, new Vector2(width, ButtonHeight));
+        var face = r.SceneObject.AddComponent<Image>();
+        face.Color = accent ? Accent : new Color(0.25f, 0.29f, 0.34f, 1f);
+        face.CornerRadius = 10f;
+        var button = r.SceneObject.AddComponent<Button>();
+        Label(scene, r.Transform, name + "Caption", caption, BodyFontSize, TextAlignment.MiddleCenter, inset: 6f).Bold = true;
+        return button;
+    }
+}
