@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Dev;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Ships;
 
 namespace Lautmora.Game.Content;
 
@@ -11,7 +13,9 @@ public static class GameSceneBuilder
 
     public static readonly Vector3 BoatStart = WorldBuilder.HomeQuay + new Vector3(-6, 0, -22);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, DevSwitches.FromEnvironment());
+
+    public static void Build(Scene scene, DevSwitches dev)
     {
         var world = WorldBuilder.Build(scene);
         var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
@@ -44,6 +48,11 @@ public static class GameSceneBuilder
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
 
-        GameHudBuilder.Build(scene, driver);
+        var systems = GameSystems.Build(scene, world, camera, dev);
+        GameScreens.LightHarbourLamps(scene, systems.Clock);
+        var ship = ShipFitter.Fit(boat, BoatTemplates.Harbour, VesselSpec.Harbour);
+        var hud = GameHudBuilder.Build(scene, driver);
+        GameScreens.Build(scene, hud.Transform, systems, ship, () => driver.Speed, dev);
+        ShipFitter.InitAsNewGame(ship);
     }
 }
