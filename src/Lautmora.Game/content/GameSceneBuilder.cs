@@ -3,6 +3,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content.Dev;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Ships;
+using Lautmora.Game.World;
 
 namespace Lautmora.Game.Content;
 
@@ -52,7 +53,11 @@ public static class GameSceneBuilder
         GameScreens.LightHarbourLamps(scene, systems.Clock);
         var ship = ShipFitter.Fit(boat, BoatTemplates.Harbour, VesselSpec.Harbour);
         var hud = GameHudBuilder.Build(scene, driver);
-        GameScreens.Build(scene, hud.Transform, systems, ship, () => driver.Speed, dev);
+        GameScreens.Build(scene, hud.Transform, systems, ship, () => HullSpeedShown(driver.Speed), dev);
         ShipFitter.InitAsNewGame(ship);
     }
+
+    // A boat drifting at rest must not read "-0,0Kt": below what the display's one decimal shows, it is still.
+    private static float HullSpeedShown(float metresPerSecond) =>
+        MathF.Abs(metresPerSecond * HeadUpDisplay.KnotsPerMetrePerSecond) < 0.05f ? 0f : metresPerSecond;
 }

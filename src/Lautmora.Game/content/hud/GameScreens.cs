@@ -42,6 +42,7 @@ public static class GameScreens
         var drain = ship.SceneObject.AddComponent<DevSupplyDrain>();
         drain.Ship = ship;
         drain.DevAidsOn = dev.Enabled;
+        drain.DrainOnStart = dev.DrainOnStart;
         drain.DrainKey = DevSwitches.DrainKey;
         drain.RestockKey = DevSwitches.RestockKey;
         return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain);

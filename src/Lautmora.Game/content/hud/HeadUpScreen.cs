@@ -26,8 +26,8 @@ public static class HeadUpScreen
     public const string FastForwardCaption = "PERCEPAT";
     public const string NormalSpeedCaption = "NORMAL";
 
-    private const float CellWidth = 120f;
-    private const float ButtonWidth = 120f;
+    private const float CellWidth = 104f;
+    private const float ButtonWidth = 112f;
     private const float Height = 68f;
 
     /// <summary>Panel width: four cells, the button and the margins.</summary>

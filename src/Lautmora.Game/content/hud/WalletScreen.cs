@@ -17,7 +17,7 @@ public static class WalletScreen
     public const string ChangeColumnName = "MoneyChangeColumn";
     public const string ChangeTemplateName = "MoneyChangeText";
 
-    public const float Width = 320f;
+    public const float Width = 300f;
     public const float ChangeHeight = 34f;
 
     /// <summary>Income reads green; the wallet itself turns expenses red.</summary>

@@ -24,9 +24,20 @@ public sealed class DevSupplyDrain : Component, IUpdatable
     /// <summary>Seconds of engine time the drain takes from full to empty.</summary>
     public float DrainSeconds { get; set; } = 4f;
 
+    /// <summary>Seconds of engine time between the stores running dry and the dialog.</summary>
+    public float DialogDelay { get; set; } = 3.5f;
+
     private Routine? _drain;
 
     public bool IsDraining => _drain != null;
+
+    /// <summary>Starts the drain as soon as the ship runs, without a key.</summary>
+    public bool DrainOnStart { get; set; }
+
+    protected override void Start()
+    {
+        if (DevAidsOn && DrainOnStart) StartDrain();
+    }
 
     public void Update()
     {
@@ -69,10 +80,9 @@ public sealed class DevSupplyDrain : Component, IUpdatable
         }
         ship.FreshWater = 0f;
         ship.FoodStored = 0f;
-        // Let the ship see the empty stores before the dialog covers the screen.
-        yield return Wait.PhysicsStep;
-        yield return Wait.PhysicsStep;
         StatusUi.CancelProgress();
+        // The ship sees the empty stores on its next step; its notices run their course before the modal dialog shades them.
+        yield return Wait.Seconds(DialogDelay);
         _drain = null;
         var dialogs = Scene.FindFirst<DialogManager>();
         if (dialogs == null) Log.Warning("DevSupplyDrain found no dialog manager; the drain is not announced");

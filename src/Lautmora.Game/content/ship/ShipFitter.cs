@@ -96,6 +96,9 @@ public static class ShipFitter
         Glow(port, new Color(1f, 0.1f, 0.05f));
         var starboard = Glass(lights, "StarboardSidelight", new Vector3(side, deck + 2.2f, cabinZ + 1.6f), new Vector3(0.12f, 0.24f, 0.3f), new Color(0.1f, 1f, 0.3f));
         Glow(starboard, new Color(0.05f, 1f, 0.25f));
+        // The flood lamp's pool on the fore deck, just above the planks where the sheer rises: the lit deck reads from afar at night.
+        var pool = Glass(lights, "DeckLightPool", new Vector3(0f, 1.3f, mastZ + 0.6f), new Vector3(look.Beam * 0.6f, 0.04f, 2.4f), Palette.LampGlow);
+        Glow(pool, Palette.LampGlow * 0.55f);
         lights.SetActive(false);
         ship.ShipLights = lights;
     }
@@ -125,17 +128,22 @@ public static class ShipFitter
             var wake = scene.CreateObject(WakeName, boat.Transform);
             wake.Transform.LocalPosition = new Vector3(x, 0f, -look.Length * 0.5f);
             var foam = wake.AddComponent<ParticleEmitter>();
-            foam.Rate = 14f;
+            foam.Rate = 0f;
             foam.Lifetime = 3.5f;
             foam.StartSpeed = 0.3f;
-            foam.StartSize = 0.9f;
+            foam.StartSize = 0.45f;
             foam.EndSizeFactor = 3.5f;
+            // Translucent foam: the day and night colour the ship sets is tinted through this.
+            foam.Material = new Material("Foam", new Color(1f, 1f, 1f, 0.35f));
             foam.StartColor = Color.White;
             foam.EndColor = new Color(1f, 1f, 1f, 0f);
             foam.ConeAngle = 35f;
             foam.Axis = -Vector3.UnitZ;
             foam.MaxParticles = 60;
             wake.AddComponent<WakePositioner>();
+            var rate = wake.AddComponent<WakeRate>();
+            rate.Body = ship.ShipRbd;
+            rate.Emitter = foam;
             ship.WakeParticles.Add(foam);
         }
     }
