@@ -48,16 +48,19 @@ public static class GameScreens
         return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain);
     }
 
-    /// <summary>The quay lamps' glass glows while the clock has the lamps lit.</summary>
+    /// <summary>The quay lamps' glass glows while the clock has the lamps lit, starting from the clock's present state.</summary>
     public static int LightHarbourLamps(Scene scene, TimeWeather clock)
     {
         var count = 0;
+        var lit = clock.IsNight || clock.LightTurnedOn;
         foreach (var renderer in scene.FindAll<MeshRenderer>())
         {
             if (renderer.Material.Name != HarbourLampMaterial) continue;
             var toggler = renderer.SceneObject.AddComponent<EmissionToggler>();
             toggler.Time = clock;
             toggler.MatToTurnOn = renderer.Material;
+            if (lit) renderer.Material.EnableKeyword(Material.EmissionKeyword);
+            else renderer.Material.DisableKeyword(Material.EmissionKeyword);
             count++;
         }
         return count;
