@@ -14,7 +14,8 @@ public static class EngineBench
     public static int Run(string[] args)
     {
         Console.WriteLine("engine bench (headless, Release recommended)");
-        PhysicsStep();
+        PhysicsStep(withTriggers: true);
+        PhysicsStep(withTriggers: false);
         RoutineFrame();
         return 0;
     }
@@ -48,7 +49,7 @@ public static class EngineBench
         public void OnTriggerExit(Collider other) => Events++;
     }
 
-    private static void PhysicsStep()
+    private static void PhysicsStep(bool withTriggers)
     {
         var scene = new Scene("bench-physics", seed: 7);
         Scene.Current = scene;
@@ -59,7 +60,7 @@ public static class EngineBench
         ground.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
 
         // 50 static zones on a grid over the bodies' paths, overlapping their neighbours.
-        for (int x = 0; x < 10; x++)
+        for (int x = 0; x < (withTriggers ? 10 : 0); x++)
         for (int z = 0; z < 5; z++)
         {
             var zone = scene.CreateObject($"zone{x}_{z}");
@@ -82,7 +83,7 @@ public static class EngineBench
             var w = obj.AddComponent<Wanderer>();
             w.Phase = i * 0.21f;
             w.Radius = 4f + (i % 5) * 3f;
-            if (i < 10)
+            if (i < 10 && withTriggers)
             {
                 var det = scene.CreateObject($"detector{i}", obj.Transform);
                 det.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
@@ -93,7 +94,7 @@ public static class EngineBench
             }
         }
 
-        for (int i = 0; i < Warmup; i++) scene.PhysicsStep();
+        WarmUp(scene.PhysicsStep);
         var events0 = Counter.Events;
         var times = new double[Measured];
         GC.Collect();
@@ -107,7 +108,8 @@ public static class EngineBench
         var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var (mean, p95) = Stats(times);
         var budget = scene.Time.FixedDeltaTime * 1e6;
-        Console.WriteLine($"physics step (30 bodies, 60 triggers): mean {mean:F0} us, p95 {p95:F0} us, {mean / budget * 100:F1}% of the {budget / 1000:F0} ms step; " +
+        var what = withTriggers ? "30 bodies, 60 triggers" : "the same 30 bodies, no triggers";
+        Console.WriteLine($"physics step ({what}): mean {mean:F0} us, p95 {p95:F0} us, {mean / budget * 100:F1}% of the {budget / 1000:F0} ms step; " +
                           $"{(double)alloc / Measured:F1} bytes allocated per step; {(double)(Counter.Events - events0) / Measured:F1} trigger callbacks per step");
     }
 
@@ -140,7 +142,8 @@ public static class EngineBench
         for (int i = 0; i < 500; i++) tickers.Add(scene.CreateObject($"ticker{i}").AddComponent<Ticker>());
 
         const float frame = 1f / 60f;
-        for (int i = 0; i < Warmup; i++) scene.Frame(frame);
+        WarmUp(() => scene.Frame(frame));
+        var loops0 = tickers.Sum(t => t.Loops);
         var times = new double[Measured];
         GC.Collect();
         var alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -152,9 +155,16 @@ public static class EngineBench
         }
         var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var (mean, p95) = Stats(times);
-        var loops = tickers.Sum(t => t.Loops);
+        var loops = tickers.Sum(t => t.Loops) - loops0;
         Console.WriteLine($"frame (500 updatable components, 500 routines waiting 0.1 s): mean {mean:F0} us, p95 {p95:F0} us, {mean / (frame * 1e6) * 100:F1}% of a 60 Hz frame; " +
-                          $"{(double)alloc / Measured:F0} bytes allocated per frame; {loops} routine loops in all");
+                          $"{(double)alloc / Measured:F0} bytes allocated per frame; {(double)loops / Measured:F1} routine resumes per frame");
+    }
+
+    /// <summary>Runs long enough for the tiered JIT to have settled (it re-compiles hot code in the background after a delay).</summary>
+    private static void WarmUp(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Warmup || Stopwatch.GetElapsedTime(start).TotalSeconds < 1.5; i++) step();
     }
 
     private static (double mean, double p95) Stats(double[] times)

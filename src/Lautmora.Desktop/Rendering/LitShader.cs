@@ -1,8 +1,8 @@
 namespace Lautmora.Desktop.Rendering;
 
 /// <summary>
-/// One shader for every lit surface: a directional sun with a little wrap, ambient, per-vertex
-/// colours, emission and exp2 fog. Two-sided, because some low-poly shells (open hulls, sails) are
+/// One shader for every lit surface: a directional sun with a little wrap, ambient, up to eight
+/// point lights (harbour lamps at night), per-vertex colours, emission and exp2 fog. Two-sided, because some low-poly shells (open hulls, sails) are
 /// seen from inside; the normal turns towards the viewer on back faces.
 /// </summary>
 internal static class LitShader
@@ -41,6 +41,10 @@ internal static class LitShader
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float glossiness;
+        uniform int pointCount;
+        uniform vec3 pointPositions[8];
+        uniform vec3 pointColors[8];
+        uniform float pointRanges[8];
         out vec4 finalColor;
         void main()
         {
@@ -53,7 +57,15 @@ internal static class LitShader
             vec3 h = normalize(toLight + toView / max(dist, 0.001));
             float spec = glossiness * pow(max(dot(n, h), 0.0), 8.0 + 120.0 * glossiness);
             vec4 albedo = colDiffuse * fragColor;
-            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse) + sunColor * spec + emissionColor;
+            vec3 points = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPositions[i] - fragWorld;
+                float len = length(d);
+                float fall = clamp(1.0 - len / pointRanges[i], 0.0, 1.0);
+                points += pointColors[i] * fall * fall * max(dot(n, d / max(len, 0.001)) * 0.8 + 0.2, 0.0);
+            }
+            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse + points) + sunColor * spec + emissionColor;
             float f = fogDensity * dist;
             float fog = clamp(exp(-f * f), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, lit, fog), albedo.a);

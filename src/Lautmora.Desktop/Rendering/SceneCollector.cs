@@ -14,6 +14,7 @@ internal sealed class SceneCollector
     public List<WaterSurface> Waters { get; } = new();
     public List<AudioSource> Audio { get; } = new();
     public List<ParticleEmitter> Particles { get; } = new();
+    public List<Light> PointLights { get; } = new();
     public List<Component> Other { get; } = new();
     public EngineCamera? MainCamera { get; private set; }
 
@@ -21,7 +22,7 @@ internal sealed class SceneCollector
 
     public void Collect(Scene scene)
     {
-        Meshes.Clear(); Lines.Clear(); Waters.Clear(); Audio.Clear(); Particles.Clear(); Other.Clear();
+        Meshes.Clear(); Lines.Clear(); Waters.Clear(); Audio.Clear(); Particles.Clear(); PointLights.Clear(); Other.Clear();
         MainCamera = null; _firstCamera = null;
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
@@ -43,6 +44,7 @@ internal sealed class SceneCollector
                 case WaterSurface w: Waters.Add(w); break;
                 case AudioSource a: Audio.Add(a); break;
                 case ParticleEmitter p when p.ParticleCount > 0: Particles.Add(p); break;
+                case Light l when l.Type == LightType.Point && l.Intensity > 0f: PointLights.Add(l); break;
                 case EngineCamera cam:
                     _firstCamera ??= cam;
                     if (MainCamera == null && obj.CompareTag("MainCamera")) MainCamera = cam;

@@ -17,6 +17,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
+    public const int MaxPointLights = 8;
+
+    private readonly Vector3[] _pointPositions = new Vector3[MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
+    private readonly float[] _pointRanges = new float[MaxPointLights];
+    private readonly List<Light> _nearest = new();
+    private readonly int _locPointCount, _locPointPositions, _locPointColors, _locPointRanges;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locEmission, _locView, _locFogColor, _locFogDensity, _locGloss;
     private readonly MeshCache _meshes = new();
     private readonly SceneCollector _collector = new();
@@ -37,6 +44,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _locFogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
         _locGloss = Raylib.GetShaderLocation(_shader, "glossiness");
+        _locPointCount = Raylib.GetShaderLocation(_shader, "pointCount");
+        _locPointPositions = Raylib.GetShaderLocation(_shader, "pointPositions");
+        _locPointColors = Raylib.GetShaderLocation(_shader, "pointColors");
+        _locPointRanges = Raylib.GetShaderLocation(_shader, "pointRanges");
         _seaGpu = MeshCache.Upload(new GpuArrays.Arrays(_sea.Positions, _sea.Normals, _sea.Colors), dynamic: true);
     }
 
@@ -76,7 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (r, _) in _transparent) DrawRenderer(r);
         foreach (var line in _collector.Lines) DrawLine(line);
-        if (_collector.Particles.Count > 0) DrawParticles(camera);
+        if (_collector.Particles.Count > 0) DrawParticles(camera, LightLevel(settings));
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         _meshes.EndFrame();
@@ -105,6 +116,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (bottom > top) Raylib.DrawRectangleGradientV(0, top, width, bottom - top, ToRl(Tinted(settings.SkyTopColor, tint)), horizonColour);
     }
 
+    /// <summary>How lit an unshaded thing (smoke, spray) looks: ambient plus most of the sun, at most full.</summary>
+    private static Vector3 LightLevel(RenderSettings settings)
+    {
+        var sun = settings.Sun;
+        var s = sun != null && Component.Exists(sun) && sun.IsActiveAndEnabled ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.One * 0.8f;
+        var a = settings.AmbientColor;
+        return Vector3.Min(Vector3.One, new Vector3(a.R, a.G, a.B) + s * 0.7f);
+    }
+
     private static EngineColor Tinted(EngineColor c, EngineColor tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A);
 
     private void SetFrameUniforms(RenderSettings settings, Vector3 camPos)
@@ -129,6 +149,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locView, GlSpace.Point(camPos), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locFogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locFogDensity, settings.FogEnabled ? settings.FogDensity : 0f, ShaderUniformDataType.Float);
+        SetPointLights(camPos);
+    }
+
+    /// <summary>The point lights nearest the camera, up to the shader's eight.</summary>
+    private void SetPointLights(Vector3 camPos)
+    {
+        _nearest.Clear();
+        _nearest.AddRange(_collector.PointLights);
+        if (_nearest.Count > MaxPointLights)
+            _nearest.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, camPos).CompareTo(Vector3.DistanceSquared(b.Transform.Position, camPos)));
+        var count = Math.Min(MaxPointLights, _nearest.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var l = _nearest[i];
+            _pointPositions[i] = GlSpace.Point(l.Transform.Position);
+            _pointColors[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            _pointRanges[i] = MathF.Max(0.01f, l.Range);
+        }
+        Raylib.SetShaderValue(_shader, _locPointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValue(_shader, _locPointPositions, _pointPositions.AsSpan(0, count), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locPointColors, _pointColors.AsSpan(0, count), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locPointRanges, _pointRanges.AsSpan(0, count), ShaderUniformDataType.Float);
     }
 
     private void DrawRenderer(MeshRenderer r)
@@ -176,7 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Particles as camera-facing quads, blended over the scene without writing depth.</summary>
-    private void DrawParticles(EngineCamera camera)
+    private void DrawParticles(EngineCamera camera, Vector3 light)
     {
         var right = GlSpace.Point(camera.Transform.Right);
         var up = GlSpace.Point(camera.Transform.Up);
@@ -191,7 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var centre = GlSpace.Point(local ? emitter.Transform.TransformPoint(p.Position) : p.Position);
                 var half = p.Size * 0.5f;
-                var c = ToRl(new EngineColor(p.Color.R * tint.R, p.Color.G * tint.G, p.Color.B * tint.B, p.Color.A * tint.A));
+                var c = ToRl(new EngineColor(p.Color.R * tint.R * light.X, p.Color.G * tint.G * light.Y, p.Color.B * tint.B * light.Z, p.Color.A * tint.A));
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var a = centre - right * half - up * half;
                 var b = centre + right * half - up * half;

@@ -64,6 +64,8 @@ public sealed class RoutineScheduler
 
     private readonly Scene _scene;
     private readonly List<Routine> _running = new();
+    // Reused between passes so stepping many routines allocates nothing per frame.
+    private readonly List<Routine> _pass = new();
 
     internal RoutineScheduler(Scene scene) { _scene = scene; }
 
@@ -110,7 +112,9 @@ public sealed class RoutineScheduler
     {
         var now = _scene.Time.Time;
         var realNow = _scene.Time.UnscaledTime;
-        foreach (var r in _running.ToArray())
+        _pass.Clear();
+        _pass.AddRange(_running);
+        foreach (var r in _pass)
         {
             int resumes = 0;
             while (r.IsRunning && resumes++ < MaxResumesPerFrame)
@@ -146,7 +150,9 @@ public sealed class RoutineScheduler
 
     internal void RunPhysicsStep()
     {
-        foreach (var r in _running.ToArray())
+        _pass.Clear();
+        _pass.AddRange(_running);
+        foreach (var r in _pass)
         {
             if (!r.IsRunning || r.Waiting is not Wait.WaitPhysicsStep) continue;
             r.ScaledCursor = _scene.Time.Time;

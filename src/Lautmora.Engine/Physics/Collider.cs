@@ -83,6 +83,10 @@ public abstract class Collider : Component
 
     internal int LayerBit => 1 << SceneObject.Layer;
 
+    /// <summary>Cached <see cref="Participates"/> for one trigger pass.</summary>
+    internal int LivePass { get; set; } = -1;
+    internal bool LiveInPass { get; set; }
+
     /// <summary>The shape in the collider's own frame (before scale and placement); null with a logged reason when it cannot be built.</summary>
     internal abstract RigidBodyShape? CreateBaseShape();
 

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
     private List<Pair> _nextPairList = new();
     private readonly List<PendingEvent> _events = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _carried = new();
+    private readonly List<Collider> _resting = new();
+    private int _pass;
 
     private void ClearPairs()
     {
@@ -69,11 +72,15 @@ public sealed partial class PhysicsWorld
         }
         if (_structureDirty) Resolve();
 
+        _pass++;
+        _carried.Clear();
+        _resting.Clear();
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
-            if (!t.Participates) continue;
+            if (!IsLive(t)) continue;
             UpdateTriggerPose(t);
+            (t.Owner != null ? _carried : _resting).Add(t);
             var shapeA = t.TriggerShape!;
             var posA = t.TriggerPosition;
             var oriA = t.TriggerOrientation;
@@ -86,8 +93,8 @@ public sealed partial class PhysicsWorld
                 if (_candidates[k] is not ColliderShape shapeB) continue;
                 var other = shapeB.Owner;
                 var body = shapeB.RigidBody;
-                if (body == null || other == t || !other.Participates) continue;
-                if (!MayPair(t, t.Owner, other, other.Owner)) continue;
+                if (body == null || other == t) continue;
+                if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) continue;
                 var oriB = body.Orientation;
                 var posB = body.Position;
                 if (!NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) continue;
@@ -95,28 +102,13 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        // Trigger against trigger: few enough to test all pairs after a box reject.
-        for (int i = 0; i < _triggers.Count; i++)
+        // Trigger against trigger, by brute force after a box reject: only carried triggers can
+        // pair, so each carried one is tested against the resting ones and the carried ones after it.
+        for (int i = 0; i < _carried.Count; i++)
         {
-            var a = _triggers[i];
-            if (!a.Participates) continue;
-            for (int j = i + 1; j < _triggers.Count; j++)
-            {
-                var b = _triggers[j];
-                if (!b.Participates || !MayPair(a, a.Owner, b, b.Owner)) continue;
-                UpdateTriggerPose(b);
-                var boxA = a.TriggerBox;
-                var boxB = b.TriggerBox;
-                if (JBoundingBox.Disjoint(boxA, boxB)) continue;
-                var shapeA = a.TriggerShape!;
-                var shapeB = b.TriggerShape!;
-                var oriA = a.TriggerOrientation;
-                var oriB = b.TriggerOrientation;
-                var posA = a.TriggerPosition;
-                var posB = b.TriggerPosition;
-                if (!NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) continue;
-                AddPair(a, b);
-            }
+            var a = _carried[i];
+            for (int j = 0; j < _resting.Count; j++) TestTriggerPair(a, _resting[j]);
+            for (int j = i + 1; j < _carried.Count; j++) TestTriggerPair(a, _carried[j]);
         }
 
         // Compare with the last step: new pairs enter, kept pairs stay, missing pairs exit.
@@ -135,6 +127,27 @@ public sealed partial class PhysicsWorld
         // each delivery checks that its receiver is still alive.
         for (int i = 0; i < _events.Count; i++) Dispatch(_events[i]);
         _events.Clear();
+    }
+
+    private void TestTriggerPair(Collider a, Collider b)
+    {
+        var boxA = a.TriggerBox;
+        var boxB = b.TriggerBox;
+        if (JBoundingBox.Disjoint(boxA, boxB) || !MayPair(a, a.Owner, b, b.Owner)) return;
+        var shapeA = a.TriggerShape!;
+        var shapeB = b.TriggerShape!;
+        var oriA = a.TriggerOrientation;
+        var oriB = b.TriggerOrientation;
+        var posA = a.TriggerPosition;
+        var posB = b.TriggerPosition;
+        if (NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) AddPair(a, b);
+    }
+
+    /// <summary>Whether a collider takes part, worked out once per trigger pass (the hierarchy walk is not free).</summary>
+    private bool IsLive(Collider c)
+    {
+        if (c.LivePass != _pass) { c.LivePass = _pass; c.LiveInPass = c.Participates; }
+        return c.LiveInPass;
     }
 
     private void AddPair(Collider a, Collider b)

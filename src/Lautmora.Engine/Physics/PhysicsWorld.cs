@@ -290,7 +290,7 @@ public sealed partial class PhysicsWorld
         }
         var body = JitterWorld.CreateRigidBody();
         body.MotionType = MotionType.Static;
-        body.AddShape(shape);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve); // a static body needs no mass, and a flattened one has none
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
         c.SolidShape = shape;
@@ -396,9 +396,9 @@ public sealed partial class PhysicsWorld
             }
             else body.SetMassInertia(rb.Mass);
         }
-        catch (ArgumentException)
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
-            _scene.Log.Warning($"Rigidbody on '{rb.Name}': its colliders give no usable inertia; using a unit sphere's");
+            _scene.Log.Warning($"Rigidbody on '{rb.Name}': its colliders give no usable inertia; using that of a 1 m sphere");
             body.SetMassInertia(JSymmetricMatrix.Identity * (0.4f * rb.Mass), rb.Mass, false);
         }
         body.Position = (rbPos + Vector3.Transform(centerOfMass, rbRot)).ToJ();

@@ -4,8 +4,8 @@ using Lautmora.Engine;
 namespace Lautmora.Game.Content;
 
 /// <summary>
-/// Wooden fishing boats: a chined hull lofted from cross-sections (red below the waterline, a
-/// bright topside with a white sheer stripe, a plank deck), a white wheelhouse and a mast.
+/// Wooden fishing boats: a lofted hull (red below the waterline, bright topsides, a plank deck),
+/// a white wheelhouse, a mast with the red-and-white flag, a smoking exhaust and an engine hum.
 /// Local origin at the waterline amidships; the bow is +Z.
 /// </summary>
 public static class BoatTemplates
@@ -21,7 +21,7 @@ public static class BoatTemplates
         boat.Transform.Position = position;
         boat.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var visual = scene.CreateObject("Visual", boat.Transform);
-        AddPart(visual, "Hull", HullMesh(look), 0.15f);
+        AddPart(visual, "Hull", MeshFactory.ExtrudedHull(HullFor(look)), 0.15f);
         AddPart(visual, "Superstructure", SuperstructureMesh(look), 0.1f);
         AddExhaust(boat, look);
         var engine = boat.AddComponent<AudioSource>();
@@ -82,65 +82,29 @@ public static class BoatTemplates
         r.Material = new Material(name, Color.White) { Glossiness = gloss };
     }
 
-    public static Mesh HullMesh(Look look)
+    /// <summary>The hull as the mesh factory lofts it: bright topsides, red antifouling, a plank deck.</summary>
+    public static HullShape HullFor(Look look) => new()
     {
-        const int sections = 10;
-        float depth = 1.1f, sheer = 1.15f;
-        var ring = new Vector3[sections + 1][];
-        for (var k = 0; k <= sections; k++)
-        {
-            var t = (float)k / sections;
-            var z = (t - 0.5f) * look.Length;
-            var beamShare = t < 0.45f ? 0.82f + 0.18f * (t / 0.45f) : 1f - MathF.Pow((t - 0.45f) / 0.55f, 1.7f) * 0.97f;
-            var b = look.Beam / 2 * beamShare;
-            var d = depth * (t > 0.75f ? 1f - (t - 0.75f) / 0.25f * 0.55f : 1f);
-            var s = sheer + 0.9f * t * t * t;
-            ring[k] = new[]
-            {
-                new Vector3(-b, s, z), new Vector3(-b * 0.9f, -d * 0.35f, z), new Vector3(0, -d, z),
-                new Vector3(b * 0.9f, -d * 0.35f, z), new Vector3(b, s, z),
-            };
-        }
-        var shape = new ShapeBuilder();
-        for (var k = 0; k < sections; k++)
-            for (var i = 0; i < 4; i++)
-            {
-                Vector3 a = ring[k][i], b = ring[k][i + 1], c = ring[k + 1][i + 1], d = ring[k + 1][i];
-                var mid = (a + b + c + d) / 4;
-                var outward = new Vector3(mid.X, mid.Y + 0.3f, (k == sections - 1) ? 1f : 0f);
-                if (i is 1 or 2) outward.Y = -1f;
-                HullQuad(shape, a, b, c, d, outward, look);
-            }
-        // Transom.
-        var st = ring[0];
-        shape.Triangle(st[0], st[1], st[2], -Vector3.UnitZ, look.Topside);
-        shape.Triangle(st[0], st[2], st[4], -Vector3.UnitZ, look.Topside);
-        shape.Triangle(st[2], st[3], st[4], -Vector3.UnitZ, look.Topside);
-        // Plank deck a little below the gunwale.
-        for (var k = 0; k < sections; k++)
-        {
-            var drop = new Vector3(0, 0.35f, 0);
-            var a = ring[k][0] - drop; var b = ring[k][4] - drop;
-            var c = ring[k + 1][4] - drop; var d = ring[k + 1][0] - drop;
-            a.X *= 0.97f; b.X *= 0.97f; c.X *= 0.97f; d.X *= 0.97f;
-            shape.Quad(a, b, c, d, Vector3.UnitY, k % 2 == 0 ? Palette.Wood : Palette.DarkWood);
-        }
-        return shape.Build(look.Name + " Hull");
-    }
-
-    private static void HullQuad(ShapeBuilder shape, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Look look)
-    {
-        var mid = (a.Y + b.Y + c.Y + d.Y) / 4;
-        var colour = mid < 0.05f ? Palette.HullRed : look.Topside;
-        // The top band of the topside carries the white sheer stripe.
-        if (a.Y > 0.8f && b.Y > 0.8f) colour = Palette.White;
-        shape.Quad(a, b, c, d, outward, colour);
-    }
+        Length = look.Length,
+        Beam = look.Beam,
+        DeckHeight = 1.1f,
+        KeelDepth = 1.1f,
+        Sheer = 0.9f,
+        BowFraction = 0.45f,
+        SternFraction = 0.2f,
+        Transom = HullTransom.Flat,
+        TransomWidth = 0.75f,
+        Stations = 12,
+        TopsideColor = look.Topside,
+        BottomColor = Palette.HullRed,
+        DeckColor = Palette.Wood,
+        TransomColor = Palette.White,
+    };
 
     public static Mesh SuperstructureMesh(Look look)
     {
         var s = new ShapeBuilder();
-        var deck = 0.85f;
+        var deck = 1.05f;
         var cabinZ = -look.Length * 0.18f;
         s.Box(new Vector3(0, deck + 1.2f, cabinZ), new Vector3(look.Beam * 0.55f, 2.4f, 4.2f), Palette.White);
         s.Box(new Vector3(0, deck + 2.55f, cabinZ), new Vector3(look.Beam * 0.62f, 0.3f, 4.8f), look.Roof);

@@ -75,6 +75,13 @@ public static class PortBuilder
             material.EnableKeyword(Material.EmissionKeyword);
             material.SetColor(Material.EmissionColorProperty, Palette.LampGlow * 0.35f);
             AddRenderer(lamp, "Glass", glass.Build("Lamp Glass"), material);
+            var light = scene.CreateObject("Lamp Light", lamp.Transform);
+            light.Transform.LocalPosition = new Vector3(0, 5.4f, 0);
+            var glow = light.AddComponent<Light>();
+            glow.Type = LightType.Point;
+            glow.Color = Palette.LampGlow;
+            glow.Range = 18f;
+            glow.Intensity = 0.4f;
         }
         return port;
     }

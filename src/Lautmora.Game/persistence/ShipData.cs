@@ -1,9 +1,117 @@
+using Lautmora.Engine;
+using Lautmora.Game.Fishing;
+
 namespace Lautmora.Game.Persistence;
 
 /// <summary>
-/// The saved record of one owned ship. Its fields arrive with the saved-game records; until then it
-/// exists so the fleet list has its element type.
+/// The saved record of one owned ship. Every ship but the one in use lives only as this record in the
+/// wallet's fleet list; the public fields, in this order, are its members in the saved document.
 /// </summary>
 public sealed class ShipData
 {
+    /// <summary>The upgrade names that stand for equipment rather than a capacity.</summary>
+    public const string DesalinizationUpgrade = "DESALINIZATION";
+    public const string IceMakerUpgrade = "ICE_MAKER";
+
+    public string VesselName = "";
+
+    /// <summary>Name of the ship model resource the ship is spawned from, for example "gt30".</summary>
+    public string ShipFilename = "";
+
+    /// <summary>Fish-hold capacity, kg.</summary>
+    public float Storage;
+
+    /// <summary>Fuel capacity, litres.</summary>
+    public float FuelCap;
+
+    /// <summary>Ice capacity of the hold; 0 keeps the model's own.</summary>
+    public float IceCap;
+
+    public float TopSpeed;
+
+    /// <summary>People whose food and water the ship uses; 0 keeps the model's own.</summary>
+    public int CrewCapacity;
+
+    public CrewData Crews = new();
+
+    /// <summary>Kept for the document's shape: always written 0, never read.</summary>
+    public int VesselModelIndex;
+
+    /// <summary>Gross tonnage.</summary>
+    public int VesselGross;
+
+    public float Ice;
+
+    /// <summary>Fuel on board as a fraction of <see cref="FuelCap"/>, 0..1.</summary>
+    public float Fuel;
+
+    public float Water;
+    public float Food;
+
+    /// <summary>The hold's lots, one "name;kg;quality;count" line each, the weight in en-US form.</summary>
+    public List<string> Catch = new();
+
+    /// <summary>JSON text of a <see cref="FishingToolList"/>.</summary>
+    public string FishingTools = "";
+
+    public float Torque;
+    public float Power;
+
+    /// <summary>Engine maximum revolutions per minute.</summary>
+    public float Rpm;
+
+    public float NoOfCylinder;
+    public float Displacement;
+
+    /// <summary>Price paid, rupiah.</summary>
+    public double VesselPurchasePrice;
+
+    /// <summary>Moment of purchase; the saved document does not carry it, so it reads back as the default date.</summary>
+    public DateTime VesselPurchaseTime;
+
+    /// <summary>Upgrades bought, in order of purchase: capacity upgrades by item name, equipment by type name.</summary>
+    public List<string> DoneUpgrades = new();
+
+    /// <summary>The autopilot route being sailed when saved; empty when none.</summary>
+    public EnrouteData activeroute = new();
+
+    /// <summary>This ship's financial report of the current day.</summary>
+    public FinancialData FinanceReport = new();
+
+    /// <summary>A record the game cannot spawn and sail: no model, or no hold, fuel tank, ice room or engine.</summary>
+    public bool LacksEssentials =>
+        string.IsNullOrEmpty(ShipFilename) || IceCap == 0f || FuelCap == 0f || Storage == 0f || Rpm == 0f;
+
+    /// <summary>Litres on board: the capacity times the saved fraction, the fraction held to 0..1.</summary>
+    public float FuelOnBoard => FuelCap * (float.IsFinite(Fuel) ? Math.Clamp(Fuel, 0f, 1f) : 0f);
+
+    /// <summary>Stores litres on board as the fraction of the capacity (0 for a ship without a tank).</summary>
+    public void SetFuelOnBoard(float litres) => Fuel = FuelCap > 0f ? litres / FuelCap : 0f;
+
+    /// <summary>The ice capacity to give a ship spawned from this record: the saved one unless it is 0.</summary>
+    public float IceCapOr(float modelIceCap) => IceCap == 0f ? modelIceCap : IceCap;
+
+    /// <summary>The crew capacity to give a ship spawned from this record: the saved one unless it is 0.</summary>
+    public int CrewCapacityOr(int modelCrewCapacity) => CrewCapacity == 0 ? modelCrewCapacity : CrewCapacity;
+
+    /// <summary>True for the upgrade names that give a ship equipment again when it is restored.</summary>
+    public static bool IsEquipmentUpgrade(string? name) => name is DesalinizationUpgrade or IceMakerUpgrade;
+
+    /// <summary>Fills <see cref="Catch"/> from the hold's lots.</summary>
+    public void SetCatch(IEnumerable<Fish> lots) => Catch = lots.Select(Fishing.Storage.ContentLine).ToList();
+
+    /// <summary>The lots of <see cref="Catch"/>; an entry that cannot be read is logged and left out.</summary>
+    public List<Fish> ReadCatch()
+    {
+        var lots = new List<Fish>(Catch.Count);
+        foreach (var line in Catch)
+            if (Fishing.Storage.ParseContentLine(line) is { } fish) lots.Add(fish);
+        return lots;
+    }
+
+    public void SetFishingTools(FishingToolList tools) => FishingTools = Json.ToJson(tools);
+
+    /// <summary>The tools carried. No text gives no tools; text that cannot be read gives none too, with the error logged.</summary>
+    public FishingToolList ReadFishingTools() =>
+        string.IsNullOrEmpty(FishingTools) ? new FishingToolList() : Json.FromJson<FishingToolList>(FishingTools) ?? new FishingToolList();
 }

@@ -13,6 +13,7 @@ public class LaunchOptionsTests
 
         Assert.False(o.AutoPlay);
         Assert.Null(o.ScreenshotPath);
+        Assert.Equal(1, o.ScreenshotScene);
         Assert.False(o.QuitAfterScreenshot);
         Assert.Equal(0, o.MaxFrames);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -25,7 +26,7 @@ public class LaunchOptionsTests
         var env = new Dictionary<string, string>
         {
             ["LAUTMORA_AUTOPLAY"] = "true", ["LAUTMORA_SCREENSHOT"] = "/tmp/x.png", ["LAUTMORA_SCREENSHOT_FRAMES"] = "-4",
-            ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1", ["LAUTMORA_DATA_DIR"] = "  ", ["LAUTMORA_MAX_FRAMES"] = "500",
+            ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1", ["LAUTMORA_SCREENSHOT_SCENE"] = "0", ["LAUTMORA_DATA_DIR"] = "  ", ["LAUTMORA_MAX_FRAMES"] = "500",
         };
 
         var o = LaunchOptions.FromEnvironment(k => env.GetValueOrDefault(k));
@@ -33,6 +34,7 @@ public class LaunchOptionsTests
         Assert.True(o.AutoPlay);
         Assert.Equal("/tmp/x.png", o.ScreenshotPath);
         Assert.Equal(90, o.ScreenshotAfterFrames);
+        Assert.Equal(0, o.ScreenshotScene);
         Assert.True(o.QuitAfterScreenshot);
         Assert.Null(o.DataDirectory);
         Assert.Equal(500, o.MaxFrames);

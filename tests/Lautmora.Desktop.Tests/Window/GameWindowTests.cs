@@ -43,6 +43,34 @@ public class GameWindowTests
         Assert.True(boat > 0.15, $"non-sea share in the centre {boat:P0}");
     }
 
+    [DisplayFact]
+    public void Title_shows_the_play_button_over_the_harbour()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-window-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dataDir, "title-scene.png");
+        var (exitCode, output) = RunGame(new Dictionary<string, string>
+        {
+            ["LAUTMORA_DATA_DIR"] = dataDir,
+            ["LAUTMORA_SCREENSHOT"] = shot,
+            ["LAUTMORA_SCREENSHOT_SCENE"] = "0",
+            ["LAUTMORA_SCREENSHOT_FRAMES"] = "20",
+            ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1",
+            ["LAUTMORA_MAX_FRAMES"] = "3000",
+        });
+        KeepArtefact(shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        var frame = new FrameAnalysis(shot);
+        // The orange button fills the middle of the screen, with its white label on it.
+        static bool Orange(Raylib_cs.Color c) => c.R > 200 && c.G is > 110 and < 190 && c.B < 110;
+        static bool White(Raylib_cs.Color c) => c.R > 225 && c.G > 225 && c.B > 225;
+        Assert.True(frame.Share(Orange, 0.4, 0.5, 0.6, 0.6) > 0.4, "no play button in the middle");
+        Assert.True(frame.Share(White, 0.44, 0.5, 0.56, 0.58) > 0.05, "no label on the play button");
+        // Behind it, the sea.
+        Assert.True(frame.Share(FrameAnalysis.IsSea, 0, 0.7, 1, 0.85) > 0.5, "no sea behind the title");
+        Assert.DoesNotContain("Loading scene 1", File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName)));
+    }
+
     private static void KeepArtefact(string shot)
     {
         if (!File.Exists(shot)) return;

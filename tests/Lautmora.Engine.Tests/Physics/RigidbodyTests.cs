@@ -265,6 +265,19 @@ public class ColliderShapeTests
     }
 
     [Fact]
+    public void A_flattened_body_falls_with_a_stand_in_inertia_and_a_warning()
+    {
+        using var h = new SceneHarness();
+        var rb = h.Body("sheet", new Vector3(0, 5, 0), new BoxCollider());
+        rb.Transform.LocalScale = new Vector3(1, 0, 1);
+
+        h.Steps(10);
+
+        Assert.True(h.Capture.Contains("Rigidbody on 'sheet': its colliders give no usable inertia; using that of a 1 m sphere", LogLevel.Warning));
+        Assert.True(rb.Velocity.Y < -1f);
+    }
+
+    [Fact]
     public void A_set_inertia_tensor_is_used_until_reset()
     {
         using var h = new SceneHarness();

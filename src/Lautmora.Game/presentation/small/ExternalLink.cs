@@ -1,0 +1,24 @@
+using Lautmora.Engine;
+using Lautmora.Game.Persistence;
+
+namespace Lautmora.Game.Presentation;
+
+/// <summary>
+/// The social-media buttons: each opens one address of the settings in the device's browser. A
+/// scene without a host (a bare test scene, a tool) gets a browser that only logs, never a real one.
+/// The browser refuses anything that is not an http or https address and logs why.
+/// </summary>
+public sealed class ExternalLink : Component
+{
+    private static readonly Browser HeadlessBrowser = new DeviceServices().Browser;
+
+    public void OpenFbUrl() => Open(SimSetting.Instance?.FbUrl);
+
+    public void OpenTiktokUrl() => Open(SimSetting.Instance?.TiktokUrl);
+
+    private void Open(string? address)
+    {
+        var browser = Scene.Host?.Devices.Browser ?? HeadlessBrowser;
+        browser.OpenUrl(address);
+    }
+}
