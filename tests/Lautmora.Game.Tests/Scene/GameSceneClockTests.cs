@@ -4,7 +4,7 @@ using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Ships;
 using Lautmora.Game.World;
 
-namespace Lautmora.Game.Tests.Scene;
+namespace Lautmora.Game.Tests.SceneWiring;
 
 /// <summary>The game scene's clock: a new game at dawn, the hour running at the day speed, day and night driving sky, sea, lamps and wakes.</summary>
 public class GameSceneClockTests

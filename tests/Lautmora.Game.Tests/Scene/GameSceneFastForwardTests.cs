@@ -2,7 +2,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.World;
 
-namespace Lautmora.Game.Tests.Scene;
+namespace Lautmora.Game.Tests.SceneWiring;
 
 /// <summary>The fast-forward control of the game scene: its button and its key, the badge and the faster clock.</summary>
 public class GameSceneFastForwardTests

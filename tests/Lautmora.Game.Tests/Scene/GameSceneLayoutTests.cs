@@ -4,7 +4,7 @@ using Lautmora.Game.Economy;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Presentation;
 
-namespace Lautmora.Game.Tests.Scene;
+namespace Lautmora.Game.Tests.SceneWiring;
 
 /// <summary>The game scene's screens with everything up at once: inside the window, clear of each other, text that fits.</summary>
 public class GameSceneLayoutTests

@@ -7,7 +7,7 @@ using Lautmora.Game.Guidance;
 using Lautmora.Game.Vessel;
 using Lautmora.Game.World;
 
-namespace Lautmora.Game.Tests.Scene;
+namespace Lautmora.Game.Tests.SceneWiring;
 
 /// <summary>The real game scene, built headless by the game's own builder.</summary>
 internal sealed class GameSceneRig : IDisposable

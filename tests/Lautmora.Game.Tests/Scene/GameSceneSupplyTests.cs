@@ -5,7 +5,7 @@ using Lautmora.Game.Guidance;
 using Lautmora.Game.Presentation;
 using Lautmora.Game.Vessel;
 
-namespace Lautmora.Game.Tests.Scene;
+namespace Lautmora.Game.Tests.SceneWiring;
 
 /// <summary>The ship of the game scene as a new game readies it, and its supply shortages on screen.</summary>
 public class GameSceneSupplyTests

@@ -2,7 +2,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Economy;
 
-namespace Lautmora.Game.Tests.Scene;
+namespace Lautmora.Game.Tests.SceneWiring;
 
 /// <summary>The balances in the top-right corner of the game scene and the floating text of each change.</summary>
 public class GameSceneWalletTests
