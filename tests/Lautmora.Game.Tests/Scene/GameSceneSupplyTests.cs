@@ -116,4 +116,27 @@ public class GameSceneSupplyTests
         rig.Ship.RestockIce(100f);
         Assert.False(rig.Warnings.NoIceLogo.Logo!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_gauges_show_the_share_left_of_each_tank()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Frame();
+        var ship = rig.Ship;
+
+        ship.UseFuel(500f);
+        ship.FreshWater = 300f;
+        ship.FoodStored = ship.FoodCapacity * 2f;
+        ship.FishStorage!.Ice = 0f;
+        rig.H.Frame();
+
+        // 1500 of 2000 L of diesel; about 300 of 1200 L of water; food over its store reads full.
+        Assert.Equal(0.75f, Fill(rig, "SOLAR"), 3);
+        Assert.Equal(0.25f, Fill(rig, "AIR"), 2);
+        Assert.Equal(1f, Fill(rig, "MAKANAN"), 3);
+        Assert.Equal(0f, Fill(rig, "ES"), 3);
+        Assert.Equal(0f, Fill(rig, "PALKA"), 3);
+    }
+
+    private static float Fill(GameSceneRig rig, string gauge) => rig.Object(gauge + "Fill").GetComponent<Image>()!.FillAmount;
 }

@@ -36,6 +36,8 @@ public static class GameScreens
         headUp.Display.TimeScript = systems.Clock;
         headUp.Display.SetShip(ship.SceneObject, hullSpeed);
         var gauges = SupplyGauges.Build(scene, hudCanvas, ship);
+        var logos = guidance.Warnings.NoWaterLogo.Logo?.Transform.Parent;
+        PlaceBelow(logos, SupplyGauges.BottomEdge + 8f);
 
         var alerts = ship.SceneObject.AddComponent<ShipSupplyAlerts>();
         alerts.Bind(ship);

@@ -6,8 +6,8 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Hud;
 
 /// <summary>
-/// The gauges in the top-left corner: diesel, fresh water, food and the hold's ice, each a bar
-/// filled to the share of its tank that is left. Read from the ship every frame, so a restock, a
+/// The gauges in the top-left corner: diesel, the fish hold, fresh water, food and the hold's ice,
+/// each a bar filled to the share of its tank or hold in use. Read from the ship every frame, so a restock, a
 /// drain or a saved record shows at once whichever way it came.
 /// </summary>
 public sealed class SupplyGauges : Component, IUpdatable
@@ -15,9 +15,14 @@ public sealed class SupplyGauges : Component, IUpdatable
     public const string PanelName = "SupplyGauges";
     public const float Width = 252f;
     public const float RowHeight = 21f;
+    public const int Rows = 5;
+
+    /// <summary>Canvas units from the top to the panel's bottom edge; the supply logos go below it.</summary>
+    public const float BottomEdge = 12f + Rows * RowHeight + 8f;
 
     public Ship? Ship { get; set; }
     public Image? Fuel { get; set; }
+    public Image? Hold { get; set; }
     public Image? Water { get; set; }
     public Image? Food { get; set; }
     public Image? Ice { get; set; }
@@ -26,6 +31,7 @@ public sealed class SupplyGauges : Component, IUpdatable
     {
         if (Ship == null || !Component.Exists(Ship)) return;
         Set(Fuel, Ship.GetFuelPercentage());
+        Set(Hold, Ship.FishStorage?.UsedFraction ?? 0f);
         Set(Water, Share(Ship.FreshWater, Ship.WaterCapacity));
         Set(Food, Share(Ship.FoodStored, Ship.FoodCapacity));
         Set(Ice, Ship.FishStorage?.IceFraction ?? 0f);
@@ -39,18 +45,19 @@ public sealed class SupplyGauges : Component, IUpdatable
     // Food may be stocked past its store's size and water dips a hair below zero as it runs out.
     private static float Share(float amount, float capacity) => capacity > 0f ? Math.Clamp(amount / capacity, 0f, 1f) : 0f;
 
-    /// <summary>Builds the four gauges in the top-left corner, reading <paramref name="ship"/>.</summary>
+    /// <summary>Builds the five gauges in the top-left corner, reading <paramref name="ship"/>.</summary>
     public static SupplyGauges Build(Scene scene, Transform parent, Ship ship)
     {
         using var batch = scene.BeginBatch();
-        var rect = HudLook.Box(scene, parent, PanelName, Vector2.Zero, new Vector2(16f, 12f), new Vector2(Width, 4 * RowHeight + 8f));
+        var rect = HudLook.Box(scene, parent, PanelName, Vector2.Zero, new Vector2(16f, 12f), new Vector2(Width, Rows * RowHeight + 8f));
         ScreenKit.Panel(rect).RaycastTarget = false;
         var gauges = rect.SceneObject.AddComponent<SupplyGauges>();
         gauges.Ship = ship;
         gauges.Fuel = Row(scene, rect.Transform, 0, "SOLAR", new Color(0.98f, 0.70f, 0.20f, 1f));
-        gauges.Water = Row(scene, rect.Transform, 1, "AIR", new Color(0.35f, 0.75f, 1f, 1f));
-        gauges.Food = Row(scene, rect.Transform, 2, "MAKANAN", new Color(0.55f, 0.90f, 0.45f, 1f));
-        gauges.Ice = Row(scene, rect.Transform, 3, "ES", new Color(0.85f, 0.95f, 1f, 1f));
+        gauges.Hold = Row(scene, rect.Transform, 1, "PALKA", new Color(0.95f, 0.45f, 0.40f, 1f));
+        gauges.Water = Row(scene, rect.Transform, 2, "AIR", new Color(0.35f, 0.75f, 1f, 1f));
+        gauges.Food = Row(scene, rect.Transform, 3, "MAKANAN", new Color(0.55f, 0.90f, 0.45f, 1f));
+        gauges.Ice = Row(scene, rect.Transform, 4, "ES", new Color(0.85f, 0.95f, 1f, 1f));
         gauges.Update();
         return gauges;
     }

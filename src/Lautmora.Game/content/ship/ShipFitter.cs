@@ -47,6 +47,7 @@ public static class ShipFitter
 
         var hold = boat.AddComponent<Storage>();
         hold.IceCapacity = spec.IceCapacity;
+        hold.Capacity = spec.HoldCapacity;
         ship.FishStorage = hold;
 
         AddLamps(boat, look, ship);

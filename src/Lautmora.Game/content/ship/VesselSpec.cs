@@ -14,7 +14,8 @@ public sealed record VesselSpec(
     int Seamen,
     float WaterCapacity,
     float FoodCapacity,
-    float IceCapacity)
+    float IceCapacity,
+    float HoldCapacity)
 {
     /// <summary>
     /// The starting boat: a 16 m wooden purse seiner of about 20 GT. Six berths use 0,24 L of water
@@ -34,5 +35,7 @@ public sealed record VesselSpec(
         Seamen: 4,
         WaterCapacity: 1200f,
         FoodCapacity: 120f,
-        IceCapacity: 2000f);
+        IceCapacity: 2000f,
+        // About eight tonnes of fish, packed with a quarter of its weight in ice.
+        HoldCapacity: 8000f);
 }
