@@ -39,7 +39,7 @@ public static class WalletScreen
         var gems = HudLook.Label(scene, panelRect.Transform, GemsLabelName, new Vector2(84f, 44f), new Vector2(Width - 98f, 32f), 22f, TextAlignment.MiddleRight);
         gems.Color = new Color(0.62f, 0.92f, 1f, 1f);
 
-        var column = HudLook.Box(scene, parent, ChangeColumnName, topRight, new Vector2(-16f, 104f), new Vector2(Width + 40f, 0f));
+        var column = HudLook.Box(scene, parent, ChangeColumnName, topRight, new Vector2(-16f, 104f), new Vector2(Width, 0f));
         var layout = column.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = 4f;
         layout.FitContent = true;
@@ -64,13 +64,13 @@ public static class WalletScreen
     public static Template ChangeTemplate() => new(ChangeTemplateName, scene =>
     {
         var slot = ScreenKit.Rect(scene, null, ChangeTemplateName);
-        slot.SizeDelta = new Vector2(Width + 40f, ChangeHeight);
+        slot.SizeDelta = new Vector2(Width, ChangeHeight);
         var body = ScreenKit.Rect(scene, slot.Transform, "Body");
         body.Stretch();
         var panel = body.SceneObject.AddComponent<Panel>();
         panel.RaycastTarget = false;
         panel.Color = Panel.DefaultColor with { A = 0.6f };
-        var text = HudLook.Label(scene, body.Transform, "Text", new Vector2(10f, 2f), new Vector2(Width + 20f, ChangeHeight - 4f), 20f, TextAlignment.MiddleRight);
+        var text = HudLook.Label(scene, body.Transform, "Text", new Vector2(10f, 2f), new Vector2(Width - 20f, ChangeHeight - 4f), 20f, TextAlignment.MiddleRight);
         text.Color = IncomeColor;
         var change = slot.SceneObject.AddComponent<MoneyChangeText>();
         change.Text = TextLabel.On(text);
