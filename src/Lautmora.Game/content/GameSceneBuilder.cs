@@ -55,6 +55,11 @@ public static class GameSceneBuilder
         var hud = GameHudBuilder.Build(scene, driver);
         GameScreens.Build(scene, hud.Transform, systems, ship, () => HullSpeedShown(driver.Speed), dev);
         ShipFitter.InitAsNewGame(ship);
+        GameScreens.LabelLandmarks(scene, new[]
+        {
+            ("Pelabuhan Induk", GameScreens.HarbourLabelHeight),
+            ("Pelampung 2", GameScreens.BuoyLabelHeight),
+        });
     }
 
     // A boat drifting at rest must not read "-0,0Kt": below what the display's one decimal shows, it is still.
