@@ -9,12 +9,12 @@ using Lautmora.Game.World;
 namespace Lautmora.Game.Content.Hud;
 
 /// <summary>What <see cref="GameScreens.Build"/> put in the scene.</summary>
-public sealed record GameScreenParts(GuidanceScreens Guidance, StatusUi Status, HeadUpParts HeadUp, SupplyGauges Gauges, ShipSupplyAlerts Alerts, DevSupplyDrain Drain);
+public sealed record GameScreenParts(GuidanceScreens Guidance, StatusUi Status, HeadUpParts HeadUp, SupplyGauges Gauges, ShipSupplyAlerts Alerts, DevSupplyDrain Drain, PauseMenu Pause);
 
 /// <summary>
 /// The game scene's screens around the 3D view: gauges and supply logos top left, the head-up
 /// display top centre with the notices under it, balances top right with the catch toasts below
-/// them, the progress bar lower middle, dialogs centred over everything.
+/// them, the progress bar lower middle, the pause menu and dialogs centred over everything.
 /// </summary>
 public static class GameScreens
 {
@@ -47,7 +47,8 @@ public static class GameScreens
         drain.DrainOnStart = dev.DrainOnStart;
         drain.DrainKey = DevSwitches.DrainKey;
         drain.RestockKey = DevSwitches.RestockKey;
-        return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain);
+        var pause = PauseMenu.Build(scene, ship);
+        return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain, pause);
     }
 
     /// <summary>The quay lamps' glass glows while the clock has the lamps lit, starting from the clock's present state.</summary>
