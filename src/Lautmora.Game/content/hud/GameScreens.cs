@@ -35,6 +35,8 @@ public static class GameScreens
         var headUp = HeadUpScreen.Build(scene, hudCanvas, systems.FastForward);
         headUp.Display.TimeScript = systems.Clock;
         headUp.Display.SetShip(ship.SceneObject, hullSpeed);
+        // Filled at once, so a screen shown before the first physics step (a game paused straight away) has its readings.
+        headUp.Display.FixedUpdate();
         var gauges = SupplyGauges.Build(scene, hudCanvas, ship);
         var logos = guidance.Warnings.NoWaterLogo.Logo?.Transform.Parent;
         PlaceBelow(logos, SupplyGauges.BottomEdge + 8f);
