@@ -1,6 +1,9 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Dev;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Ships;
+using Lautmora.Game.World;
 
 namespace Lautmora.Game.Content;
 
@@ -11,7 +14,9 @@ public static class GameSceneBuilder
 
     public static readonly Vector3 BoatStart = WorldBuilder.HomeQuay + new Vector3(-6, 0, -22);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, DevSwitches.FromEnvironment());
+
+    public static void Build(Scene scene, DevSwitches dev)
     {
         var world = WorldBuilder.Build(scene);
         var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
@@ -44,6 +49,15 @@ public static class GameSceneBuilder
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
 
-        GameHudBuilder.Build(scene, driver);
+        var systems = GameSystems.Build(scene, world, camera, dev);
+        GameScreens.LightHarbourLamps(scene, systems.Clock);
+        var ship = ShipFitter.Fit(boat, BoatTemplates.Harbour, VesselSpec.Harbour);
+        var hud = GameHudBuilder.Build(scene, driver);
+        GameScreens.Build(scene, hud.Transform, systems, ship, () => HullSpeedShown(driver.Speed), dev);
+        ShipFitter.InitAsNewGame(ship);
     }
+
+    // A boat drifting at rest must not read "-0,0Kt": below what the display's one decimal shows, it is still.
+    private static float HullSpeedShown(float metresPerSecond) =>
+        MathF.Abs(metresPerSecond * HeadUpDisplay.KnotsPerMetrePerSecond) < 0.05f ? 0f : metresPerSecond;
 }
