@@ -1,0 +1,19 @@
+using Lautmora.Engine;
+
+namespace Lautmora.Game.Vessel;
+
+/// <summary>The physics layer of the player's ship, and the ship behind a collider on it.</summary>
+public static class ShipLayer
+{
+    public const int Player = 8;
+
+    /// <summary>The ship a collider on the ship's layer belongs to; null for anything else (traffic, buoys, deck clutter).</summary>
+    public static Ship? ShipOf(Collider? other)
+    {
+        if (!IsPlayerShip(other)) return null;
+        return other!.GetComponentInParent<Ship>();
+    }
+
+    public static bool IsPlayerShip(Collider? other) =>
+        other != null && SceneObject.Exists(other.SceneObject) && other.SceneObject.Layer == Player;
+}
