@@ -99,4 +99,10 @@ public sealed class ControlConnector : Component
 
     /// <summary>Puts the throttle control to idle.</summary>
     public void SetThrottleIdle() => SafeEvents.Raise(ThrottleIdle, nameof(ThrottleIdle));
+
+    /// <summary>The fishing button may be pressed again (wired to the button by the controls).</summary>
+    public SceneEvent OnSetButtonUsable { get; } = new();
+
+    /// <summary>Gear that finished or refused a set hands the fishing button back; nothing happens without a controller.</summary>
+    public static void EnableSetButton() => Instance?.OnSetButtonUsable.Invoke();
 }
