@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Lautmora.Game.Persistence;
 
-<<<<<<< HEAD
 /// <summary>One buoy of a long line in the sea: which model to put back, and where.</summary>
 public sealed class DeployedBaitSaveData
 {
@@ -12,11 +11,4 @@ public sealed class DeployedBaitSaveData
     public Vector3 Position;
 
     public bool IsMainBuoy => PrefabName.Contains("MainBuoy", StringComparison.Ordinal);
-=======
-/// <summary>One buoy in the sea as saved: the template it was built from ("Buoy", or a name containing "MainBuoy") and where it lies.</summary>
-public sealed class DeployedBaitSaveData
-{
-    public string PrefabName = "";
-    public Vector3 Position;
->>>>>>> h/longline
 }
