@@ -2,8 +2,6 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Dev;
 using Lautmora.Game.Content.Hud;
-using Lautmora.Game.Content.Ships;
-using Lautmora.Game.World;
 
 namespace Lautmora.Game.Content;
 
@@ -49,15 +47,7 @@ public static class GameSceneBuilder
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
 
-        var systems = GameSystems.Build(scene, world, camera, dev);
-        GameScreens.LightHarbourLamps(scene, systems.Clock);
-        var ship = ShipFitter.Fit(boat, BoatTemplates.Harbour, VesselSpec.Harbour);
         var hud = GameHudBuilder.Build(scene, driver);
-        GameScreens.Build(scene, hud.Transform, systems, ship, () => HullSpeedShown(driver.Speed), dev);
-        ShipFitter.InitAsNewGame(ship);
+        GameWiring.Build(scene, world, camera, boat, hud, () => driver.Speed, dev);
     }
-
-    // A boat drifting at rest must not read "-0,0Kt": below what the display's one decimal shows, it is still.
-    private static float HullSpeedShown(float metresPerSecond) =>
-        MathF.Abs(metresPerSecond * HeadUpDisplay.KnotsPerMetrePerSecond) < 0.05f ? 0f : metresPerSecond;
 }

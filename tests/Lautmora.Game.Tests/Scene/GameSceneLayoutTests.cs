@@ -44,6 +44,27 @@ public class GameSceneLayoutTests
         Assert.Empty(rig.H.UndersizedControls());
     }
 
+    [Fact]
+    public void The_harbour_and_its_outer_buoy_carry_name_labels_that_come_into_view_one_a_frame()
+    {
+        using var rig = new GameSceneRig();
+        var labels = rig.H.Scene.FindFirst<FloatingTextManager>()!;
+        Assert.Equal(2, labels.CulledText.Count);
+        Assert.False(rig.H.Capture.Contains("to label"));
+
+        var seen = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            rig.H.Frame();
+            seen.Add(labels.VisibleText.Count);
+        }
+
+        // Both stand in front of the camera off the quay and within the label distance; the last made shows first.
+        Assert.Equal(new[] { 1, 2, 2 }, seen);
+        var names = labels.VisibleText.Select(t => t.TheText!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(new[] { "Pelampung 2", "Pelabuhan Induk" }, names);
+    }
+
     /// <summary>Fast-forward on, two balance changes, both shortage notices and the drain's progress bar up.</summary>
     private static GameSceneRig BusyScreen(float width, float height)
     {

@@ -68,6 +68,26 @@ public static class GameScreens
         return count;
     }
 
+    /// <summary>Heights above their objects' origins where the harbour's and the buoys' name labels stand.</summary>
+    public const float HarbourLabelHeight = 9f;
+    public const float BuoyLabelHeight = 3.5f;
+
+    /// <summary>Name labels over landmarks (the home harbour, a channel buoy); returns how many were made.</summary>
+    public static int LabelLandmarks(Scene scene, IEnumerable<(string Name, float Height)> landmarks)
+    {
+        var count = 0;
+        foreach (var (name, height) in landmarks)
+        {
+            var target = scene.Find(name);
+            if (target == null) { Log.Warning($"No landmark '{name}' in the scene to label"); continue; }
+            var point = scene.CreateObject(name + " Label Point", target.Transform);
+            point.Transform.LocalPosition = new Vector3(0f, height, 0f);
+            FloatingTextManager.InstantiateText(point, name, out _);
+            count++;
+        }
+        return count;
+    }
+
     private static void PlaceBelow(Transform? column, float top)
     {
         var rect = column?.SceneObject.GetComponent<RectTransform>();
