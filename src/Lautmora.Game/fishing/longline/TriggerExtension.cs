@@ -1,0 +1,62 @@
+using Lautmora.Engine;
+
+namespace Lautmora.Game.Fishing;
+
+/// <summary>
+/// A trigger that reports only colliders of one physics layer, with the scene object that entered or
+/// left. Switching the trigger off counts as everything inside leaving, so a listener that keeps
+/// "inside" state never holds on to objects it can no longer hear about.
+/// </summary>
+public sealed class TriggerExtension : Component, ITriggerListener
+{
+    private int _layerToInteract = -1;
+    private readonly List<SceneObject> _inside = new();
+
+    /// <summary>The layer to report, as authored with the scene; read when the first collider arrives.</summary>
+    public int LayerToInteract { get; set; } = -1;
+
+    public Action<SceneObject>? OnEnter { get; set; }
+    public Action<SceneObject>? OnExit { get; set; }
+
+    /// <summary>The layer in use: −1 until set or first read from <see cref="LayerToInteract"/>.</summary>
+    public int CurrentLayer => _layerToInteract;
+
+    /// <summary>Objects of the layer inside the trigger now, in the order they came in.</summary>
+    public IReadOnlyList<SceneObject> Inside => _inside;
+
+    public void SetLayer(int value)
+    {
+        _layerToInteract = value;
+        LayerToInteract = value;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!Matches(other)) return;
+        var obj = other.SceneObject;
+        if (!_inside.Contains(obj)) _inside.Add(obj);
+        SafeEvents.Raise(OnEnter, obj, nameof(OnEnter));
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (!Matches(other)) return;
+        var obj = other.SceneObject;
+        _inside.Remove(obj);
+        SafeEvents.Raise(OnExit, obj, nameof(OnExit));
+    }
+
+    protected override void OnDisable()
+    {
+        // A switched-off trigger hears no exits: tell the listeners now what it leaves behind.
+        var left = _inside.ToArray();
+        _inside.Clear();
+        foreach (var obj in left) SafeEvents.Raise(OnExit, obj, nameof(OnExit));
+    }
+
+    private bool Matches(Collider other)
+    {
+        if (_layerToInteract == -1) _layerToInteract = LayerToInteract;
+        return other != null && other.SceneObject.Layer == _layerToInteract;
+    }
+}
