@@ -115,6 +115,13 @@ internal sealed class SaveRig
 
     public void Quit() => Host.NotifyQuit();
 
+    /// <summary>Puts a hand-made document in the preferences, saved at <paramref name="lastPlayed"/> when given.</summary>
+    public void Store(SaveData document, DateTime? lastPlayed = null)
+    {
+        if (lastPlayed is { } moment) document.StampLastPlayed(moment);
+        Prefs.SetString(LoadSave.SaveKey, document.ToJson());
+    }
+
     public SaveData? Stored() => Prefs.HasKey(LoadSave.SaveKey) ? SaveData.FromJson(Prefs.GetString(LoadSave.SaveKey)) : null;
 
     private void Build(Scene scene)
