@@ -1,5 +1,6 @@
 using Lautmora.Engine;
 using Lautmora.Game.Economy;
+using Lautmora.Game.Fishing;
 using Lautmora.Game.Persistence.Save;
 
 namespace Lautmora.Game.Tests.Save;
@@ -35,6 +36,8 @@ public class NewGameTests
         Assert.Equal(300f, rig.Ship.FreshWater);
         Assert.Equal(150f, rig.Ship.FoodStored);
         Assert.Equal(250f, rig.Ship.CurrentFuel); // half of a 500 l tank, as the record says
+        // The model's hand line is the first tool on board.
+        Assert.Equal(FishingToolType.HANDLINE, Assert.Single(rig.Ship.FishingToolOnBoard).Type);
     }
 
     [Fact]

@@ -56,6 +56,8 @@ internal sealed class RecordingShipyard : Component, ISaveShipyard
         ship.FoodStored = data.Food;
         ship.SetFuelPercentage(data.Fuel);
         foreach (var lot in data.ReadCatch()) ship.FishStorage.Store(lot);
+        // Models carry a hand line of their own.
+        obj.AddComponent<HandLine>();
         ship.Prop = obj.AddComponent<PropellerBoats>();
         ship.Prop.Init(data);
         if (old != null)
