@@ -34,7 +34,7 @@ public class SaveGameTests
 
         Assert.Equal(17_500_000d, rig.Stored()!.Money);
         Assert.Equal(first, rig.Prefs.GetString("SAVEDATA_BACKUP"));
-        Assert.True(rig.Capture.Contains("Saved", LogLevel.Info));
+        Assert.Contains(rig.Capture.Entries, e => e.Message == "Saved" && e.Level == LogLevel.Info);
     }
 
     [Fact]
