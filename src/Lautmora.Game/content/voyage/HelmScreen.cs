@@ -76,8 +76,11 @@ public static class HelmScreen
         var slider = rudderRect.SceneObject.AddComponent<Slider>();
         slider.FillColor = new Color(0f, 0f, 0f, 0f);
         slider.HandleColor = Color.White;
-        var caption = ScreenKit.Label(scene, rudderRect.Transform, RudderName + "Caption", "KEMUDI", 14f, TextAlignment.MiddleCenter);
-        caption.Color = new Color(1f, 1f, 1f, 0.6f);
+        // The ends say which way, clear of the handle at rest in the middle.
+        var left = ScreenKit.Label(scene, rudderRect.Transform, RudderName + "Port", "◄ KIRI", 16f, TextAlignment.MiddleLeft, inset: 16f);
+        left.Color = new Color(1f, 1f, 1f, 0.7f);
+        var right = ScreenKit.Label(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN ►", 16f, TextAlignment.MiddleRight, inset: 16f);
+        right.Color = new Color(1f, 1f, 1f, 0.7f);
 
         var throttle = panel.SceneObject.AddComponent<ThrottleUi>();
         throttle.text = TextLabel.On(order);

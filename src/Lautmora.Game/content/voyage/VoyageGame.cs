@@ -38,6 +38,10 @@ public static class VoyageGame
         if (FishRandomizer.Instance == null) scene.CreateObject("FishRandomizer").AddComponent<FishRandomizer>().Scriptable = catalogue;
         voyage.ReturnToPort.PlayerScript = wiring.Systems.Wallet;
 
+        var display = screens.HeadUp.Display;
+        ship.ChangedFishingTool += display.ShowFishingTool;
+        ship.FishingToolEmpty += display.ShowFishingToolEmpty;
+
         BoatPropulsion.Fit(ship, BoatPropulsion.EngineRecord());
         connector.SwitchShip(ship);
         // A new game's boat goes out with the hand line the controller found or gave it.
