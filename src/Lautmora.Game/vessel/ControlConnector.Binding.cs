@@ -73,7 +73,9 @@ public sealed partial class ControlConnector
         }
 
         ship.ChangedFishingToolScript += OnChangedFishingTool;
+        ship.Mooring += OnMooring;
         _boundShip = ship;
+        OnMooring(ship.IsOnPort);
 
         _prop = ship.Prop ?? ship.GetComponent<PropellerBoats>();
         if (_prop == null) Log.Warning($"Ship '{ship.Name}' has no propulsion; the telegraph and the rudder move nothing");
@@ -98,8 +100,16 @@ public sealed partial class ControlConnector
             _boundShip.OutOfFatalSupply -= OnOutOfFatalSupply;
             _boundShip.CriticalSupply -= OnCriticalSupply;
             _boundShip.ChangedFishingToolScript -= OnChangedFishingTool;
+            _boundShip.Mooring -= OnMooring;
             _boundShip = null;
         }
+    }
+
+    // Moored, the port menu is the screen; sailing out puts the sea controls back.
+    private void OnMooring(bool moored)
+    {
+        SeaControls?.SetActive(!moored);
+        if (!moored) PortPanel?.SetActive(false);
     }
 
     private void OnStoragePercentChange(float fraction)

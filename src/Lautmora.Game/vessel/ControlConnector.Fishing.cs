@@ -10,6 +10,8 @@ public sealed partial class ControlConnector
     public const string NoFishHereNotice = "Tidak ada ikan disini. Coba pergi ke tengah laut";
     public const string DefaultSetSprite = "tombol_tebar";
     public const string DefaultHaulSprite = "tombol_tarik";
+    public const string SetCaption = "TEBAR";
+    public const string HaulCaption = "TARIK";
 
     private bool _isEnableToHaul;
     private string _setSprite = DefaultSetSprite;
@@ -23,6 +25,9 @@ public sealed partial class ControlConnector
 
     /// <summary>The picture on the fishing button; the button's own face when not set.</summary>
     public Image? SetButtonPicture { get; set; }
+
+    /// <summary>The word under the fishing button's picture, following it; may be absent.</summary>
+    public Text? SetButtonCaption { get; set; }
 
     /// <summary>The fishing button hauls instead of sets.</summary>
     public bool IsEnableToHaul => _isEnableToHaul;
@@ -131,5 +136,6 @@ public sealed partial class ControlConnector
     {
         var image = SetButtonPicture ?? SetButton?.TargetGraphic as Image;
         if (image != null) image.Picture = picture;
+        if (SetButtonCaption != null) SetButtonCaption.Content = picture == _haulSprite ? HaulCaption : SetCaption;
     }
 }

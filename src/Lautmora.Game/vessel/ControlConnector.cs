@@ -91,6 +91,9 @@ public sealed partial class ControlConnector : Component, IHelmListener
     public Slider? StorageUi { get; set; }
     public Slider? FuelUi { get; set; }
 
+    /// <summary>The controls used at sea; hidden while the ship lies moored, when the port menu is up.</summary>
+    public SceneObject? SeaControls { get; set; }
+
     public SceneObject? CamCollections { get; set; }
 
     /// <summary>The autopilot-from-port control, shown only inside a port zone; may be absent.</summary>

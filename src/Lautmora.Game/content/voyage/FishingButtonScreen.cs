@@ -1,0 +1,56 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Guidance;
+using Lautmora.Game.Vessel;
+
+namespace Lautmora.Game.Content.Voyage;
+
+/// <summary>What <see cref="FishingButtonScreen.Build"/> put in the scene.</summary>
+public sealed record FishingButtonWidgets(Button Button, Image Picture, Text Caption);
+
+/// <summary>
+/// The fishing button in the bottom-left corner: a large round button with the fish logo, whose
+/// picture and word switch between setting and hauling.
+/// </summary>
+public static class FishingButtonScreen
+{
+    public const string ButtonName = "FishingButton";
+    public const string PictureName = "FishingButtonPicture";
+    public const string CaptionName = "FishingButtonCaption";
+    public const float Size = 128f;
+
+    public static FishingButtonWidgets Build(Scene scene, Transform parent)
+    {
+        using var batch = scene.BeginBatch();
+        var rect = ScreenKit.Placed(scene, parent, ButtonName, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(Size, Size));
+        var face = rect.SceneObject.AddComponent<Image>();
+        face.Color = ScreenKit.Accent;
+        face.CornerRadius = Size * 0.5f;
+        var button = rect.SceneObject.AddComponent<Button>();
+        VoyageLook.DimWhenOff(button);
+
+        // The fish logo: body, tail and eye, over the picture the button shows.
+        var picture = ScreenKit.Placed(scene, rect.Transform, PictureName, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(84f, 52f));
+        var pictureImage = picture.SceneObject.AddComponent<Image>();
+        pictureImage.Color = new Color(1f, 1f, 1f, 0f);
+        pictureImage.Picture = ControlConnector.DefaultSetSprite;
+        pictureImage.RaycastTarget = false;
+        Part(scene, picture.Transform, "FishBody", new Vector2(4f, 10f), new Vector2(58f, 32f), 16f, Color.White);
+        Part(scene, picture.Transform, "FishTail", new Vector2(58f, 12f), new Vector2(22f, 28f), 6f, Color.White);
+        Part(scene, picture.Transform, "FishEye", new Vector2(14f, 20f), new Vector2(8f, 8f), 4f, ScreenKit.Accent);
+
+        var captionBox = ScreenKit.Placed(scene, rect.Transform, CaptionName + "Box", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Size - 24f, 30f));
+        var caption = ScreenKit.Label(scene, captionBox.Transform, CaptionName, ControlConnector.SetCaption, 22f, TextAlignment.MiddleCenter);
+        caption.Bold = true;
+        return new FishingButtonWidgets(button, pictureImage, caption);
+    }
+
+    private static void Part(Scene scene, Transform parent, string name, Vector2 topLeft, Vector2 size, float radius, Color colour)
+    {
+        var r = ScreenKit.Placed(scene, parent, name, Vector2.Zero, topLeft, size);
+        var image = r.SceneObject.AddComponent<Image>();
+        image.Color = colour;
+        image.CornerRadius = radius;
+        image.RaycastTarget = false;
+    }
+}
