@@ -1,5 +1,7 @@
 using Lautmora.Engine;
+using Lautmora.Game.Content.Ships;
 using Lautmora.Game.Economy;
+using Lautmora.Game.Fleet;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Persistence;
@@ -46,6 +48,11 @@ internal sealed class SaveRig
 
     /// <summary>Before the next start: signed-in state and cloud copy from the title scene.</summary>
     public SaveDataScriptable Repo { get; set; } = new();
+
+    /// <summary>Use the game's shipyard and ship models instead of the recording one.</summary>
+    public bool WithGameShipyard { get; set; }
+
+    public Shipyard GameYard { get; private set; } = null!;
 
     /// <summary>Leave the shipyard out of the next start.</summary>
     public bool WithoutShipyard { get; set; }
@@ -142,7 +149,19 @@ internal sealed class SaveRig
         chart.ListOfFishZones.Add(ZoneB);
         var canvas = DialogScreens.BuildCanvas(scene);
         Dialogs = DialogScreens.BuildDialogs(scene, canvas.Transform);
-        if (!WithoutShipyard)
+        if (WithGameShipyard)
+        {
+            if (!scene.Templates.Contains(ShipModels.Gt30)) ShipModels.Register(scene.Templates);
+            var port = scene.CreateObject("Quay");
+            port.Transform.Position = RecordingShipyard.Quay;
+            Wallet.CurrentPort = port.Transform;
+            scene.CreateObject("GameTime").AddComponent<InGameTime>();
+            GameYard = scene.CreateObject("Shipyard").AddComponent<Shipyard>();
+            GameYard.Control = Control;
+            GameYard.ThePlayer = Wallet;
+            GameYard.FishCatalogue = Catalogue;
+        }
+        else if (!WithoutShipyard)
         {
             Yard = scene.CreateObject("Shipyard").AddComponent<RecordingShipyard>();
             Yard.Control = Control;

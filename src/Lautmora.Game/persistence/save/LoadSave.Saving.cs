@@ -1,4 +1,5 @@
 using Lautmora.Engine;
+using Lautmora.Game.Fleet;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Persistence.Save;
@@ -88,40 +89,11 @@ public sealed partial class LoadSave
         return records;
     }
 
-    /// <summary>The saved record of a live ship.</summary>
+    /// <summary>The saved record of a live ship, with the autopilot's route in progress.</summary>
     public ShipData CreateShipData(Ship ship)
     {
-        var data = new ShipData
-        {
-            VesselName = ship.VesselName,
-            ShipFilename = ship.VesselPrefab,
-            Storage = ship.FishStorage?.Capacity ?? 0f,
-            IceCap = ship.FishStorage?.IceCapacity ?? 0f,
-            FuelCap = ship.FuelCapacity,
-            CrewCapacity = ship.CrewCapacity,
-            VesselModelIndex = 0,
-            VesselPurchasePrice = ship.VesselPrice,
-            VesselGross = ship.GrossTonnage,
-            Ice = ship.FishStorage?.Ice ?? 0f,
-            Water = ship.FreshWater,
-            Food = ship.FoodStored,
-            TopSpeed = ship.RatedTopSpeed,
-            DoneUpgrades = ship.Upgrades.ToList(),
-            Crews = ship.Crews ?? new CrewData(),
-            activeroute = Auto?.GetEnrouteData() ?? new EnrouteData(),
-        };
-        data.SetFuelOnBoard(ship.CurrentFuel);
-        if (ship.FishStorage != null) data.SetCatch(ship.FishStorage.Content);
-        data.SetFishingTools(ship.GetFishingTools());
-        if (ship.Prop != null)
-        {
-            data.NoOfCylinder = ship.Prop.NoOfCylinder;
-            data.Displacement = ship.Prop.Displacement;
-            data.Torque = ship.Prop.Torque;
-            data.Power = ship.Prop.Power;
-            data.Rpm = ship.Prop.engine_max_rpm;
-        }
-        else Log.Warning($"Ship '{ship.Name}' has no propulsion; its record carries no engine");
+        var data = Shipyard.CreateShipData(ship);
+        data.activeroute = Auto?.GetEnrouteData() ?? new EnrouteData();
         return data;
     }
 

@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
+using Lautmora.Game.Fleet;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Vessel;
 using Lautmora.Game.World;
@@ -157,7 +158,8 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
         TimeScript ??= TimeWeather.Instance;
         LivewellSource ??= LivewellScript.Instance;
         Dialog ??= Scene.FindFirst<DialogManager>(includeInactive: true);
-        Yard ??= Scene.FindFirst<ISaveShipyard>(includeInactive: true);
+        Yard ??= Scene.FindFirst<ISaveShipyard>(includeInactive: true)
+            ?? (Shipyard.Instance is { } shipyard ? new ShipyardSeam(shipyard) : null);
         Map ??= Scene.FindFirst<ISeaChartZones>(includeInactive: true);
         Tut ??= Scene.FindFirst<ISaveTutorial>(includeInactive: true);
         BuySell ??= Scene.FindFirst<ISaveShop>(includeInactive: true);
