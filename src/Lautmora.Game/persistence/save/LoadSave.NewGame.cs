@@ -1,3 +1,5 @@
+using Lautmora.Game.World;
+
 namespace Lautmora.Game.Persistence.Save;
 
 // A new game: fresh zones, collection and clock, the starting ship with full stores, the tutorial.
@@ -39,6 +41,7 @@ public sealed partial class LoadSave
         }
 
         _loadDataSuccess = true;
+        SafeEvents.Raise(NewGameStarted, nameof(NewGameStarted));
     }
 
     private void SubscribeChangingShip()

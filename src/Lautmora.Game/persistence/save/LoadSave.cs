@@ -104,6 +104,9 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     /// <summary>The key an unreadable stored document was moved to at this start, or null.</summary>
     public string? UnreadableKeptAs => _unreadableKeptAs;
 
+    /// <summary>A new game has been set up (also when the stored document led to one).</summary>
+    public event Action? NewGameStarted;
+
     protected override void Awake() => Scene.Instances.TryRegister(this);
 
     protected override void Start()
