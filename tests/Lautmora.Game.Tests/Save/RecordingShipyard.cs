@@ -25,12 +25,16 @@ internal sealed class RecordingShipyard : Component, ISaveShipyard
     public List<TimeSpan> OfflineAsked { get; } = new();
     public List<FishingToolList?> ToolsRebuilt { get; } = new();
 
+    /// <summary>Every request in the order it came, shared with other recorders.</summary>
+    public List<string> Journal { get; set; } = new();
+
     public event Action? ChangingShip;
 
     public void SwitchShip(string shipFilename, ShipData data, bool isMooring, int shipIndex)
     {
         CurrentShipIndex = shipIndex;
         Spawned.Add((shipFilename, shipIndex));
+        Journal.Add("spawn " + shipFilename);
         var old = Control?.Ship;
         var obj = Scene.CreateObject("Ship " + data.VesselName);
         obj.Transform.Position = Quay;
@@ -78,11 +82,16 @@ internal sealed class RecordingShipyard : Component, ISaveShipyard
         SwitchShip(record.ShipFilename, record, false, index);
     }
 
-    public void AddFishingTools(FishingToolList? toolList, Ship ship) => ToolsRebuilt.Add(toolList);
+    public void AddFishingTools(FishingToolList? toolList, Ship ship)
+    {
+        ToolsRebuilt.Add(toolList);
+        Journal.Add("tools");
+    }
 
     public string CalculateOfflineIncome(TimeSpan timeAway)
     {
         OfflineAsked.Add(timeAway);
+        Journal.Add("offline income");
         return OfflineIncome;
     }
 }

@@ -54,6 +54,13 @@ internal sealed class SaveRig
 
     public Shipyard GameYard { get; private set; } = null!;
 
+    /// <summary>Give the next start the tutorial, reports, bank, autopilot and shop, all recording into <see cref="Journal"/>.</summary>
+    public bool WithSubsystems { get; set; }
+
+    public RecordingSubsystems Subsystems { get; private set; } = null!;
+
+    public List<string> Journal { get; } = new();
+
     /// <summary>Leave the shipyard out of the next start.</summary>
     public bool WithoutShipyard { get; set; }
 
@@ -166,6 +173,13 @@ internal sealed class SaveRig
             Yard = scene.CreateObject("Shipyard").AddComponent<RecordingShipyard>();
             Yard.Control = Control;
             Yard.Wallet = Wallet;
+            Yard.Journal = Journal;
+        }
+        if (WithSubsystems)
+        {
+            Subsystems = scene.CreateObject("Subsystems").AddComponent<RecordingSubsystems>();
+            Subsystems.Journal = Journal;
+            Subsystems.Wallet = Wallet;
         }
         Saver = scene.CreateObject("LoadSave").AddComponent<LoadSave>();
         Saver.InitialData = StartingShip();
