@@ -12,6 +12,9 @@ public sealed partial class Shipyard
     public const string PerDaySuffix = " / hari";
     public const string SaleDescription = "Jual kapal";
     public const string IconPrefix = "shipicon_";
+
+    /// <summary>The model whose icon stands in for a model without one.</summary>
+    public const string FallbackIconModel = "gt10";
     public const string InUseSaleRefusal = "The ship in use cannot be sold; switch to another ship first";
 
     public static readonly Color InUseColour = new(0f, 1f, 1f, 1f);
@@ -68,7 +71,7 @@ public sealed partial class Shipyard
                 if (obj != null) Scene.Destroy(obj);
                 return;
             }
-            if (row.ShipImage != null) row.ShipImage.Picture = IconPrefix + owned[j].ShipFilename;
+            if (row.ShipImage != null) row.ShipImage.Picture = IconFor(owned[j].ShipFilename);
             if (row.ShipName != null) row.ShipName.Content = owned[j].VesselName;
             if (row.ShipToggle != null)
             {
@@ -102,6 +105,13 @@ public sealed partial class Shipyard
             if (row.ShipIncome != null) row.ShipIncome.Content = DailyGross(owned[j]).Format() + PerDaySuffix;
             row.ShipToggle?.SetIsOnWithoutNotify(false);
         }
+    }
+
+    /// <summary>The fleet list icon of a model: "shipicon_" + its name, or the small boat's icon when it has none.</summary>
+    public string IconFor(string shipFilename)
+    {
+        var icon = IconPrefix + shipFilename;
+        return Scene.Templates.Pictures.Contains(icon) ? icon : IconPrefix + FallbackIconModel;
     }
 
     private void SelectRow(int j)

@@ -20,6 +20,7 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     public const string ModelMissingMessage = "No ship model named ";
     public const string BaganMissingMessage = "Could not find BaganConfig on ";
 
+    private Player? _thePlayer;
     private CrewManager? _crewMgr;
     private FishScriptable? _fish;
     private TimeWeather? _timeCtrl;
@@ -42,8 +43,16 @@ public sealed partial class Shipyard : Component, IShipIndexSource
 
     public ControlConnector? Control { get; set; }
 
-    /// <summary>The wallet: its fleet list and the port where new ships appear.</summary>
-    public Player? ThePlayer { get; set; }
+    /// <summary>The wallet: its fleet list and the port where new ships appear. It books every movement against this shipyard's ship in use.</summary>
+    public Player? ThePlayer
+    {
+        get => _thePlayer;
+        set
+        {
+            _thePlayer = value;
+            if (value != null) value.Shipyard ??= this;
+        }
+    }
 
     /// <summary>The main camera; hung under the ship in use.</summary>
     public Transform? Cam { get; set; }
@@ -97,7 +106,6 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     {
         Scene.Instances.TryRegister(this);
         ThePlayer ??= Player.Instance;
-        if (ThePlayer != null) ThePlayer.Shipyard ??= this;
         _timeCtrl ??= TimeWeather.Instance;
         GameTime ??= Scene.FindFirst<InGameTime>();
         _awake = true;
@@ -143,6 +151,11 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         if (data == null)
         {
             Log.Error("Shipyard.SwitchShip got no ship record; the ship in use stays");
+            return;
+        }
+        if (ThePlayer != null && (shipIndex < 0 || shipIndex >= Owned.Count))
+        {
+            Log.Error($"Ship index {shipIndex} is outside the fleet of {Owned.Count}; the ship in use stays");
             return;
         }
         if (!Scene.Templates.Contains(shipFilename ?? ""))
