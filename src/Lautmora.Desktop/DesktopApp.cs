@@ -126,6 +126,7 @@ public sealed class DesktopApp
         // The window's close button, the game's quit and a tool's request all end here.
         Host.NotifyQuit();
         log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
+        ui.Dispose();
         fonts.Dispose();
         renderer.Dispose();
         audio.Dispose();

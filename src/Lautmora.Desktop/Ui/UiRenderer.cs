@@ -15,10 +15,11 @@ namespace Lautmora.Desktop.Ui;
 /// widgets already tinted for hover, press and disabled and faded by their groups; this class
 /// only turns them into pixels.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly FontCache _fonts;
     private readonly FontMeasurer _measurer;
+    private readonly PictureTextures _textures = new();
     private UiRect? _scissor;
 
     public UiRenderer(FontCache fonts)
@@ -46,7 +47,7 @@ internal sealed class UiRenderer
                 if (!components[c].IsActiveAndEnabled) continue;
                 switch (components[c])
                 {
-                    case EngineImage image: DrawImage(image); break;
+                    case EngineImage image: DrawImage(image, scene.Templates.Pictures); break;
                     case EngineText text: DrawText(text); break;
                     case Slider slider: DrawSlider(slider); break;
                     case InputField field: DrawField(field, scene.Time.UnscaledTime); break;
@@ -54,7 +55,10 @@ internal sealed class UiRenderer
             }
         }
         SetScissor(null, width, height);
+        _textures.EndFrame();
     }
+
+    public void Dispose() => _textures.Dispose();
 
     private void SetScissor(UiRect? clip, int width, int height)
     {
@@ -69,7 +73,7 @@ internal sealed class UiRenderer
         Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
     }
 
-    private static void DrawImage(EngineImage image)
+    private void DrawImage(EngineImage image, PictureLibrary pictures)
     {
         var colour = image.DrawColor;
         if (colour.A <= 0.002f) return;
@@ -77,6 +81,13 @@ internal sealed class UiRenderer
         if (rect.IsEmpty) return;
         var rl = SceneRenderer.ToRl(colour);
         var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        // A named picture is stretched over the rectangle; an unknown name falls back to the flat look.
+        if (image.Picture.Length > 0 && pictures.Get(image.Picture) is { } picture)
+        {
+            var texture = _textures.Get(image.Picture, picture);
+            Raylib.DrawTexturePro(texture, SourceRect(image.ScreenRect, rect, texture), r, Vector2.Zero, 0f, rl);
+            return;
+        }
         var radius = image.ScreenCornerRadius;
         if (radius > 0.5f)
         {
@@ -84,6 +95,15 @@ internal sealed class UiRenderer
             Raylib.DrawRectangleRounded(r, roundness, 8, rl);
         }
         else Raylib.DrawRectangleRec(r, rl);
+    }
+
+    /// <summary>The part of the texture under the filled part of the widget (all of it without a fill).</summary>
+    private static Rectangle SourceRect(UiRect whole, UiRect filled, Texture2D texture)
+    {
+        var w = MathF.Max(whole.Width, 1e-3f);
+        var h = MathF.Max(whole.Height, 1e-3f);
+        return new Rectangle((filled.X - whole.X) / w * texture.Width, (filled.Y - whole.Y) / h * texture.Height,
+            filled.Width / w * texture.Width, filled.Height / h * texture.Height);
     }
 
     private void DrawText(EngineText text)

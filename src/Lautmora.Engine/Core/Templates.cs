@@ -20,6 +20,9 @@ public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
+    /// <summary>Pictures by name, beside the templates (the UI's images and the icons).</summary>
+    public PictureLibrary Pictures { get; } = new();
+
     public Template Register(string name, Func<Scene, SceneObject> build)
     {
         var t = new Template(name, build);

@@ -17,6 +17,8 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene, DevSwitches dev)
     {
+        Pictures.GamePictures.Register(scene.Templates.Pictures);
+        FishModels.Register(scene.Templates, FishCatalogue.Create());
         var world = WorldBuilder.Build(scene);
         var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
         BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);

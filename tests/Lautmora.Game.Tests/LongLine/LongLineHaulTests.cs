@@ -208,3 +208,44 @@ public class LongLineHaulTests
         Assert.Single(rig.Hold.Content);
     }
 }
+
+public class LongLineZoneTests
+{
+    [Fact]
+    public void The_ship_stays_in_its_zone_while_the_reach_goes_off_and_on_and_leaves_it_with_the_hull()
+    {
+        using var rig = new LongLineRig(inZone: true);
+        var line = rig.Line(2);
+        rig.SetAndPayOut(line);
+        Assert.Same(rig.Zone, line.CurrentZone);
+
+        rig.StandOff(line, 150f);
+        Assert.False(rig.Reach.ActiveSelf);
+        Assert.Same(rig.Zone, line.CurrentZone);
+        rig.StandOff(line, 10f);
+        Assert.True(rig.Reach.ActiveSelf);
+        Assert.Same(rig.Zone, line.CurrentZone);
+
+        rig.StandOff(line, 2000f);
+        Assert.Null(line.CurrentZone);
+    }
+
+    [Fact]
+    public void A_second_trip_of_the_same_line_in_the_zone_draws_from_the_zone_again()
+    {
+        using var rig = new LongLineRig(inZone: true);
+        var line = rig.Line(2, noOfHook: 10);
+        for (var trip = 0; trip < 2; trip++)
+        {
+            rig.SetAndPayOut(line);
+            rig.SoakAndReturn(line);
+            rig.Ship.Haul();
+            rig.H.Seconds(20.5);
+        }
+
+        var parcel = Assert.Single(rig.Hold.Content);
+        Assert.Equal(LongLineRig.ZoneFish, parcel.Name);
+        Assert.Equal(20, parcel.Amount);
+        Assert.Equal(10000f - parcel.AmountInKg, rig.Zone!.FishStock, 0.05f);
+    }
+}

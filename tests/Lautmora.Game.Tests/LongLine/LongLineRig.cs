@@ -2,6 +2,7 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 using Lautmora.Game.Content.Gear;
+using Lautmora.Game.DeckCrew;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Persistence;
@@ -24,7 +25,7 @@ internal sealed class LongLineRig : IDisposable
     public const string FishModelName = "fishmodel_uji";
     public static readonly Vector3 DeployOffset = new(0f, 1f, -4f);
 
-    public LongLineRig(bool inZone = false, float animInterval = 0.6f)
+    public LongLineRig(bool inZone = false, float animInterval = 0.6f, int fishermen = 0)
     {
         H = new SceneHarness { FrameTime = 1f / 30f };
         Setting = SimSettingAsset.CreatePlayable();
@@ -39,7 +40,7 @@ internal sealed class LongLineRig : IDisposable
             {
                 new FishSpecies { Name = NoModelFish, Type = FishType.ONLY_NETS, WeightPerPcs = 0.1f, DensityPerM3 = 100f },
                 new FishSpecies { Name = SmallFish, Type = FishType.PELAGIC_SMALL, WeightPerPcs = 0.5f, DensityPerM3 = 50f, FishPrefab = FishModelName },
-                new FishSpecies { Name = ZoneFish, Type = FishType.DEMERSAL, WeightPerPcs = ZoneFishKg, DensityPerM3 = 10f, FishPrefab = FishModelName },
+                new FishSpecies { Name = ZoneFish, Type = FishType.DEMERSAL, WeightPerPcs = ZoneFishKg, DensityPerM3 = 10f, FishPrefab = FishModelName, FishModel = { MeshFactory.Box(0.3f) } },
             },
         };
 
@@ -87,6 +88,7 @@ internal sealed class LongLineRig : IDisposable
             var deploy = H.Create("LLDeployPos", ShipObject.Transform);
             deploy.Transform.LocalPosition = DeployOffset;
             Ship.LLDeployPos = deploy.Transform;
+            if (fishermen > 0) AddCrew(fishermen);
         }
         Deck = ReachRing.Fit(Ship);
         H.Frame();
@@ -110,6 +112,40 @@ internal sealed class LongLineRig : IDisposable
     public Vector3 DeployPoint => Ship.LLDeployPos!.Position;
     public SceneObject Reach => Ship.ShipInteractRange!.SceneObject;
     public Color RingColour => Reach.GetComponent<MeshRenderer>()!.Material.Color;
+
+    public FishermanManager? Crew => Ship.Fisherman;
+
+    // A deck crew that jumps to its work spots, as the ship's tool tests use.
+    private void AddCrew(int count)
+    {
+        Setting.EnableFishermanWandering = false;
+        Setting.EnableFishermanWorkAnimation = true;
+        var crew = ShipObject.AddComponent<FishermanManager>();
+        crew.FishModelList = Catalogue;
+        Ship.Fisherman = crew;
+        crew.LinePuller = Spot("LinePuller", new Vector3(1f, 1f, -3f));
+        crew.BaitThrower = Spot("BaitThrower", new Vector3(-1f, 1f, -5f));
+        crew.BaitPreparer = Spot("BaitPreparer", new Vector3(-2f, 1f, -4f));
+        crew.BuoyThrower = Spot("BuoyThrower", new Vector3(2f, 1f, -5f));
+        crew.FishPuller = Spot("FishPuller", new Vector3(1f, 1f, 3f));
+        crew.LineReturner = Spot("LineReturner", new Vector3(-1f, 1f, 3f));
+        crew.HaulSpectator = Spot("HaulSpectator", new Vector3(0f, 1f, 0f));
+        crew.HangoutPositions.Add(Spot("Rest", new Vector3(0f, 1f, 6f)));
+        for (var i = 0; i < count; i++)
+        {
+            var man = H.Create("Nelayan " + i, ShipObject.Transform);
+            man.Transform.LocalPosition = new Vector3(0f, 1f, 8f + i * 3f);
+            man.AddComponent<Fisherman>();
+            crew.Fishermans.Add(man.Transform);
+        }
+    }
+
+    private Transform Spot(string name, Vector3 local)
+    {
+        var spot = H.Create(name, ShipObject.Transform);
+        spot.Transform.LocalPosition = local;
+        return spot.Transform;
+    }
 
     /// <summary>A long line as the shop builds one, stored on the ship.</summary>
     public LongLine Line(int noOfBuoys, int noOfHook = 10)

@@ -21,12 +21,23 @@ public class LongLineSaveTests
         Assert.Equal(line.Buoys.Select(b => b.Position), saved.BaitList.Select(b => b.Position));
     }
 
-    [Fact]
-    public void A_line_on_board_saves_no_buoys()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ship_record_keeps_hooks_buoy_count_and_the_buoys_in_the_sea(bool inTheSea)
     {
         using var rig = new LongLineRig();
-        var line = rig.Line(3);
-        Assert.Empty(line.GetBuoyPositions().BaitList);
+        var line = rig.Line(3, noOfHook: 25);
+        if (inTheSea) rig.SetAndPayOut(line);
+
+        var entry = Assert.Single(rig.Ship.GetFishingTools().FishingList);
+        var data = entry.ReadLongLine();
+
+        Assert.Equal("LONGLINE", entry.Type);
+        Assert.NotNull(data);
+        Assert.Equal(25, data!.NoOfHook);
+        Assert.Equal(3, data.NoOfBuoys);
+        Assert.Equal(inTheSea ? new[] { "Buoy", "Buoy", "MainBuoy" } : Array.Empty<string>(), data.ListOfBuoys.BaitList.Select(b => b.PrefabName));
     }
 
     [Fact]

@@ -85,3 +85,35 @@ public class TwoLongLinesTests
         Assert.Equal(2 * 10, t.Rig.Hold.Content.Sum(f => f.Amount));
     }
 }
+
+public class TwoLinesSideBySideTests
+{
+    [Fact]
+    public void Leaving_one_line_keeps_the_other_line_the_ship_touches_as_its_nearby_gear()
+    {
+        using var rig = new LongLineRig();
+        var first = rig.Line(2);
+        var second = rig.Line(2);
+        rig.SetAndPayOut(first);
+        rig.Sail(30f);
+        rig.SetAndPayOut(second);
+        // Both markers within reach: the ship lies between them.
+        var a = first.Buoys[^1].Position;
+        var b = second.Buoys[^1].Position;
+        rig.ShipObject.Transform.Position = (a + b) / 2f + new System.Numerics.Vector3(5f, 0f, 0f);
+        rig.H.Frames(3);
+        Assert.True(first.IsTouchingBuoy && second.IsTouchingBuoy);
+        var nearby = rig.Ship.NearbyFishingTool;
+        Assert.NotNull(nearby);
+
+        // Sail away from the line touched first, staying within reach of the other.
+        var other = ReferenceEquals(nearby, first) ? second : first;
+        var left = ReferenceEquals(nearby, first) ? first : second;
+        rig.ShipObject.Transform.Position = other.Buoys[^1].Position + (other.Buoys[^1].Position - left.Buoys[^1].Position) * 0.5f + new System.Numerics.Vector3(5f, 0f, 0f);
+        rig.H.Frames(3);
+
+        Assert.False(left.IsTouchingBuoy);
+        Assert.True(other.IsTouchingBuoy);
+        Assert.Same(other, rig.Ship.NearbyFishingTool);
+    }
+}

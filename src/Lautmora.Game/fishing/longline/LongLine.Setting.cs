@@ -79,7 +79,7 @@ public sealed partial class LongLine
     /// <summary>Drops a buoy at the deploy point, upright, and appends it; null (logged) when the template builds nothing.</summary>
     private Transform? DropBuoy(Template template)
     {
-        if (_setter != null && _setter.LLDeployPos == null)
+        if (Buoys.Count == 0 && _setter != null && _setter.LLDeployPos == null)
             Log.Warning($"Ship '{_setter.Name}' has no long-line deploy point; buoys go out at the ship's centre");
         var obj = Scene.Instantiate(template, DeployPoint(), Quaternion.Identity);
         if (obj == null)
@@ -121,6 +121,10 @@ public sealed partial class LongLine
         }
         return list;
     }
+
+    /// <summary>The line's entry in the ship's saved record: hooks, buoy count and the buoys in the sea.</summary>
+    public FishingToolSaveData GetSaveData() =>
+        FishingToolSaveData.ForLongLine(new LongLineData { NoOfHook = NoOfHook, NoOfBuoys = NoOfBuoys, ListOfBuoys = GetBuoyPositions() });
 
     /// <summary>For restoring: builds the saved buoys where they lay, the marker with its label; returns them in order.</summary>
     public List<SceneObject> SetDeployedLongline(DeployedBaitList? list)

@@ -11,7 +11,7 @@ namespace Lautmora.Game.Fishing;
 /// keeps away from it, hauled when the ship comes back within reach of one of its buoys. One
 /// component per line the ship owns, on the ship's object; two lines of one ship work independently.
 /// </summary>
-public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITriggerListener, ILongLineTool, IHaulAnimSource
+public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITriggerListener, ILongLineTool, ISavedFishingTool, IHaulAnimSource
 {
     public const string BuoyTemplateName = "Buoy";
     public const string MainBuoyTemplateName = "MainBuoy";
@@ -126,16 +126,33 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     // ------------------------------------------------------------ the zone the ship is in
 
-    public void OnTriggerEnter(Collider other)
+    // The hull and the reach trigger both report zones to the ship's object, the reach goes off and
+    // on as the ship nears its lines, and a line bought or restored inside a zone heard no entry.
+    // So the zones the ship is in are those some overlap reported during the last physics step
+    // (entering or staying); a zone newly entered becomes the current one.
+    private readonly List<FishZone> _zonesNow = new();
+    private readonly List<FishZone> _zonesSeen = new();
+
+    public void OnTriggerEnter(Collider other) => SeeZone(FishZone.FromTrigger(other));
+
+    public void OnTriggerStay(Collider other) => SeeZone(FishZone.FromTrigger(other));
+
+    private void SeeZone(FishZone? zone)
     {
-        var zone = FishZone.FromTrigger(other);
-        if (zone != null) _currentZone = zone;
+        if (zone == null || _zonesSeen.Contains(zone)) return;
+        _zonesSeen.Add(zone);
+        if (!_zonesNow.Contains(zone)) _currentZone = zone;
     }
 
-    public void OnTriggerExit(Collider other)
+    // Runs before each step's overlaps are reported: what the last step reported is where the ship is.
+    private void SettleZones()
     {
-        var zone = FishZone.FromTrigger(other);
-        if (zone != null && zone == _currentZone) _currentZone = null;
+        _zonesNow.Clear();
+        foreach (var zone in _zonesSeen)
+            if (Component.Exists(zone)) _zonesNow.Add(zone);
+        _zonesSeen.Clear();
+        if (_currentZone != null && !_zonesNow.Contains(_currentZone))
+            _currentZone = _zonesNow.Count > 0 ? _zonesNow[^1] : null;
     }
 
     // ------------------------------------------------------------ setting from the ship
@@ -190,6 +207,12 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
         {
             ControlConnector.EnableSetButton();
             Log.Error(AlreadySetMessage);
+            return;
+        }
+        if (IsHauling)
+        {
+            ControlConnector.EnableSetButton();
+            Log.Error($"Long line on '{Name}' is being hauled; it cannot be set now");
             return;
         }
         if (IsSetting)
@@ -257,9 +280,22 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
         if (touching == wasTouching) return;
 
         ColourReach(touching ? ReachTouching : ReachClear);
-        _setter?.SetTouchedFishingTool(touching ? this : null);
+        if (touching) _setter?.SetTouchedFishingTool(this);
+        else if (_setter != null && ReferenceEquals(_setter.NearbyFishingTool, this)) _setter.SetTouchedFishingTool(null);
         _isMainBuoyNearby = touching;
         RaiseReadyToHaul(touching);
+        // Another of the ship's lines still within reach takes over the ring, the nearby gear and the haul button.
+        if (!touching) OtherTouchingLine()?.ReassertTouch();
+    }
+
+    private LongLine? OtherTouchingLine() =>
+        _setter?.FishingToolOnBoard.OfType<LongLine>().FirstOrDefault(l => l != this && Component.Exists(l) && l._isMainBuoyNearby);
+
+    private void ReassertTouch()
+    {
+        ColourReach(ReachTouching);
+        _setter?.SetTouchedFishingTool(this);
+        RaiseReadyToHaul(true);
     }
 
     private void ColourReach(Color colour)
@@ -271,6 +307,7 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     public void FixedUpdate()
     {
+        SettleZones();
         if (!IsMainBuoyDeployed || Buoys.Count == 0) return;
         var marker = Buoys[^1];
         if (marker == null || !SceneObject.Exists(marker.SceneObject) || !Component.Exists(_setter)) return;

@@ -38,6 +38,14 @@ public sealed class TriggerExtension : Component, ITriggerListener
         SafeEvents.Raise(OnEnter, obj, nameof(OnEnter));
     }
 
+    // Switched off and on again within one physics step, the physics sees an overlap that never
+    // ended; the listeners were told it left, so they hear it come back.
+    public void OnTriggerStay(Collider other)
+    {
+        if (!Matches(other) || _inside.Contains(other.SceneObject)) return;
+        OnTriggerEnter(other);
+    }
+
     public void OnTriggerExit(Collider other)
     {
         if (!Matches(other)) return;
