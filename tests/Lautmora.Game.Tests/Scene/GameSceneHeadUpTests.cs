@@ -21,6 +21,16 @@ public class GameSceneHeadUpTests
     }
 
     [Fact]
+    public void The_readings_are_there_before_the_first_step()
+    {
+        using var rig = new GameSceneRig();
+
+        Assert.Equal("05:30", rig.Label(HeadUpScreen.ClockLabelName));
+        Assert.Equal("90º", rig.Label(HeadUpScreen.HeadingLabelName));
+        Assert.Equal("0,0Kt", rig.Label(HeadUpScreen.SpeedLabelName));
+    }
+
+    [Fact]
     public void Under_way_the_speed_reads_in_knots()
     {
         using var rig = new GameSceneRig();

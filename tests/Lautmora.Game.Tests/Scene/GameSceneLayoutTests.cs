@@ -34,11 +34,18 @@ public class GameSceneLayoutTests
     }
 
     [Theory]
-    [InlineData(1280f, 720f)]
-    [InlineData(1920f, 1080f)]
-    public void Busy_screen_has_no_clipped_text_and_no_small_buttons(float width, float height)
+    [InlineData(1280f, 720f, false)]
+    [InlineData(1920f, 1080f, false)]
+    [InlineData(1280f, 720f, true)]
+    [InlineData(1920f, 1080f, true)]
+    public void Busy_screen_has_no_clipped_text_and_no_small_buttons(float width, float height, bool paused)
     {
         using var rig = BusyScreen(width, height);
+        if (paused)
+        {
+            rig.H.Scene.FindFirst<PauseMenu>()!.Open();
+            rig.H.Frame();
+        }
 
         Assert.Empty(rig.H.OverflowingLabels());
         Assert.Empty(rig.H.UndersizedControls());

@@ -17,6 +17,8 @@ public sealed class FastForwardKey : Component, IUpdatable
         if (Manager == null || !Scene.Input.GetKeyDown(Key)) return;
         // A key typed into a text field is the field's, not the game's.
         if (Scene.Ui.Focused != null) return;
+        // Under a dialog or the pause menu the game's keys rest; time is theirs to hold.
+        if (Scene.Ui.TopClosable != null) return;
         Manager.ToggleFastForward();
     }
 }

@@ -9,12 +9,12 @@ using Lautmora.Game.World;
 namespace Lautmora.Game.Content.Hud;
 
 /// <summary>What <see cref="GameScreens.Build"/> put in the scene.</summary>
-public sealed record GameScreenParts(GuidanceScreens Guidance, StatusUi Status, HeadUpParts HeadUp, SupplyGauges Gauges, ShipSupplyAlerts Alerts, DevSupplyDrain Drain);
+public sealed record GameScreenParts(GuidanceScreens Guidance, StatusUi Status, HeadUpParts HeadUp, SupplyGauges Gauges, ShipSupplyAlerts Alerts, DevSupplyDrain Drain, PauseMenu Pause);
 
 /// <summary>
 /// The game scene's screens around the 3D view: gauges and supply logos top left, the head-up
 /// display top centre with the notices under it, balances top right with the catch toasts below
-/// them, the progress bar lower middle, dialogs centred over everything.
+/// them, the progress bar lower middle, the pause menu and dialogs centred over everything.
 /// </summary>
 public static class GameScreens
 {
@@ -35,6 +35,8 @@ public static class GameScreens
         var headUp = HeadUpScreen.Build(scene, hudCanvas, systems.FastForward);
         headUp.Display.TimeScript = systems.Clock;
         headUp.Display.SetShip(ship.SceneObject, hullSpeed);
+        // Filled at once, so a screen shown before the first physics step (a game paused straight away) has its readings.
+        headUp.Display.FixedUpdate();
         var gauges = SupplyGauges.Build(scene, hudCanvas, ship);
         var logos = guidance.Warnings.NoWaterLogo.Logo?.Transform.Parent;
         PlaceBelow(logos, SupplyGauges.BottomEdge + 8f);
@@ -47,7 +49,8 @@ public static class GameScreens
         drain.DrainOnStart = dev.DrainOnStart;
         drain.DrainKey = DevSwitches.DrainKey;
         drain.RestockKey = DevSwitches.RestockKey;
-        return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain);
+        var pause = PauseMenu.Build(scene, ship);
+        return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain, pause);
     }
 
     /// <summary>The quay lamps' glass glows while the clock has the lamps lit, starting from the clock's present state.</summary>
