@@ -77,10 +77,8 @@ public static class HelmScreen
         slider.FillColor = new Color(0f, 0f, 0f, 0f);
         slider.HandleColor = Color.White;
         // The ends say which way, clear of the handle at rest in the middle.
-        var left = ScreenKit.Label(scene, rudderRect.Transform, RudderName + "Port", "◄ KIRI", 16f, TextAlignment.MiddleLeft, inset: 16f);
-        left.Color = new Color(1f, 1f, 1f, 0.7f);
-        var right = ScreenKit.Label(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN ►", 16f, TextAlignment.MiddleRight, inset: 16f);
-        right.Color = new Color(1f, 1f, 1f, 0.7f);
+        EndLabel(scene, rudderRect.Transform, RudderName + "Port", "◄ KIRI", new Vector2(0f, 0.5f), new Vector2(18f, 0f), TextAlignment.MiddleLeft);
+        EndLabel(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN ►", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), TextAlignment.MiddleRight);
 
         var throttle = panel.SceneObject.AddComponent<ThrottleUi>();
         throttle.text = TextLabel.On(order);
@@ -96,6 +94,13 @@ public static class HelmScreen
         wheel.RudderSlider = slider;
 
         return new HelmWidgets(panel.SceneObject, throttle, ahead, astern, order, slider, rudder, wheel);
+    }
+
+    private static void EndLabel(Scene scene, Transform parent, string name, string content, Vector2 point, Vector2 offset, TextAlignment alignment)
+    {
+        var box = ScreenKit.Placed(scene, parent, name, point, offset, new Vector2(110f, 32f));
+        var text = ScreenKit.Label(scene, box.Transform, name + "Text", content, 16f, alignment);
+        text.Color = new Color(1f, 1f, 1f, 0.7f);
     }
 
     private static void Spoke(Scene scene, Transform parent, string name, Vector2 size)

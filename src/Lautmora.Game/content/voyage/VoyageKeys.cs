@@ -22,6 +22,8 @@ public sealed class VoyageKeys : Component, IUpdatable
 
     public void Update()
     {
+        // Keys typed into a field are the field's; under a dialog or the pause menu the game's keys rest.
+        if (Scene.Ui.Focused != null || Scene.Ui.TopClosable != null) return;
         var input = Scene.Input;
         if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up)) Press(Ahead);
         if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down)) Press(Astern);
