@@ -129,4 +129,36 @@ public class DamagedDocumentTests
         Assert.Equal("", rig.DialogTextShown);
         Assert.True(rig.Saver.LoadDataSuccess);
     }
+
+    [Fact]
+    public void An_unreadable_preferences_file_is_told_once_kept_as_it_is_and_a_new_game_starts()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lautmora-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var file = Path.Combine(folder, "preferences.json");
+            File.WriteAllText(file, "{\"SAVEDATA\": \"{\\\"Money\\\": 5");
+            var rig = new SaveRig();
+            rig.Host.Devices = DeviceServices.ForDesktop(folder);
+
+            rig.Run();
+
+            Assert.True(rig.Capture.Contains("The preferences holding the saved game could not be read", LogLevel.Error), rig.Capture.ToString());
+            Assert.StartsWith("Data permainan tersimpan rusak dan tidak dapat dibaca.", rig.DialogTextShown);
+            Assert.Equal(20_000_000d, rig.Wallet.GetMoney());
+            var kept = Assert.Single(Directory.GetFiles(folder, "preferences.json.corrupt-*"));
+            Assert.Equal(kept, rig.Saver.UnreadableKeptAs);
+
+            rig.Pause();
+            rig.Run();
+
+            Assert.Equal("", rig.DialogTextShown);
+            Assert.Equal("{\"SAVEDATA\": \"{\\\"Money\\\": 5", File.ReadAllText(kept));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -41,6 +41,9 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
 
     public const string NewGameNote = " Permainan baru dimulai.";
 
+    // A preferences file found unreadable is told once per run of the application, not at every scene start.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Preferences, object> ReportedFiles = new();
+
     private Preferences? _preferences;
     private Ship? _playerShip;
     private ISaveShipyard? _subscribedYard;
@@ -101,7 +104,7 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     /// <summary>This run's progress is tied to the cloud slot.</summary>
     public bool IsSaveUsingGooglePlay => _isSaveUsingGooglePlayTemp;
 
-    /// <summary>The key an unreadable stored document was moved to at this start, or null.</summary>
+    /// <summary>The key (or, for an unreadable preferences file, the file) an unreadable stored document was kept as at this start, or null.</summary>
     public string? UnreadableKeptAs => _unreadableKeptAs;
 
     /// <summary>A new game has been set up (also when the stored document led to one).</summary>
@@ -112,6 +115,7 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     protected override void Start()
     {
         FindReferences();
+        ReportUnreadablePreferencesFile();
         SetAsideUnreadableDocument();
         if (ShouldResume()) ResumeGame();
         else StartAnewGame();
@@ -185,6 +189,15 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
 
     /// <summary>A document is text that reads as one; a missing or blank preference is no document and no error.</summary>
     private static SaveData? ParseDocument(string? text) => string.IsNullOrWhiteSpace(text) ? null : SaveData.FromJson(text);
+
+    private void ReportUnreadablePreferencesFile()
+    {
+        var prefs = Preferences;
+        if (prefs?.UnreadableFileKeptAs is not { } file || ReportedFiles.TryGetValue(prefs, out _)) return;
+        ReportedFiles.Add(prefs, file);
+        _unreadableKeptAs = file;
+        Log.Error($"The preferences holding the saved game could not be read; the file is kept as '{file}' and the game starts without it");
+    }
 
     private void SetAsideUnreadableDocument()
     {
