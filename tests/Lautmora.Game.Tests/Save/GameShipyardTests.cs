@@ -43,4 +43,21 @@ public class GameShipyardTests
         Assert.StartsWith("Selamat datang kembali. \n Terakhir anda main 3 jam yang lalu.", rig.DialogTextShown);
         Assert.Equal(2, rig.Wallet.ShipOwned.Count);
     }
+
+    [Fact]
+    public void A_saved_ship_of_a_model_that_no_longer_exists_comes_back_as_the_starting_model()
+    {
+        var rig = new SaveRig { WithGameShipyard = true };
+        var ship = SaveRig.StartingShip();
+        ship.ShipFilename = "gt99";
+        ship.VesselName = "KM Lama";
+        rig.Store(new SaveData { Money = 1_000_000d, Data = { ship } });
+
+        rig.Run();
+
+        Assert.True(rig.Capture.Contains("Ship model 'gt99' of 'KM Lama' could not be spawned; the ship comes back as a 'gt30'", LogLevel.Warning), rig.Capture.ToString());
+        Assert.Equal("gt30", rig.Ship.VesselPrefab);
+        Assert.Equal("KM Lama", rig.Ship.VesselName);
+        Assert.True(rig.Saver.LoadDataSuccess);
+    }
 }

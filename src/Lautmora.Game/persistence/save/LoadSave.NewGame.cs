@@ -19,10 +19,8 @@ public sealed partial class LoadSave
             return;
         }
         PlayerItself.ShipOwned.Add(InitialData);
-        Yard.SwitchShip(StartingModel, InitialData, false, 0);
+        var ship = SpawnShipInUse(StartingModel, InitialData, 0);
         SubscribeChangingShip();
-
-        var ship = PlayerShip;
         if (ship == null)
         {
             Log.Error("The starting ship did not come into use; the new game will not be saved");

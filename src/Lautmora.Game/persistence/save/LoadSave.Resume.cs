@@ -87,7 +87,14 @@ public sealed partial class LoadSave
         var model = string.IsNullOrEmpty(record.ShipFilename) ? StartingModel : record.ShipFilename;
 
         PlayerItself.ShipOwned = data.Data;
-        Yard.SwitchShip(model, record, false, index);
+        var spawned = SpawnShipInUse(model, record, index);
+        if (spawned == null && model != StartingModel)
+        {
+            Log.Warning($"Ship model '{model}' of '{record.VesselName}' could not be spawned; the ship comes back as a '{StartingModel}'");
+            // The record follows the model the ship really is, so the next save names one that exists.
+            record.ShipFilename = StartingModel;
+            spawned = SpawnShipInUse(StartingModel, record, index);
+        }
         SubscribeChangingShip();
 
         Tut?.SetTutorialData(data.TutorialData);
@@ -115,12 +122,12 @@ public sealed partial class LoadSave
             Bank?.SetLoanDataFromSave(data.Loan, TimeSpan.Zero);
         }
 
-        var ship = PlayerShip;
-        if (ship == null)
+        if (spawned == null)
         {
             Log.Error($"The saved ship '{record.VesselName}' ({model}) did not come into use; the saved game will not be saved over");
             return;
         }
+        var ship = spawned;
         RemoveRebuiltTools(ship);
         ship.InitWithSave();
         PlaceResumedShip(ship, data, record, away);
@@ -131,6 +138,15 @@ public sealed partial class LoadSave
         Yard.AddFishingTools(tools, ship);
 
         _loadDataSuccess = true;
+    }
+
+    /// <summary>The ship the shipyard brought into use for the record, or null when it refused (the ship in use did not change).</summary>
+    private Ship? SpawnShipInUse(string model, ShipData record, int index)
+    {
+        var before = PlayerShip;
+        Yard!.SwitchShip(model, record, false, index);
+        var after = PlayerShip;
+        return after != null && !ReferenceEquals(after, before) ? after : null;
     }
 
     // The tools the model carries are replaced by the saved ones the shipyard rebuilds.
