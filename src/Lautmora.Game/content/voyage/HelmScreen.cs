@@ -77,8 +77,8 @@ public static class HelmScreen
         slider.FillColor = new Color(0f, 0f, 0f, 0f);
         slider.HandleColor = Color.White;
         // The ends say which way, clear of the handle at rest in the middle.
-        EndLabel(scene, rudderRect.Transform, RudderName + "Port", "◄ KIRI", new Vector2(0f, 0.5f), new Vector2(18f, 0f), TextAlignment.MiddleLeft);
-        EndLabel(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN ►", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), TextAlignment.MiddleRight);
+        EndLabel(scene, rudderRect.Transform, RudderName + "Port", "< KIRI", new Vector2(0f, 0.5f), new Vector2(18f, 0f), TextAlignment.MiddleLeft);
+        EndLabel(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN >", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), TextAlignment.MiddleRight);
 
         var throttle = panel.SceneObject.AddComponent<ThrottleUi>();
         throttle.text = TextLabel.On(order);
