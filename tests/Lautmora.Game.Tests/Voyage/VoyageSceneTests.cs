@@ -16,7 +16,7 @@ public class VoyageSceneTests
     {
         SupplyGauges.PanelName, "SupplyLogos", HeadUpScreen.PanelName, WalletScreen.PanelName, "WarningCanvas",
         ProgressScreens.ProgressPanelName, "Hint",
-        HelmScreen.PanelName, FishingButtonScreen.ButtonName, VoyageScreen.MoorName, ReturnScreen.OpenName,
+        HelmScreen.PanelName, HelmScreen.BreakdownName, FishingButtonScreen.ButtonName, VoyageScreen.MoorName, ReturnScreen.OpenName,
     };
 
     private static bool Overlap(UiRect a, UiRect b) =>
@@ -92,6 +92,20 @@ public class VoyageSceneTests
 
         Assert.Single(rig.Ship.FishStorage!.Content);
         Assert.Single(rig.TextsUnder("ObtainedTextColumn"));
+    }
+
+    [Fact]
+    public void A_failed_reliability_draw_shows_the_engine_breakdown_over_the_helm_until_the_repair()
+    {
+        using var rig = new GameSceneRig();
+        // Reliability 0: every minute's draw fails.
+        rig.Ship.Prop!.Reliability = 0f;
+
+        rig.H.Seconds(PropellerBoats.BreakdownCheckSeconds + 0.5);
+        Assert.Equal("MESIN RUSAK", rig.Label(HelmScreen.BreakdownName + "Text"));
+
+        rig.H.Seconds(PropellerBoats.RepairSeconds + 0.5);
+        Assert.Equal("", rig.Label(HelmScreen.BreakdownName + "Text"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Guidance;
+using Lautmora.Game.Content.Pictures;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content.Voyage;
@@ -29,28 +30,16 @@ public static class FishingButtonScreen
         var button = rect.SceneObject.AddComponent<Button>();
         VoyageLook.DimWhenOff(button);
 
-        // The fish logo: body, tail and eye, over the picture the button shows.
-        var picture = ScreenKit.Placed(scene, rect.Transform, PictureName, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(84f, 52f));
+        // The fish logo; its picture switches to the hauled fish once the gear is ready.
+        var picture = ScreenKit.Placed(scene, rect.Transform, PictureName, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(68f, 68f));
         var pictureImage = picture.SceneObject.AddComponent<Image>();
-        pictureImage.Color = new Color(1f, 1f, 1f, 0f);
-        pictureImage.Picture = ControlConnector.DefaultSetSprite;
+        pictureImage.Color = Color.White;
+        pictureImage.Picture = LogoPictures.FishingSet;
         pictureImage.RaycastTarget = false;
-        Part(scene, picture.Transform, "FishBody", new Vector2(4f, 10f), new Vector2(58f, 32f), 16f, Color.White);
-        Part(scene, picture.Transform, "FishTail", new Vector2(58f, 12f), new Vector2(22f, 28f), 6f, Color.White);
-        Part(scene, picture.Transform, "FishEye", new Vector2(14f, 20f), new Vector2(8f, 8f), 4f, ScreenKit.Accent);
 
         var captionBox = ScreenKit.Placed(scene, rect.Transform, CaptionName + "Box", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Size - 24f, 30f));
         var caption = ScreenKit.Label(scene, captionBox.Transform, CaptionName, ControlConnector.SetCaption, 22f, TextAlignment.MiddleCenter);
         caption.Bold = true;
         return new FishingButtonWidgets(button, pictureImage, caption);
-    }
-
-    private static void Part(Scene scene, Transform parent, string name, Vector2 topLeft, Vector2 size, float radius, Color colour)
-    {
-        var r = ScreenKit.Placed(scene, parent, name, Vector2.Zero, topLeft, size);
-        var image = r.SceneObject.AddComponent<Image>();
-        image.Color = colour;
-        image.CornerRadius = radius;
-        image.RaycastTarget = false;
     }
 }

@@ -7,7 +7,7 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>What <see cref="HelmScreen.Build"/> put in the scene.</summary>
-public sealed record HelmWidgets(SceneObject Panel, ThrottleUi Throttle, Button Ahead, Button Astern, Text Order, Slider Rudder, RudderControl RudderControl, SteeringWheel Wheel);
+public sealed record HelmWidgets(SceneObject Panel, ThrottleUi Throttle, Button Ahead, Button Astern, Text Order, Slider Rudder, RudderControl RudderControl, SteeringWheel Wheel, EngineBreakdownLabel Breakdown);
 
 /// <summary>
 /// The helm in the bottom-right corner: the telegraph's ahead and astern buttons with the order
@@ -21,6 +21,10 @@ public static class HelmScreen
     public const string OrderName = "TelegraphOrder";
     public const string RudderName = "RudderSlider";
     public const string WheelName = "SteeringWheel";
+    public const string BreakdownName = "EngineBreakdown";
+
+    /// <summary>Canvas units from the bottom to the breakdown title: above the progress bar and its frame.</summary>
+    public const float BreakdownBottom = 150f + 84f + 8f;
 
     public const float Width = 400f;
     public const float Height = 256f;
@@ -77,8 +81,8 @@ public static class HelmScreen
         slider.FillColor = new Color(0f, 0f, 0f, 0f);
         slider.HandleColor = Color.White;
         // The ends say which way, clear of the handle at rest in the middle.
-        EndLabel(scene, rudderRect.Transform, RudderName + "Port", "◄ KIRI", new Vector2(0f, 0.5f), new Vector2(18f, 0f), TextAlignment.MiddleLeft);
-        EndLabel(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN ►", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), TextAlignment.MiddleRight);
+        EndLabel(scene, rudderRect.Transform, RudderName + "Port", "< KIRI", new Vector2(0f, 0.5f), new Vector2(18f, 0f), TextAlignment.MiddleLeft);
+        EndLabel(scene, rudderRect.Transform, RudderName + "Starboard", "KANAN >", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), TextAlignment.MiddleRight);
 
         var throttle = panel.SceneObject.AddComponent<ThrottleUi>();
         throttle.text = TextLabel.On(order);
@@ -93,7 +97,16 @@ public static class HelmScreen
         wheel.SteeringWheelTransform = spokes.Transform;
         wheel.RudderSlider = slider;
 
-        return new HelmWidgets(panel.SceneObject, throttle, ahead, astern, order, slider, rudder, wheel);
+        // The engine's breakdown title in the lower middle over the progress bar, clear of the
+        // catch toasts on the right; empty while the engine runs.
+        var brokenRect = ScreenKit.Placed(scene, parent, BreakdownName, new Vector2(0.5f, 1f), new Vector2(0f, -BreakdownBottom), new Vector2(440f, 40f));
+        var broken = ScreenKit.Label(scene, brokenRect.Transform, BreakdownName + "Text", "", 30f, TextAlignment.MiddleCenter);
+        broken.Bold = true;
+        broken.Color = new Color(1f, 0.35f, 0.25f, 1f);
+        var breakdown = panel.SceneObject.AddComponent<EngineBreakdownLabel>();
+        breakdown.Label = TextLabel.On(broken);
+
+        return new HelmWidgets(panel.SceneObject, throttle, ahead, astern, order, slider, rudder, wheel, breakdown);
     }
 
     private static void EndLabel(Scene scene, Transform parent, string name, string content, Vector2 point, Vector2 offset, TextAlignment alignment)

@@ -24,7 +24,6 @@ public static class ReturnScreen
 
     public const string OpenCaption = "KE PELABUHAN";
     public const string DeadTitle = "AWAK KAPAL TEWAS";
-    public const string DeadHint = "Kembali ke pelabuhan untuk melanjutkan";
 
     /// <param name="hud">the screen canvas of the controls</param>
     /// <param name="dialogs">the parent of the modal dialogs</param>
@@ -60,10 +59,9 @@ public static class ReturnScreen
         tint.RaycastTarget = false;
         var pass = dead.SceneObject.AddComponent<FadeGroup>();
         pass.BlocksInput = false;
-        var titleBox = ScreenKit.Placed(scene, dead.Transform, DeadUiName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 64f));
+        // Just above the return dialog, which is centred and 300 units high.
+        var titleBox = ScreenKit.Placed(scene, dead.Transform, DeadUiName + "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, -186f), new Vector2(640f, 60f));
         ScreenKit.Label(scene, titleBox.Transform, DeadUiName + "TitleText", DeadTitle, 40f, TextAlignment.MiddleCenter).Bold = true;
-        var hintBox = ScreenKit.Placed(scene, dead.Transform, DeadUiName + "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 214f), new Vector2(640f, 36f));
-        ScreenKit.Label(scene, hintBox.Transform, DeadUiName + "HintText", DeadHint, 22f, TextAlignment.MiddleCenter);
         dead.SceneObject.SetActive(false);
 
         var black = VoyageLook.Cover(scene, cover, FadeName);

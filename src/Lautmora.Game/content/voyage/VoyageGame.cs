@@ -15,6 +15,9 @@ public static class VoyageGame
     public const string FuelGauge = "SOLAR";
     public const string HoldGauge = "PALKA";
 
+    /// <summary>The price region of the home port, until each port names its own.</summary>
+    public const string HomeRegion = "JAWA TIMUR";
+
     public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring)
     {
         var ship = wiring.Ship;
@@ -42,11 +45,21 @@ public static class VoyageGame
         ship.ChangedFishingTool += display.ShowFishingTool;
         ship.FishingToolEmpty += display.ShowFishingToolEmpty;
 
-        BoatPropulsion.Fit(ship, BoatPropulsion.EngineRecord());
+        // The mooring and port zones answer only to the player's hull on its own layer.
+        ship.SceneObject.Layer = ShipLayer.Player;
+        voyage.Helm.Breakdown.Prop = BoatPropulsion.Fit(ship, BoatPropulsion.EngineRecord());
         connector.SwitchShip(ship);
         // A new game's boat goes out with the hand line the controller found or gave it.
         if (ship.FishingToolOnBoard.Count == 0 && connector.FishingTool != null) ship.StoreNewFishingTool(connector.FishingTool);
         VoyageScreen.AttachMooringZones(scene, voyage.MoorButton);
+
+        // The port menu's service: the fish market, its panel opening over the menu.
+        var market = FishMarketScreen.Build(scene, voyage.PortMenu.Panel.Transform, voyage.PortMenu.Panel.Transform);
+        market.Market.PlayerData = wiring.Systems.Wallet;
+        market.Market.FishStorage = ship.FishStorage;
+        market.Market.Scriptable = catalogue;
+        market.Market.Pricelist = FishPriceTable.Create();
+        market.Market.CurrentDock = HomeRegion;
         return voyage;
     }
 

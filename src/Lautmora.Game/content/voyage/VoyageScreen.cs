@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lautmora.Engine;
+using Lautmora.Game.Content.Pictures;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Vessel;
 
@@ -60,6 +61,8 @@ public static class VoyageScreen
         connector.SetButton = fishing.Button;
         connector.HaulButton = fishing.Button;
         connector.SetButtonPicture = fishing.Picture;
+        connector.SetSprite = LogoPictures.FishingSet;
+        connector.HaulSprite = LogoPictures.FishingHaul;
         connector.SetButtonCaption = fishing.Caption;
         connector.MoorButton = moor;
         connector.ReturnPanel = ret.Panel;
