@@ -169,7 +169,8 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
             ?? (Shipyard.Instance is { } shipyard ? new ShipyardSeam(shipyard) : null);
         Map ??= Scene.FindFirst<ISeaChartZones>(includeInactive: true);
         Tut ??= Scene.FindFirst<ISaveTutorial>(includeInactive: true);
-        BuySell ??= Scene.FindFirst<ISaveShop>(includeInactive: true);
+        BuySell ??= Scene.FindFirst<ISaveShop>(includeInactive: true)
+            ?? (Purchase.Instance is { } shop ? new PurchaseSeam(shop) : null);
         Bank ??= Scene.FindFirst<ISaveBank>(includeInactive: true);
         Report ??= Scene.FindFirst<ISaveReports>(includeInactive: true);
         Auto ??= Scene.FindFirst<ISaveAutopilot>(includeInactive: true);
