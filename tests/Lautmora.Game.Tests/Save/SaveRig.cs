@@ -54,6 +54,9 @@ internal sealed class SaveRig
 
     public Shipyard GameYard { get; private set; } = null!;
 
+    /// <summary>The settings' file path of the next start.</summary>
+    public string LoadFromFilePath { get; set; } = "";
+
     /// <summary>Give the next start the tutorial, reports, bank, autopilot and shop, all recording into <see cref="Journal"/>.</summary>
     public bool WithSubsystems { get; set; }
 
@@ -141,6 +144,7 @@ internal sealed class SaveRig
     private void Build(Scene scene)
     {
         var setting = SimSettingAsset.CreatePlayable();
+        setting.LoadFromFilePath = LoadFromFilePath;
         setting.ForceAsInstance();
         Wallet = scene.CreateObject("Wallet").AddComponent<Player>();
         TimeScript = scene.CreateObject("Clock").AddComponent<TimeWeather>();
