@@ -258,6 +258,6 @@ public sealed partial class Shipyard : Component, IShipIndexSource
             Log.Warning($"Shipyard has no voyage controller; ship '{ship.VesselName}' is not bound to the controls");
             return;
         }
-        Control.Ship = ship;
+        Control.SwitchShip(ship);
     }
 }
