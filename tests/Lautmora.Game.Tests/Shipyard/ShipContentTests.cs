@@ -27,6 +27,23 @@ public class ShipContentTests
         Assert.False(rig.Fleet[0].LacksEssentials);
     }
 
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void On_a_sea_every_model_floats_with_lamps_wake_and_a_keel_on_the_players_layer(string fileName)
+    {
+        using var h = new Lautmora.Engine.Testing.SceneHarness();
+        ShipModels.Register(h.Scene.Templates, new FlatWater());
+        var boat = h.Scene.Instantiate(fileName)!;
+        var ship = boat.GetComponent<Ship>()!;
+
+        Assert.Equal(ShipLayer.Player, boat.Layer);
+        Assert.NotNull(ship.ShipLights);
+        Assert.NotEmpty(ship.WakeParticles);
+        Assert.NotNull(boat.GetComponent<HullKeel>());
+        Assert.True(ship.Prop!.propellers_constant > 0f);
+        Assert.Equal(ShipModels.Find(fileName)!.Mass, ship.ShipRbd!.Mass);
+    }
+
     [Fact]
     public void Models_differ_in_look_and_grow_in_price_with_their_hold()
     {
