@@ -120,4 +120,24 @@ public class SwitchTests
         Assert.Equal(new[] { "Palka Besar", "ICE_MAKER" }, stored.DoneUpgrades);
         Assert.Empty(stored.activeroute.routes);
     }
+
+    [Fact]
+    public void A_line_soaking_at_sea_goes_with_its_ship_and_comes_back_with_it()
+    {
+        using var rig = ThreeShips();
+        var positions = new[] { new System.Numerics.Vector3(30f, 0f, 70f), new System.Numerics.Vector3(30f, 0f, 74f) };
+        var line = new LongLineData { NoOfHook = 20, NoOfBuoys = 2 };
+        line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "Buoy", Position = positions[0] });
+        line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "MainBuoy", Position = positions[1] });
+        rig.Yard.AddFishingTools(new FishingToolList { FishingList = { FishingToolSaveData.ForLongLine(line) } }, rig.Ship, null);
+        rig.H.Frame();
+
+        SwitchFromList(rig, 2);
+        Assert.DoesNotContain(rig.H.Scene.AllObjects, o => o.Name is "Buoy" or "MainBuoy");
+
+        SwitchFromList(rig, 0);
+        var back = rig.Ship.FishingToolOnBoard.OfType<LongLine>().Single();
+        Assert.True(back.IsMainBuoyDeployed);
+        Assert.Equal(positions, back.Buoys.Select(b => b.Position));
+    }
 }
