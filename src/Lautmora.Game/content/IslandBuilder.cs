@@ -14,14 +14,14 @@ public static class IslandBuilder
 {
     /// <param name="Sides">Facets round the dome; far and small islands get fewer.</param>
     /// <param name="Shoal">How far the sandy skirt runs out under water, as a share of the radius; reefs get a wide flat.</param>
-    public sealed record Spec(string Name, Vector3 Centre, float Radius, float Height, int Seed, int Palms = 6, int Sides = 16, float Shoal = 1.3f);
+    public sealed record Spec(string Name, Vector3 Centre, float Radius, float Height, int Seed, int Palms = 6, int Sides = 16, float Shoal = 1.5f);
 
     /// <summary>Depth of the collider's foot: below any keel, so a hull meets a wall, never a ledge.</summary>
     public const float ColliderFoot = -4f;
 
     private static readonly (float Radius, float Height)[] Profile =
     {
-        (1.30f, -7f), (1.08f, -1.2f), (1.0f, 0.5f), (0.93f, 1.4f), (0.8f, 0.25f), (0.6f, 0.55f), (0.36f, 0.82f), (0.12f, 0.97f),
+        (1.50f, -7f), (1.08f, -1.2f), (1.0f, 0.5f), (0.93f, 1.4f), (0.8f, 0.25f), (0.6f, 0.55f), (0.36f, 0.82f), (0.12f, 0.97f),
     };
 
     // Ring index of the waterline beach: the collider and the footprint start here.
@@ -54,7 +54,42 @@ public static class IslandBuilder
         var solid = obj.AddComponent<MeshCollider>();
         solid.Points = SolidPoints(spec, rings);
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
+        AddShallows(scene, obj, rings);
         return obj;
+    }
+
+    /// <summary>Height of the shallows' tint: just above the highest swell crest, so it always lies over the drawn sea.</summary>
+    public const float ShallowsHeight = 0.46f;
+
+    private static readonly Color ShallowsTint = Color.FromBytes(84, 206, 196);
+
+    // The sea is drawn nearly opaque, so sand a metre down hardly shows: a see-through turquoise
+    // sheet over the skirt, fading out towards its edge, gives the shallows their colour.
+    private static void AddShallows(Scene scene, SceneObject island, Vector3[][] rings)
+    {
+        var inner = rings[BeachRing];
+        var outer = rings[0];
+        var sides = inner.Length;
+        var shape = new ShapeBuilder();
+        Vector3 At(Vector3 p, float share) => new(p.X * share, ShallowsHeight, p.Z * share);
+        var near = ShallowsTint with { A = 0.72f };
+        var mid = ShallowsTint with { A = 0.45f };
+        var clear = ShallowsTint with { A = 0f };
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            Vector3 a0 = At(inner[i], 0.99f), b0 = At(inner[j], 0.99f);
+            Vector3 a1 = Vector3.Lerp(a0, At(outer[i], 1f), 0.35f), b1 = Vector3.Lerp(b0, At(outer[j], 1f), 0.35f);
+            Vector3 a2 = At(outer[i], 1f), b2 = At(outer[j], 1f);
+            shape.Triangle(a0, b0, b1, Vector3.UnitY, near, near, mid);
+            shape.Triangle(a0, b1, a1, Vector3.UnitY, near, mid, mid);
+            shape.Triangle(a1, b1, b2, Vector3.UnitY, mid, mid, clear);
+            shape.Triangle(a1, b2, a2, Vector3.UnitY, mid, clear, clear);
+        }
+        var veil = scene.CreateObject("Shallows", island.Transform);
+        var renderer = veil.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape.Build(island.Name + " Shallows");
+        renderer.Material = new Material("Shallows", new Color(1f, 1f, 1f, 0.95f)) { Glossiness = 0.5f };
     }
 
     /// <summary>The collider's hull points in world space (the island object has no rotation or scale).</summary>

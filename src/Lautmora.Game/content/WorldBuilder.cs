@@ -34,7 +34,40 @@ public static class WorldBuilder
         public BuiltHarbour Home => Harbours[0];
     }
 
+    /// <summary>Everything: the scenery and the places the game sails between.</summary>
     public static Built Build(Scene scene)
+    {
+        var built = BuildScenery(scene, withQuays: false);
+        var dockWorker = HarbourBuilder.RegisterDockWorker(scene);
+        var harbours = WorldHarbours.All.Select(plan => HarbourBuilder.Build(scene, plan, dockWorker)).ToList();
+        var managerObj = scene.CreateObject("PortManager");
+        var manager = managerObj.AddComponent<PortManager>();
+        foreach (var h in harbours) manager.PortDb.Add(h.QuayScene);
+
+        AddBuoys(scene, built.Waves);
+        var catalogue = FishCatalogue.Create();
+        var grounds = scene.CreateObject("Fishing Zones");
+        var zones = FishingGroundBuilder.Build(scene, FishingGrounds.All, catalogue, grounds.Transform);
+
+        var tutorial = TutorialCourseBuilder.Build(scene);
+        DevPlace.AddIfAsked(scene);
+        return built with
+        {
+            Harbours = harbours,
+            Ports = manager,
+            FishZones = zones,
+            Catalogue = catalogue,
+            Tutorial = tutorial,
+        };
+    }
+
+    /// <summary>
+    /// Sky, sea, land, the ports' quays and the harbour buoys, without any of the game's volumes or
+    /// registries: the backdrop of the title.
+    /// </summary>
+    public static Built BuildScenery(Scene scene) => BuildScenery(scene, withQuays: true);
+
+    private static Built BuildScenery(Scene scene, bool withQuays)
     {
         var settings = scene.RenderSettings;
         settings.SkyTopColor = Palette.SkyTop;
@@ -67,29 +100,19 @@ public static class WorldBuilder
             foreach (var lobe in island.Lobes) IslandBuilder.Build(scene, lobe, obj.Transform);
         }
 
-        var dockWorker = HarbourBuilder.RegisterDockWorker(scene);
-        var harbours = WorldHarbours.All.Select(plan => HarbourBuilder.Build(scene, plan, dockWorker)).ToList();
-        var managerObj = scene.CreateObject("PortManager");
-        var manager = managerObj.AddComponent<PortManager>();
-        foreach (var h in harbours) manager.PortDb.Add(h.QuayScene);
+        if (withQuays)
+        {
+            foreach (var plan in WorldHarbours.All) HarbourBuilder.BuildQuay(scene, plan);
+            AddBuoys(scene, waves);
+        }
+        return new Built(waves, water, sun);
+    }
 
+    private static void AddBuoys(Scene scene, SeaWaves waves)
+    {
         var home = WorldHarbours.Home;
         BuoyTemplates.Build(scene, "Pelampung 1", home.ToWorld(new Vector2(-45, -40)), waves);
         BuoyTemplates.Build(scene, "Pelampung 2", home.ToWorld(new Vector2(45, -40)), waves);
         BuoyTemplates.Build(scene, "Pelampung 3", home.ToWorld(new Vector2(-20, -110)), waves);
-
-        var catalogue = FishCatalogue.Create();
-        var grounds = scene.CreateObject("Fishing Zones");
-        var zones = FishingGroundBuilder.Build(scene, FishingGrounds.All, catalogue, grounds.Transform);
-
-        var tutorial = TutorialCourseBuilder.Build(scene);
-        return new Built(waves, water, sun)
-        {
-            Harbours = harbours,
-            Ports = manager,
-            FishZones = zones,
-            Catalogue = catalogue,
-            Tutorial = tutorial,
-        };
     }
 }

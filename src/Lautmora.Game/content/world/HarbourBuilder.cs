@@ -15,9 +15,12 @@ public static class HarbourBuilder
 {
     public const string DockWorkerTemplate = "pekerja_dermaga";
 
+    /// <summary>The quay, sheds and lamps alone: scenery for a scene that does not sail.</summary>
+    public static SceneObject BuildQuay(Scene scene, HarbourPlan plan) => PortBuilder.Build(scene, plan.Name, plan.Quay, plan.Yaw);
+
     public static BuiltHarbour Build(Scene scene, HarbourPlan plan, Template? dockWorker)
     {
-        var port = PortBuilder.Build(scene, plan.Name, plan.Quay, plan.Yaw);
+        var port = BuildQuay(scene, plan);
         var t = port.Transform;
 
         var dock = Child(scene, plan.Dock, t, HarbourPlan.MooringCentre);

@@ -17,11 +17,11 @@ public static class WorldIslands
         new IslandBuilder.Spec("Bukit Induk Timur", new Vector3(-1500, 0, 1050), 420f, 80f, 12, 8),
         new IslandBuilder.Spec("Bukit Induk Barat", new Vector3(-2600, 0, 700), 380f, 70f, 13, 8),
         // Low coastal flat under the home port, so the quay and its sheds stand on level ground.
-        new IslandBuilder.Spec("Tanjung Induk", new Vector3(-1800, 0, 620), 280f, 10f, 14, 12));
+        new IslandBuilder.Spec("Tanjung Induk", new Vector3(-1800, 0, 620), 280f, 10f, 14, 12, Shoal: 1.3f));
 
     public static readonly IslandPlan Seberang = new("Pulau Seberang",
         new IslandBuilder.Spec("Bukit Seberang", new Vector3(1500, 0, 2300), 300f, 75f, 47, 10),
-        new IslandBuilder.Spec("Tanjung Seberang", new Vector3(1420, 0, 2060), 200f, 8f, 48, 8));
+        new IslandBuilder.Spec("Tanjung Seberang", new Vector3(1420, 0, 2060), 200f, 8f, 48, 8, Shoal: 1.3f));
 
     public static readonly IslandPlan PesisirTimur = new("Pesisir Timur", CoastLobes());
 
@@ -74,7 +74,7 @@ public static class WorldIslands
             var height = 90f + (k * 37 % 60);
             lobes.Add(new IslandBuilder.Spec($"Pesisir Timur {k + 1}", new Vector3(4250, 0, z), 760f, height, 71 + k, 4, 14));
         }
-        lobes.Add(new IslandBuilder.Spec("Tanjung Timur", new Vector3(3450, 0, -400), 240f, 9f, 85, 10));
+        lobes.Add(new IslandBuilder.Spec("Tanjung Timur", new Vector3(3450, 0, -400), 240f, 9f, 85, 10, Shoal: 1.3f));
         return lobes.ToArray();
     }
 }
