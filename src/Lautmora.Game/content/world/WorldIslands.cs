@@ -46,7 +46,7 @@ public static class WorldIslands
         new IslandBuilder.Spec("Karang Sepi", new Vector3(-700, 0, -300), 50f, 3f, 53, 1, 10, 2.4f));
 
     public static readonly IslandPlan Gosong = new("Gosong Selatan",
-        new IslandBuilder.Spec("Gosong Selatan", new Vector3(-2400, 0, -1500), 60f, 4f, 59, 2, 10, 2.4f));
+        new IslandBuilder.Spec("Gosong Selatan", new Vector3(-2200, 0, -1750), 60f, 4f, 59, 2, 10, 2.4f));
 
     public static readonly IslandPlan KarangTimur = new("Karang Timur",
         new IslandBuilder.Spec("Karang Timur", new Vector3(2400, 0, 600), 55f, 3f, 61, 1, 10, 2.4f));
