@@ -31,7 +31,8 @@ public static class WorldBuilder
         /// <summary>The catalogue the zones name their species in.</summary>
         public FishScriptable? Catalogue { get; init; }
         public BuiltTutorialCourse? Tutorial { get; init; }
-        public BuiltHarbour Home => Harbours[0];
+        /// <summary>The home port; none in a scenery-only world.</summary>
+        public BuiltHarbour? Home => Harbours.Count > 0 ? Harbours[0] : null;
     }
 
     /// <summary>Everything: the scenery and the places the game sails between.</summary>

@@ -36,6 +36,23 @@ public class WorldSceneTests
         }
     }
 
+    [Fact]
+    public void Scenery_alone_shows_the_quays_but_holds_no_zone_or_registry_and_needs_no_settings()
+    {
+        using var h = new SceneHarness();
+        var world = WorldBuilder.BuildScenery(h.Scene);
+        h.Frames(3);
+        h.Steps(5);
+
+        Assert.All(WorldHarbours.All, p => Assert.NotNull(h.Scene.Find(p.Name)));
+        Assert.Empty(h.Scene.FindAll<FishingPort>());
+        Assert.Empty(h.Scene.FindAll<PortArea>());
+        Assert.Empty(h.Scene.FindAll<FishZone>());
+        Assert.Null(h.Scene.FindFirst<PortManager>());
+        Assert.Null(world.Home);
+        Assert.True(h.Capture.Entries.All(e => e.Level == LogLevel.Info), h.Capture.ToString());
+    }
+
     [Theory]
     [MemberData(nameof(Ports))]
     public void Mooring_zone_lies_along_the_quay_face_inside_the_port_zone(string name)
@@ -142,7 +159,7 @@ public class WorldSceneTests
     {
         using var rig = new WorldRig();
         var course = rig.World.Tutorial!;
-        var home = rig.World.Home;
+        var home = rig.World.Home!;
         var area = home.PortZone.GetComponent<BoxCollider>()!;
         var mooring = home.MooringZone.GetComponent<BoxCollider>()!;
         Assert.False(WorldRig.Inside(area, course.Start.Position));
