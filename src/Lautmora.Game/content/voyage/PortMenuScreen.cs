@@ -20,7 +20,10 @@ public static class PortMenuScreen
     public const string Title = "PELABUHAN";
     public const string SailCaption = "BERLAYAR";
 
-    public const float ColumnWidth = 268f;
+    // The market's 220-wide sell button sits 24 units from the menu's left edge: the column is
+    // sized so that it and the sail button line up in the middle of the column.
+    public const float ColumnWidth = 236f;
+    public const float ButtonWidth = 220f;
     public const float ColumnHeight = 320f;
 
     public static PortMenuWidgets Build(Scene scene, Transform parent)
@@ -32,7 +35,7 @@ public static class PortMenuScreen
         ScreenKit.Panel(column);
         var titleBox = ScreenKit.Placed(scene, column.Transform, ColumnName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(ColumnWidth - 24f, 40f));
         ScreenKit.Label(scene, titleBox.Transform, ColumnName + "TitleText", Title, 26f, TextAlignment.MiddleCenter).Bold = true;
-        var sail = ScreenKit.Button(scene, column.Transform, SailName, SailCaption, new Vector2(0.5f, 1f), new Vector2(0f, -16f), ColumnWidth - 48f);
+        var sail = ScreenKit.Button(scene, column.Transform, SailName, SailCaption, new Vector2(0.5f, 1f), new Vector2(0f, -16f), ButtonWidth);
         menu.SceneObject.SetActive(false);
         return new PortMenuWidgets(menu.SceneObject, column.Transform, sail);
     }
