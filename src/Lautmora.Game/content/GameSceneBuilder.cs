@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Ships;
 using Lautmora.Game.Content.Voyage;
 using Lautmora.Game.Vessel;
 
@@ -11,7 +12,11 @@ public static class GameSceneBuilder
 {
     public const string PlayerBoatName = "KM Sinar Laut";
 
+    /// <summary>Just off the home quay, inside its mooring zone: the player casts off from here.</summary>
     public static readonly Vector3 BoatStart = WorldBuilder.HomeQuay + new Vector3(-6, 0, -22);
+
+    /// <summary>A new game's ship lies beam on to the quay, bow to the east.</summary>
+    public static readonly Quaternion StartHeading = MathEx.FromEuler(0f, 90f, 0f);
 
     public static void Build(Scene scene) => Build(scene, DevSwitches.FromEnvironment());
 
@@ -20,8 +25,7 @@ public static class GameSceneBuilder
         Pictures.GamePictures.Register(scene.Templates.Pictures);
         FishModels.Register(scene.Templates, FishCatalogue.Create());
         var world = WorldBuilder.Build(scene);
-        var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
-        BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);
+        var boat = FirstBoat(scene, world);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
@@ -47,9 +51,20 @@ public static class GameSceneBuilder
         rig.Recentering.Enabled = false;
 
         var hud = GameHudBuilder.Build(scene);
-        Ship? ship = null;
-        var wiring = GameWiring.Build(scene, world, camera, boat, hud, () => ship == null ? 0f : BoatPropulsion.ForwardSpeed(ship), dev);
-        ship = wiring.Ship;
-        VoyageGame.AddToGame(scene, hud, wiring);
+        var ship = boat.GetComponent<Ship>()!;
+        var wiring = GameWiring.Build(scene, world, camera, ship, hud, () => BoatPropulsion.ForwardSpeed(ship), dev);
+        var voyage = VoyageGame.AddToGame(scene, hud, wiring);
+        Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
+    }
+
+    /// <summary>
+    /// The boat the screens are built around until the first frame, when a new game spawns the
+    /// starting ship through the shipyard (or a resume spawns the saved one) and this one leaves:
+    /// a ship of the starting model off the home quay, so the scene shows what the game will hold.
+    /// </summary>
+    public static SceneObject FirstBoat(Scene scene, WorldBuilder.Built world)
+    {
+        if (!scene.Templates.Contains(ShipModels.Gt30)) ShipModels.Register(scene.Templates, world.Waves);
+        return scene.Instantiate(ShipModels.Gt30, BoatStart, StartHeading)!;
     }
 }

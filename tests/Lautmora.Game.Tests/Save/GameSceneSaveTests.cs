@@ -42,11 +42,10 @@ public class GameSceneSaveTests
         private void Build(Scene scene)
         {
             var world = WorldBuilder.Build(scene);
-            var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, GameSceneBuilder.BoatStart, 90f);
-            BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);
+            var boat = GameSceneBuilder.FirstBoat(scene, world);
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             var hud = GameHudBuilder.Build(scene);
-            Wiring = GameWiring.Build(scene, world, camera, boat, hud, () => 0f, _dev);
+            Wiring = GameWiring.Build(scene, world, camera, boat.GetComponent<Ship>()!, hud, () => 0f, _dev);
             FirstBoat = Wiring.Ship;
             var voyage = VoyageGame.AddToGame(scene, hud, Wiring);
             Saver = GameSaveWiring.AddToGame(scene, world, Wiring, voyage, _dev);

@@ -31,7 +31,6 @@ public class GameSceneClockTests
     public void Day_and_night_turn_the_sun_the_sea_the_lamps_and_the_wake(float? startHour, double seconds, bool endsAtNight)
     {
         using var rig = new GameSceneRig(new DevSwitches(true, startHour));
-        rig.H.Frame();
         var startedAtNight = rig.Clock.IsNight;
         Assert.Equal(!endsAtNight, startedAtNight);
         AssertLook(rig, night: startedAtNight);
@@ -60,7 +59,6 @@ public class GameSceneClockTests
     public void The_harbour_lamps_glow_only_at_night()
     {
         using var rig = new GameSceneRig(new DevSwitches(true, 16.9f));
-        rig.H.Frame();
         var glass = rig.H.Scene.FindAll<MeshRenderer>().Where(r => r.Material.Name == GameScreens.HarbourLampMaterial).ToList();
         Assert.NotEmpty(glass);
         Assert.All(glass, g => Assert.False(g.Material.IsKeywordEnabled(Material.EmissionKeyword)));

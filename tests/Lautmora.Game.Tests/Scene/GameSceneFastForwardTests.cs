@@ -13,7 +13,6 @@ public class GameSceneFastForwardTests
     public void Fast_forward_shows_its_badge_and_runs_the_clock_at_the_multiplier(bool byButton)
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         Assert.False(rig.Object(HeadUpScreen.FastForwardBadgeName).ActiveSelf);
 
         Toggle(rig, byButton);

@@ -56,11 +56,11 @@ public class GameSceneLayoutTests
     {
         using var rig = new GameSceneRig();
         var labels = rig.H.Scene.FindFirst<FloatingTextManager>()!;
-        Assert.Equal(2, labels.CulledText.Count);
         Assert.False(rig.H.Capture.Contains("to label"));
 
-        var seen = new List<int>();
-        for (var i = 0; i < 3; i++)
+        // The rig has run the first frame.
+        var seen = new List<int> { labels.VisibleText.Count };
+        for (var i = 0; i < 2; i++)
         {
             rig.H.Frame();
             seen.Add(labels.VisibleText.Count);
@@ -76,7 +76,6 @@ public class GameSceneLayoutTests
     private static GameSceneRig BusyScreen(float width, float height)
     {
         var rig = new GameSceneRig(new DevSwitches(true, 10f), width, height);
-        rig.H.Frame();
         rig.H.Click(HeadUpScreen.FastForwardButtonName);
         rig.Wallet.AddMoney("Jual Ikan Tongkol", Revenue.OTHER, 123_456_789d, -1);
         rig.Wallet.RemoveMoney("Upah Awak Kapal", Expense.WAGE, 400_000d, -1);

@@ -14,7 +14,6 @@ public class GameScenePauseTests
     public void Esc_pauses_the_clock_and_continuing_resumes_it_at_the_same_speed(bool fastForward, float scale)
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         if (fastForward) rig.H.PressKey(FastForwardKey.DefaultKey);
 
         rig.H.PressKey(Key.Escape);
@@ -37,7 +36,6 @@ public class GameScenePauseTests
     public void Esc_again_closes_the_menu_as_its_continue_button_does()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         rig.H.PressKey(Key.Escape);
 
         rig.H.PressKey(Key.Escape);
@@ -50,7 +48,6 @@ public class GameScenePauseTests
     public void The_fast_forward_key_rests_while_the_menu_is_open()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         rig.H.PressKey(Key.Escape);
 
         rig.H.PressKey(FastForwardKey.DefaultKey);
@@ -63,7 +60,6 @@ public class GameScenePauseTests
     public void At_the_quay_Esc_does_not_pause()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         rig.Ship.CanMoor = true;
         rig.Ship.MoorInternal(null, isDirect: true);
         Assert.True(rig.Ship.IsOnPort);
@@ -78,7 +74,6 @@ public class GameScenePauseTests
     public void Leaving_without_a_host_is_reported_and_the_game_runs_on()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         rig.H.PressKey(Key.Escape);
 
         Assert.True(rig.H.Click(PauseMenu.QuitButtonName));

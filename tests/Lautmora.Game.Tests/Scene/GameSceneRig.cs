@@ -3,13 +3,17 @@ using Lautmora.Engine.Testing;
 using Lautmora.Game.Content;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Economy;
+using Lautmora.Game.Fleet;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Vessel;
 using Lautmora.Game.World;
 
 namespace Lautmora.Game.Tests.SceneWiring;
 
-/// <summary>The real game scene, built headless by the game's own builder.</summary>
+/// <summary>
+/// The real game scene, built headless by the game's own builder, after its first frame: the new
+/// game has spawned the starting ship through the shipyard, and that is the ship the rig holds.
+/// </summary>
 internal sealed class GameSceneRig : IDisposable
 {
     public GameSceneRig(DevSwitches? dev = null, float width = 1280f, float height = 720f)
@@ -19,7 +23,8 @@ internal sealed class GameSceneRig : IDisposable
         GameSceneBuilder.Build(H.Scene, dev ?? DevSwitches.Off);
         Clock = H.Scene.FindFirst<TimeWeather>()!;
         Wallet = H.Scene.FindFirst<Player>()!;
-        Ship = H.Scene.FindFirst<Ship>()!;
+        H.Frame();
+        Ship = Shipyard.Instance!.CurrentShip!;
         FastForward = H.Scene.FindFirst<FastForwardManager>()!;
         Warnings = H.Scene.FindFirst<WarningText>()!;
     }

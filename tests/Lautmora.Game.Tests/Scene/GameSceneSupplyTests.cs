@@ -14,21 +14,24 @@ public class GameSceneSupplyTests
     private const string FoodNotice = "Bahaya! Kehabisan Makanan! Kru akan sakit apabila tidak segera berlabuh";
 
     [Fact]
-    public void A_new_game_ship_sails_with_full_stores_a_full_tank_and_no_warnings()
+    public void A_new_game_ship_is_the_starting_model_with_full_stores_half_a_tank_and_no_warnings()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         var ship = rig.Ship;
-        var spec = VesselSpec.Harbour;
+        var model = ShipModels.Medium;
 
-        Assert.Equal(spec.WaterCapacity, ship.WaterCapacity);
-        Assert.Equal(spec.FoodCapacity, ship.FoodCapacity);
-        Assert.Equal(spec.CrewCapacity, ship.CrewCapacity);
-        Assert.Equal(spec.FuelCapacity, ship.CurrentFuel);
-        Assert.Equal(spec.IceCapacity, ship.FishStorage!.Ice);
+        Assert.Equal(ShipModels.Gt30, ship.VesselPrefab);
+        Assert.Equal(ShipModels.StartingShipName, ship.VesselName);
+        Assert.Equal(model.WaterCap, ship.WaterCapacity);
+        Assert.Equal(model.FoodCap, ship.FoodCapacity);
+        Assert.Equal(model.CrewCapacity, ship.CrewCapacity);
+        // 1200 L tank, half full.
+        Assert.Equal(600f, ship.CurrentFuel, 1);
+        // The ice bunker stocked to the brim.
+        Assert.Equal(model.IceCap, ship.FishStorage!.Ice);
         // One frame at sea has used a sliver of each store.
-        Assert.InRange(ship.FreshWater, spec.WaterCapacity * 0.999f, spec.WaterCapacity);
-        Assert.InRange(ship.FoodStored, spec.FoodCapacity * 0.999f, spec.FoodCapacity);
+        Assert.InRange(ship.FreshWater, model.WaterCap * 0.999f, model.WaterCap);
+        Assert.InRange(ship.FoodStored, model.FoodCap * 0.999f, model.FoodCap);
         Assert.False(ship.IsNearlyOutOfWater);
         Assert.False(rig.Warnings.NoWaterLogo.Logo!.ActiveSelf);
         Assert.False(rig.Warnings.NoRiceLogo.Logo!.ActiveSelf);
@@ -39,7 +42,6 @@ public class GameSceneSupplyTests
     public void The_drain_key_runs_the_progress_bar_then_lights_the_logos_raises_the_notices_and_a_dialog()
     {
         using var rig = new GameSceneRig(new DevSwitches(true, 10f));
-        rig.H.Frame();
 
         rig.H.PressKey(DevSwitches.DrainKey);
         Assert.True(rig.H.Capture.Contains("Development drain of water and food on 'KM Sinar Laut'"));
@@ -73,7 +75,6 @@ public class GameSceneSupplyTests
     public void The_restock_key_puts_the_logos_out()
     {
         using var rig = new GameSceneRig(new DevSwitches(true, 10f));
-        rig.H.Frame();
         rig.H.PressKey(DevSwitches.DrainKey);
         rig.H.Seconds(4.5);
         Assert.True(rig.Warnings.NoWaterLogo.Logo!.ActiveSelf);
@@ -90,7 +91,6 @@ public class GameSceneSupplyTests
     public void Without_the_developer_aids_the_drain_key_does_nothing()
     {
         using var rig = new GameSceneRig(DevSwitches.Off);
-        rig.H.Frame();
 
         rig.H.PressKey(DevSwitches.DrainKey);
         rig.H.Seconds(5.0);
@@ -104,7 +104,6 @@ public class GameSceneSupplyTests
     public void The_hold_running_out_of_ice_raises_its_notice_and_blinks_the_ice_logo()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
 
         rig.Ship.FishStorage!.RaiseOutOfIce(true);
         rig.H.Frame();
@@ -121,17 +120,16 @@ public class GameSceneSupplyTests
     public void The_gauges_show_the_share_left_of_each_tank()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
         var ship = rig.Ship;
 
-        ship.UseFuel(500f);
-        ship.FreshWater = 300f;
+        ship.UseFuel(300f);
+        ship.FreshWater = 390f;
         ship.FoodStored = ship.FoodCapacity * 2f;
         ship.FishStorage!.Ice = 0f;
         rig.H.Frame();
 
-        // 1500 of 2000 L of diesel; about 300 of 1200 L of water; food over its store reads full.
-        Assert.Equal(0.75f, Fill(rig, "SOLAR"), 3);
+        // 300 of the 600 L a new game puts in the 1200 L tank; 390 of 1550 L of water; food over its store reads full.
+        Assert.Equal(0.25f, Fill(rig, "SOLAR"), 3);
         Assert.Equal(0.25f, Fill(rig, "AIR"), 2);
         Assert.Equal(1f, Fill(rig, "MAKANAN"), 3);
         Assert.Equal(0f, Fill(rig, "ES"), 3);

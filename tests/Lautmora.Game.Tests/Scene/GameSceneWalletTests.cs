@@ -11,7 +11,6 @@ public class GameSceneWalletTests
     public void A_new_game_shows_twenty_million_rupiah_and_no_gems()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
 
         // 20.000.000 is above 999.999: shown in millions with two decimals.
         Assert.Equal("Rp. 20,00 Juta", rig.Label(WalletScreen.MoneyLabelName));
@@ -26,7 +25,6 @@ public class GameSceneWalletTests
     public void A_change_counts_the_balance_up_and_floats_a_change_text_that_goes_away(bool income, double amount, string balance, string change)
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
 
         if (income) rig.Wallet.AddMoney("Jual Ikan", Revenue.OTHER, amount, -1);
         else rig.Wallet.RemoveMoney("Beli Es", Expense.OTHER, amount, -1);
@@ -54,7 +52,6 @@ public class GameSceneWalletTests
     public void Each_change_gets_its_own_text_stacked_in_the_column()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
 
         rig.Wallet.AddMoney("Jual Ikan", Revenue.OTHER, 500_000d, -1);
         rig.Wallet.RemoveMoney("Beli Solar", Expense.OTHER, 1_200d, -1);
@@ -67,7 +64,6 @@ public class GameSceneWalletTests
     public void Gems_show_grouped_by_thousands()
     {
         using var rig = new GameSceneRig();
-        rig.H.Frame();
 
         rig.Wallet.AddGems(12_500);
         rig.H.Frame();
@@ -80,14 +76,13 @@ public class GameSceneWalletTests
     {
         // Just before midnight, the clock sped up: 0,2 h to midnight, then the rest of the night.
         using var rig = new GameSceneRig(new DevSwitches(true, 23.8f));
-        rig.H.Frame();
         rig.Clock.DaySpeed = 1f;
 
         rig.H.Seconds(1.0);
         rig.H.Seconds(Player.BalanceAnimationSeconds + 0.1);
 
-        // Four seamen at Rp 100.000 a day; no officers aboard.
-        Assert.Equal(20_000_000d - 400_000d, rig.Wallet.GetMoney());
-        Assert.Equal("Rp. 19,60 Juta", rig.Label(WalletScreen.MoneyLabelName));
+        // The starting ship's six seamen at Rp 100.000 a day; no officers aboard.
+        Assert.Equal(20_000_000d - 600_000d, rig.Wallet.GetMoney());
+        Assert.Equal("Rp. 19,40 Juta", rig.Label(WalletScreen.MoneyLabelName));
     }
 }

@@ -2,6 +2,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Voyage;
 using Lautmora.Game.Content.Ships;
+using Lautmora.Game.Fishing;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Presentation;
 using Lautmora.Game.Tests.SceneWiring;
@@ -28,7 +29,6 @@ public class VoyageSceneTests
     public void The_voyage_controls_sit_inside_the_window_clear_of_the_head_up_screens(float width, float height)
     {
         using var rig = new GameSceneRig(DevSwitches.Off, width, height);
-        rig.H.Frame();
         WarningText.ShowText("Tidak ada ikan disini. Coba pergi ke tengah laut");
         StatusUi.SetProgress("Persiapan umpan", 0.5f);
         rig.H.Frame();
@@ -85,13 +85,18 @@ public class VoyageSceneTests
     {
         using var rig = new GameSceneRig();
         Assert.Equal("<color=white>HANDLINE</color>", rig.Label(HeadUpScreen.ToolLabelName));
+        // A new game starts off the home quay, inside the port zone where there is no fish: out to a ground first.
+        rig.Ship.Transform.Position = rig.H.Scene.FindAll<FishZone>().First().Transform.Position;
+        rig.H.Seconds(0.5);
+        Assert.False(ControlConnector.Instance!.IsNoFishHere);
 
         rig.H.Click(FishingButtonScreen.ButtonName);
         rig.H.Seconds(1.2);
         rig.H.Click(FishingButtonScreen.ButtonName);
 
-        Assert.Single(rig.Ship.FishStorage!.Content);
-        Assert.Single(rig.TextsUnder("ObtainedTextColumn"));
+        // On a ground the line lands one fish of the ground and one of the open sea.
+        Assert.Equal(2, rig.Ship.FishStorage!.Content.Count);
+        Assert.NotEmpty(rig.TextsUnder("ObtainedTextColumn"));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public static class GameScreens
 
         var alerts = ship.SceneObject.AddComponent<ShipSupplyAlerts>();
         alerts.Bind(ship);
-        var drain = ship.SceneObject.AddComponent<DevSupplyDrain>();
+        // The aid outlives the ship in use: the game points it at each ship that comes into use.
+        var drain = scene.CreateObject("DevSupplyDrain").AddComponent<DevSupplyDrain>();
         drain.Ship = ship;
         drain.DevAidsOn = dev.Enabled;
         drain.DrainOnStart = dev.DrainOnStart;

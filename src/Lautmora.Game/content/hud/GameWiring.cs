@@ -8,16 +8,16 @@ namespace Lautmora.Game.Content.Hud;
 public sealed record GameWiringParts(GameSystemParts Systems, Vessel.Ship Ship, GameScreenParts Screens);
 
 /// <summary>
-/// Wires the game logic into the built game scene: the standing systems, the boat as the ship in
-/// use (readied as a new game readies it), the screens around the 3D view and the quay's lamps.
+/// Wires the game logic into the built game scene: the standing systems, the scene's first boat (a
+/// fitted ship model) as the ship in use until the game replaces it (readied as a new game readies
+/// it), the screens around the 3D view and the quay's lamps.
 /// </summary>
 public static class GameWiring
 {
-    public static GameWiringParts Build(Scene scene, WorldBuilder.Built world, Camera camera, SceneObject boat, Canvas hud, Func<float> hullSpeed, DevSwitches dev)
+    public static GameWiringParts Build(Scene scene, WorldBuilder.Built world, Camera camera, Vessel.Ship ship, Canvas hud, Func<float> hullSpeed, DevSwitches dev)
     {
         var systems = GameSystems.Build(scene, world, camera, dev);
         GameScreens.LightHarbourLamps(scene, systems.Clock);
-        var ship = ShipFitter.Fit(boat, BoatTemplates.Harbour, VesselSpec.Harbour);
         var screens = GameScreens.Build(scene, hud.Transform, systems, ship, () => SpeedShown(hullSpeed()), dev);
         ShipFitter.InitAsNewGame(ship);
         GameScreens.LabelLandmarks(scene, new[]

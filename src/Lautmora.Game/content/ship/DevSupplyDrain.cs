@@ -50,7 +50,7 @@ public sealed class DevSupplyDrain : Component, IUpdatable
     {
         if (Ship == null) { Log.Warning("DevSupplyDrain has no ship to drain"); return; }
         if (_drain != null) return;
-        Log.Info($"Development drain of water and food on '{Ship.Name}'");
+        Log.Info($"Development drain of water and food on '{Ship.VesselName}'");
         _drain = StartRoutine(Drain(Ship));
     }
 
@@ -60,7 +60,7 @@ public sealed class DevSupplyDrain : Component, IUpdatable
         if (_drain != null) { StopRoutine(_drain); _drain = null; StatusUi.CancelProgress(); }
         Ship.RestockWater(Ship.WaterCapacity - Ship.FreshWater);
         Ship.RestockFood(Math.Max(0f, Ship.FoodCapacity - Ship.FoodStored));
-        Log.Info($"Development restock of water and food on '{Ship.Name}'");
+        Log.Info($"Development restock of water and food on '{Ship.VesselName}'");
     }
 
     // The ship's own step sees the falling amounts and raises its warnings as they cross.

@@ -146,7 +146,7 @@ public sealed partial class Shipyard : Component, IShipIndexSource
 
     /// <summary>
     /// Spawns the ship of <paramref name="data"/> from the model <paramref name="shipFilename"/> at the
-    /// player's current port and makes it the ship in use at <paramref name="shipIndex"/>; the old
+    /// player's current port, heading as the port does, and makes it the ship in use at <paramref name="shipIndex"/>; the old
     /// ship is let go. <paramref name="isMooring"/> moors it at once, without the approach. A model
     /// that does not exist, or carries no ship, is refused and the ship in use stays.
     /// </summary>
@@ -171,9 +171,10 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         CurrentShipIndex = shipIndex;
         SetOwnedShipToggle();
 
-        var position = ThePlayer?.CurrentPort?.Position ?? Vector3.Zero;
-        if (ThePlayer?.CurrentPort == null) Log.Warning("Shipyard knows no current port; the ship appears at the origin");
-        var obj = Scene.Instantiate(shipFilename!, position, Quaternion.Identity);
+        var port = ThePlayer?.CurrentPort;
+        if (port == null) Log.Warning("Shipyard knows no current port; the ship appears at the origin");
+        // The port's own heading: a ship appears lying as the quay's berth lies.
+        var obj = Scene.Instantiate(shipFilename!, port?.Position ?? Vector3.Zero, port?.Rotation ?? Quaternion.Identity);
         var ship = obj?.GetComponent<Ship>();
         if (obj == null || ship == null)
         {

@@ -11,7 +11,7 @@ namespace Lautmora.Game.Persistence.Save;
 
 /// <summary>
 /// Puts the shipyard and the save controller into the game scene. The ship models are registered,
-/// the shipyard spawns ships where the first boat lay, and the save controller starts a new game
+/// the shipyard spawns ships where the first boat lay (just off the home quay, not moored), and the save controller starts a new game
 /// or resumes the stored one on the first frame, replacing the first boat with the ship in use.
 /// </summary>
 public static class GameSaveWiring
@@ -28,7 +28,7 @@ public static class GameSaveWiring
 
         var obj = scene.CreateObject(ObjectName);
         var quay = scene.CreateObject("ShipSpawnPoint", obj.Transform);
-        quay.Transform.Position = GameSceneBuilder.BoatStart;
+        quay.Transform.SetPositionAndRotation(GameSceneBuilder.BoatStart, GameSceneBuilder.StartHeading);
         wallet.CurrentPort ??= quay.Transform;
 
         var follow = obj.AddComponent<ShipInUseScreens>();
@@ -37,6 +37,14 @@ public static class GameSaveWiring
         follow.Display = screens.HeadUp.Display;
         follow.Rebind.Add(ship => screens.Gauges.Ship = ship);
         follow.Rebind.Add(ship => screens.Pause.Ship = ship);
+        follow.Rebind.Add(ship => screens.Drain.Ship = ship);
+        follow.Rebind.Add(ship => voyage.Helm.Breakdown.Prop = ship.Prop);
+        // A ship with no gear goes out with the hand line the controller found or gave it; a resume
+        // replaces it with the saved gear.
+        follow.Rebind.Add(ship =>
+        {
+            if (ship.FishingToolOnBoard.Count == 0 && connector.FishingTool != null) ship.StoreNewFishingTool(connector.FishingTool);
+        });
         connector.HullSpeed = () => connector.Ship == null ? 0f : GameWiring.SpeedShown(BoatPropulsion.ForwardSpeed(connector.Ship));
         follow.Listen(wallet);
 

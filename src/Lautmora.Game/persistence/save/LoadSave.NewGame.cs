@@ -27,9 +27,10 @@ public sealed partial class LoadSave
             return;
         }
         ship.InitWithoutSave();
-        if (ship.FishStorage != null) ship.RestockIce(ship.FishStorage.IceCapacity);
-        ship.RestockFood(ship.FoodCapacity);
-        ship.RestockWater(ship.WaterCapacity);
+        // Topped up to the brim: the record's own stores count towards it.
+        if (ship.FishStorage is { } hold) ship.RestockIce(Math.Max(0f, hold.IceCapacity - hold.Ice));
+        ship.RestockFood(Math.Max(0f, ship.FoodCapacity - ship.FoodStored));
+        ship.RestockWater(Math.Max(0f, ship.WaterCapacity - ship.FreshWater));
 
         if (Tut != null)
         {
