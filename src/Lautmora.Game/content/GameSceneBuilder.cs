@@ -10,8 +10,6 @@ namespace Lautmora.Game.Content;
 /// <summary>The game scene: the world, the player's boat off the home quay, and the camera on it.</summary>
 public static class GameSceneBuilder
 {
-    public const string PlayerBoatName = "KM Sinar Laut";
-
     /// <summary>Just off the home quay, inside its mooring zone: the player casts off from here.</summary>
     public static readonly Vector3 BoatStart = WorldBuilder.HomeQuay + new Vector3(-6, 0, -22);
 
@@ -55,6 +53,7 @@ public static class GameSceneBuilder
         var wiring = GameWiring.Build(scene, world, camera, ship, hud, () => BoatPropulsion.ForwardSpeed(ship), dev);
         var voyage = VoyageGame.AddToGame(scene, hud, wiring);
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
+        PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
     }
 
     /// <summary>

@@ -12,7 +12,9 @@ public class GameSceneTests
         var host = new GameHost(new EngineLog());
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Game);
-        var boat = host.ActiveScene!.Find(GameSceneBuilder.PlayerBoatName)!;
+        // The first frame starts the new game, which spawns the starting ship through the shipyard.
+        host.Frame(1 / 60f);
+        var boat = Lautmora.Game.Fleet.Shipyard.Instance!.CurrentShip!.SceneObject;
         return (host, boat);
     }
 

@@ -10,7 +10,7 @@ public sealed record PortMenuWidgets(SceneObject Panel, Transform Column, Button
 /// <summary>
 /// The port menu the ship opens when it has moored: a column on the left with the port's title at
 /// the top and the sail button at the bottom. The middle of the column is left for the port's
-/// services (the fish market puts its sell button at the left middle of the menu).
+/// services (the fish market puts its sell button at the left middle of the menu, the others above and below it).
 /// </summary>
 public static class PortMenuScreen
 {
@@ -20,11 +20,12 @@ public static class PortMenuScreen
     public const string Title = "PELABUHAN";
     public const string SailCaption = "BERLAYAR";
 
-    // The market's 220-wide sell button sits 24 units from the menu's left edge: the column is
-    // sized so that it and the sail button line up in the middle of the column.
+    // The market's 220-wide sell button sits 24 units from the menu's left edge, in the menu's
+    // middle: the column is sized so that it, the services two rows above and one below it, the
+    // title and the sail button line up in the middle of the column.
     public const float ColumnWidth = 236f;
     public const float ButtonWidth = 220f;
-    public const float ColumnHeight = 320f;
+    public const float ColumnHeight = 480f;
 
     public static PortMenuWidgets Build(Scene scene, Transform parent)
     {

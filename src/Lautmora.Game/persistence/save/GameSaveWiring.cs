@@ -70,6 +70,7 @@ public static class GameSaveWiring
         saver.Map = zones;
         saver.Dialog = screens.Guidance.Dialogs;
         saver.InitialData = ShipModels.InitialData;
+        saver.CloudSave = obj.AddComponent<DeviceCloudSlot>();
         if (dev?.StartHour is { } hour) saver.NewGameStarted += () => wiring.Systems.Clock.SetTime(hour);
         return saver;
     }

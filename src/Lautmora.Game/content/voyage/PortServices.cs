@@ -1,0 +1,55 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.Guidance;
+
+namespace Lautmora.Game.Content.Voyage;
+
+/// <summary>What <see cref="PortServices.AddToGame"/> put in the port menu.</summary>
+public sealed record PortServiceParts(ShopWidgets Shop, CrewPanel Crew, Button CrewButton, FleetPanel Fleet, Button FleetButton);
+
+/// <summary>
+/// The port menu's services beside the fish market: the shop ("BELI"), the crew panel and the
+/// fleet list. Each opens over the menu and closes with its own button or Esc; they work on the
+/// ship in use and the wallet through the scene's shipyard and voyage controller.
+/// </summary>
+public static class PortServices
+{
+    public const string CrewButtonName = "CrewPanelOpen";
+    public const string CrewCaption = "AWAK KAPAL";
+    public const string FleetButtonName = "FleetPanelOpen";
+    public const string FleetCaption = "ARMADA";
+
+    /// <summary>Rows of the menu's buttons, one button height and a gap apart; the market's row is 0.</summary>
+    public const float RowPitch = ScreenKit.ButtonHeight + 16f;
+
+    public static PortServiceParts AddToGame(Scene scene, VoyageWidgets voyage, GameWiringParts wiring, Shipyard yard)
+    {
+        var menu = voyage.PortMenu.Panel.Transform;
+        var connector = voyage.Connector;
+
+        var shop = ShopScreen.Build(scene, menu, menu);
+        shop.Shop.ThePlayer = wiring.Systems.Wallet;
+        shop.Shop.PlayerControl = connector;
+
+        var crew = CrewPanelScreen.Build(scene, menu, wiring.Screens.Guidance.Dialogs, wiring.Systems.Clock);
+        crew.Manager.Connector = connector;
+        yard.CrewMgr = crew.Manager;
+        var crewButton = MenuButton(scene, menu, CrewButtonName, CrewCaption, -2);
+        crewButton.OnClick.AddListener(() =>
+        {
+            if (Component.Exists(yard.CurrentShip)) crew.Manager.ShipInUse = yard.CurrentShip;
+            crew.Manager.ShowPanel();
+        });
+
+        var fleet = FleetPanelScreen.Build(scene, menu, yard);
+        var fleetButton = MenuButton(scene, menu, FleetButtonName, FleetCaption, -1);
+        fleetButton.OnClick.AddListener(() => FleetPanelScreen.Show(fleet, yard));
+        return new PortServiceParts(shop, crew, crewButton, fleet, fleetButton);
+    }
+
+    // Lined up with the market's sell button: 24 units in from the menu's left edge.
+    private static Button MenuButton(Scene scene, Transform menu, string name, string caption, int row) =>
+        ScreenKit.Button(scene, menu, name, caption, new Vector2(0f, 0.5f), new Vector2(24f, row * RowPitch), PortMenuScreen.ButtonWidth);
+}

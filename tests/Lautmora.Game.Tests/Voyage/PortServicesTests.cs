@@ -1,0 +1,72 @@
+using Lautmora.Engine;
+using Lautmora.Game.Content;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Tests.SceneWiring;
+
+namespace Lautmora.Game.Tests.Voyage;
+
+/// <summary>The port menu of the real game scene opens the shop, the crew panel and the fleet list over itself.</summary>
+public class PortServicesTests
+{
+    public static TheoryData<string, string, string> Services => new()
+    {
+        { ShopScreen.OpenButtonName, ShopScreen.RootName, ShopScreen.CloseName },
+        { PortServices.CrewButtonName, CrewPanelScreen.RootName, CrewPanelScreen.CloseButtonName },
+        { PortServices.FleetButtonName, FleetPanelScreen.RootName, FleetPanelScreen.CloseButtonName },
+    };
+
+    private static GameSceneRig AtTheQuay()
+    {
+        // The new game's ship lies inside the home quay's mooring zone; the zone sees it after a few steps.
+        var rig = new GameSceneRig();
+        rig.H.Seconds(0.5);
+        rig.H.Click(VoyageScreen.MoorName);
+        // The approach takes half a second per metre to the berth.
+        rig.H.Seconds(15);
+        Assert.True(rig.Ship.IsOnPort);
+        Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        return rig;
+    }
+
+    [Theory]
+    [MemberData(nameof(Services))]
+    public void Each_service_opens_over_the_port_menu_and_closes_with_its_button(string open, string root, string close)
+    {
+        using var rig = AtTheQuay();
+
+        rig.H.Click(open);
+        Assert.True(rig.Object(root).ActiveInHierarchy);
+        Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+
+        rig.H.Click(close);
+        Assert.False(rig.Object(root).ActiveInHierarchy);
+        Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+    }
+
+    [Theory]
+    [MemberData(nameof(Services))]
+    public void Each_service_closes_with_Esc_back_to_the_port_menu(string open, string root, string close)
+    {
+        using var rig = AtTheQuay();
+        rig.H.Click(open);
+        Assert.True(rig.Object(close).ActiveInHierarchy);
+
+        rig.H.PressKey(Key.Escape);
+
+        Assert.False(rig.Object(root).ActiveInHierarchy);
+        Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        Assert.True(rig.Ship.IsOnPort);
+    }
+
+    [Fact]
+    public void The_fleet_list_shows_the_starting_ship_in_use()
+    {
+        using var rig = AtTheQuay();
+
+        rig.H.Click(PortServices.FleetButtonName);
+
+        var rows = rig.Object(FleetPanelScreen.ListName).GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
+        Assert.Contains("KM Sinar Laut", rows);
+        Assert.Contains("DIPAKAI", rows);
+    }
+}
