@@ -22,6 +22,7 @@ public sealed record LaunchOptions
     public string? DataDirectory { get; init; }
     /// <summary>LAUTMORA_MAX_FRAMES: close after this many frames, a safety net for unattended runs.</summary>
     public int MaxFrames { get; init; }
+    /// <summary>LAUTMORA_WIDTH and LAUTMORA_HEIGHT: window size in pixels (default 1280x720).</summary>
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
@@ -38,6 +39,8 @@ public sealed record LaunchOptions
             QuitAfterScreenshot = IsOn(read("LAUTMORA_QUIT_AFTER_SCREENSHOT")),
             DataDirectory = NullIfBlank(read("LAUTMORA_DATA_DIR")),
             MaxFrames = PositiveInt(read("LAUTMORA_MAX_FRAMES"), 0),
+            Width = PositiveInt(read("LAUTMORA_WIDTH"), 1280),
+            Height = PositiveInt(read("LAUTMORA_HEIGHT"), 720),
         };
     }
 

@@ -4,27 +4,15 @@ using Lautmora.Game.Content.Dev;
 
 namespace Lautmora.Game.Content;
 
-/// <summary>The game scene's screen: for now a heading and speed readout and the control hint.</summary>
+/// <summary>The game scene's screen canvas with the control hint; the head-up screens build on it.</summary>
 public static class GameHudBuilder
 {
-    public const string ControlHint = "W/S maju dan mundur · A/D kemudi · geser mouse untuk memutar kamera · roda untuk zoom";
+    public const string ControlHint = "W/S maju dan mundur · A/D kemudi · geser mouse untuk memutar kamera · roda untuk zoom · F percepat waktu";
 
-    public static void Build(Scene scene, DevBoatDriver driver)
+    public static Canvas Build(Scene scene, DevBoatDriver driver)
     {
         var canvas = Canvas.Create(scene, "HUD Canvas");
         canvas.MatchWidthOrHeight = 0.5f;
-
-        var top = canvas.Rect.CreateChild("Readout");
-        top.AnchorMin = top.AnchorMax = new Vector2(0.5f, 0f);
-        top.Pivot = new Vector2(0.5f, 0f);
-        top.AnchoredPosition = new Vector2(0, 14);
-        top.SizeDelta = new Vector2(460, 52);
-        top.SceneObject.AddComponent<Panel>();
-        var label = Label(top, "Text", 24);
-        label.Rect.Stretch();
-        var hud = top.SceneObject.AddComponent<DevHud>();
-        hud.Driver = driver;
-        hud.Label = label;
 
         var hint = canvas.Rect.CreateChild("Hint");
         hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 1f);
@@ -35,6 +23,7 @@ public static class GameHudBuilder
         text.Rect.Stretch();
         text.Content = ControlHint;
         text.Effect = TextEffect.Shadow;
+        return canvas;
     }
 
     private static Text Label(RectTransform parent, string name, float size)

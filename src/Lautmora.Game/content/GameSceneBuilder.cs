@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Dev;
+using Lautmora.Game.Content.Hud;
 
 namespace Lautmora.Game.Content;
 
@@ -11,7 +12,9 @@ public static class GameSceneBuilder
 
     public static readonly Vector3 BoatStart = WorldBuilder.HomeQuay + new Vector3(-6, 0, -22);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, DevSwitches.FromEnvironment());
+
+    public static void Build(Scene scene, DevSwitches dev)
     {
         Pictures.GamePictures.Register(scene.Templates.Pictures);
         FishModels.Register(scene.Templates, FishCatalogue.Create());
@@ -46,6 +49,7 @@ public static class GameSceneBuilder
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
 
-        GameHudBuilder.Build(scene, driver);
+        var hud = GameHudBuilder.Build(scene, driver);
+        GameWiring.Build(scene, world, camera, boat, hud, () => driver.Speed, dev);
     }
 }

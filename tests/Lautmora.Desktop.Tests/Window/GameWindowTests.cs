@@ -19,6 +19,9 @@ public class GameWindowTests
             ["LAUTMORA_SCREENSHOT_FRAMES"] = "60",
             ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1",
             ["LAUTMORA_MAX_FRAMES"] = "3000",
+            // A new game starts at dawn, still dark; the frame is judged in daylight.
+            ["LAUTMORA_DEV"] = "1",
+            ["LAUTMORA_DEV_HOUR"] = "11",
         });
         KeepArtefact(shot);
 

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Lautmora.Engine;
+
+namespace Lautmora.Game.Content.Hud;
+
+/// <summary>
+/// Developer aids of the game scene. They are on in a debug build or with LAUTMORA_DEV=1; a player's
+/// release build never sees them. LAUTMORA_DEV_HOUR (0..24, with the aids on) starts the clock at
+/// that hour instead of a new game's dawn, for looking at the scene by day or by night;
+/// LAUTMORA_DEV_DRAIN=1 starts the supply drain as the scene starts, for unattended screenshots.
+/// </summary>
+public sealed record DevSwitches(bool Enabled, float? StartHour, bool DrainOnStart = false)
+{
+    public const string EnableVariable = "LAUTMORA_DEV";
+    public const string HourVariable = "LAUTMORA_DEV_HOUR";
+    public const string DrainVariable = "LAUTMORA_DEV_DRAIN";
+
+    /// <summary>Drains the ship's water and food so the shortage screens can be seen.</summary>
+    public const Key DrainKey = Key.F9;
+
+    /// <summary>Fills the ship's water and food again.</summary>
+    public const Key RestockKey = Key.F10;
+
+    public static readonly DevSwitches Off = new(false, null);
+
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
+
+    public static DevSwitches FromEnvironment(Func<string, string?>? read = null)
+    {
+        read ??= Environment.GetEnvironmentVariable;
+        var flag = read(EnableVariable);
+        var enabled = DebugBuild || IsOn(flag);
+        if (!enabled) return Off;
+        var hourText = read(HourVariable);
+        float? hour = null;
+        if (!string.IsNullOrWhiteSpace(hourText))
+        {
+            if (float.TryParse(hourText, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && h >= 0f && h < 24f) hour = h;
+            else Log.Warning($"{HourVariable}='{hourText}' is not an hour from 0 to 24; the clock starts as a new game");
+        }
+        return new DevSwitches(true, hour, IsOn(read(DrainVariable)));
+    }
+
+    private static bool IsOn(string? value) => value == "1" || string.Equals(value, "true", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Guidance;
+using Lautmora.Game.Vessel;
+
+namespace Lautmora.Game.Content.Hud;
+
+/// <summary>
+/// The pause menu Esc opens on the open sea, when no panel is up: game time stops until the player
+/// continues (the button or Esc again) or leaves for the title. A moored ship has its port menu
+/// instead, so Esc at the quay does not pause.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public const string PanelName = "PauseMenu";
+    public const string ContinueButtonName = "PauseContinueButton";
+    public const string QuitButtonName = "PauseQuitButton";
+    public const string Title = "JEDA";
+    public const string ContinueCaption = "LANJUTKAN";
+    public const string QuitCaption = "KELUAR KE JUDUL";
+
+    private float _resumeScale = 1f;
+    private bool _subscribed;
+
+    public SceneObject? Panel { get; set; }
+    public Ship? Ship { get; set; }
+
+    public bool IsPaused { get; private set; }
+
+    protected override void Start()
+    {
+        if (_subscribed) return;
+        Scene.Ui.OnBackWithNothingOpen.AddListener(OnBack);
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) Scene.Ui.OnBackWithNothingOpen.RemoveListener(OnBack);
+        _subscribed = false;
+        if (IsPaused) Time.TimeScale = _resumeScale;
+    }
+
+    private void OnBack()
+    {
+        if (Ship != null && Component.Exists(Ship) && Ship.IsOnPort) return;
+        Open();
+    }
+
+    public void Open()
+    {
+        if (IsPaused || Panel == null) return;
+        _resumeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        IsPaused = true;
+        Panel.SetActive(true);
+    }
+
+    /// <summary>Back to the game at the speed it ran before (fast-forward survives a pause).</summary>
+    public void Continue()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        Time.TimeScale = _resumeScale;
+        if (Panel != null && Panel.ActiveSelf) Panel.SetActive(false);
+    }
+
+    public void QuitToTitle()
+    {
+        Continue();
+        Time.TimeScale = 1f;
+        var host = Scene.Host;
+        if (host == null) { Log.Warning("Pause menu has no host to load the title with"); return; }
+        Log.Info("Leaving the game for the title");
+        host.LoadScene(GameScenes.Title);
+    }
+
+    /// <summary>The menu, hidden, on its own canvas over the screens and under the dialogs.</summary>
+    public static PauseMenu Build(Scene scene, Ship ship)
+    {
+        var canvas = ScreenKit.Canvas(scene, "PauseCanvas", sortOrder: 90);
+        PauseMenu menu;
+        using (scene.BeginBatch())
+        {
+            var shade = ScreenKit.Rect(scene, canvas.Transform, PanelName);
+            shade.Stretch();
+            shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+            var frame = ScreenKit.Placed(scene, shade.Transform, "PauseFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 240f));
+            ScreenKit.Panel(frame).Color = Engine.Panel.DefaultColor with { A = 0.95f };
+            var title = HudLook.Label(scene, frame.Transform, "PauseTitle", new Vector2(20f, 18f), new Vector2(360f, 40f), 30f, TextAlignment.MiddleCenter, Title);
+            title.Bold = true;
+            var resume = ScreenKit.Button(scene, frame.Transform, ContinueButtonName, ContinueCaption, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 320f);
+            var quit = ScreenKit.Button(scene, frame.Transform, QuitButtonName, QuitCaption, new Vector2(0.5f, 0f), new Vector2(0f, 152f), 320f, accent: false);
+
+            menu = canvas.AddComponent<PauseMenu>();
+            menu.Panel = shade.SceneObject;
+            menu.Ship = ship;
+            var closable = shade.SceneObject.AddComponent<Closable>();
+            closable.OnClose.AddListener(menu.Continue);
+            resume.OnClick.AddListener(menu.Continue);
+            quit.OnClick.AddListener(menu.QuitToTitle);
+            shade.SceneObject.SetActive(false);
+        }
+        return menu;
+    }
+}

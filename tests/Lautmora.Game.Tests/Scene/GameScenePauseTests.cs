@@ -1,0 +1,108 @@
+using Lautmora.Engine;
+using Lautmora.Game.Content;
+using Lautmora.Game.Content.Hud;
+
+namespace Lautmora.Game.Tests.SceneWiring;
+
+/// <summary>Esc on the open sea: the pause menu holds game time until the player goes on.</summary>
+public class GameScenePauseTests
+{
+    [Theory]
+    [InlineData(false, 1f)]
+    // Fast-forward survives the pause.
+    [InlineData(true, 3f)]
+    public void Esc_pauses_the_clock_and_continuing_resumes_it_at_the_same_speed(bool fastForward, float scale)
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Frame();
+        if (fastForward) rig.H.PressKey(FastForwardKey.DefaultKey);
+
+        rig.H.PressKey(Key.Escape);
+        var menu = rig.Object(PauseMenu.PanelName);
+        Assert.True(menu.ActiveSelf);
+        Assert.Equal(0f, rig.H.Time.TimeScale);
+        var hour = rig.Clock.Hour;
+        rig.H.Frames(120);
+        Assert.Equal(hour, rig.Clock.Hour);
+
+        Assert.True(rig.H.Click(PauseMenu.ContinueButtonName));
+
+        Assert.False(menu.ActiveSelf);
+        Assert.Equal(scale, rig.H.Time.TimeScale);
+        rig.H.Frames(60);
+        Assert.True(rig.Clock.Hour > hour);
+    }
+
+    [Fact]
+    public void Esc_again_closes_the_menu_as_its_continue_button_does()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Frame();
+        rig.H.PressKey(Key.Escape);
+
+        rig.H.PressKey(Key.Escape);
+
+        Assert.False(rig.Object(PauseMenu.PanelName).ActiveSelf);
+        Assert.Equal(1f, rig.H.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_fast_forward_key_rests_while_the_menu_is_open()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Frame();
+        rig.H.PressKey(Key.Escape);
+
+        rig.H.PressKey(FastForwardKey.DefaultKey);
+
+        Assert.False(rig.FastForward.IsFastForward);
+        Assert.Equal(0f, rig.H.Time.TimeScale);
+    }
+
+    [Fact]
+    public void At_the_quay_Esc_does_not_pause()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Frame();
+        rig.Ship.CanMoor = true;
+        rig.Ship.MoorInternal(null, isDirect: true);
+        Assert.True(rig.Ship.IsOnPort);
+
+        rig.H.PressKey(Key.Escape);
+
+        Assert.False(rig.Object(PauseMenu.PanelName).ActiveSelf);
+        Assert.Equal(1f, rig.H.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_without_a_host_is_reported_and_the_game_runs_on()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Frame();
+        rig.H.PressKey(Key.Escape);
+
+        Assert.True(rig.H.Click(PauseMenu.QuitButtonName));
+
+        Assert.True(rig.H.Capture.Contains("Pause menu has no host to load the title with", LogLevel.Warning));
+        Assert.Equal(1f, rig.H.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_from_the_menu_loads_the_title_at_normal_speed()
+    {
+        var host = new GameHost(new EngineLog());
+        var capture = new LogCapture();
+        host.Log.AddSink(capture);
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Game);
+        host.Frame(1 / 60f);
+        host.ActiveScene!.FindFirst<PauseMenu>()!.Open();
+
+        host.ActiveScene.Find(PauseMenu.QuitButtonName, includeInactive: true)!.GetComponent<Button>()!.OnClick.Invoke();
+        host.Frame(1 / 60f);
+
+        Assert.Equal(GameScenes.Title, host.ActiveScene!.BuildIndex);
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.True(capture.Contains("Leaving the game for the title"));
+    }
+}

@@ -1,0 +1,46 @@
+using Lautmora.Engine;
+using Lautmora.Engine.Testing;
+using Lautmora.Game.Content;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Economy;
+using Lautmora.Game.Guidance;
+using Lautmora.Game.Vessel;
+using Lautmora.Game.World;
+
+namespace Lautmora.Game.Tests.SceneWiring;
+
+/// <summary>The real game scene, built headless by the game's own builder.</summary>
+internal sealed class GameSceneRig : IDisposable
+{
+    public GameSceneRig(DevSwitches? dev = null, float width = 1280f, float height = 720f)
+    {
+        H = new SceneHarness(name: "Game");
+        H.SetScreenSize(width, height);
+        GameSceneBuilder.Build(H.Scene, dev ?? DevSwitches.Off);
+        Clock = H.Scene.FindFirst<TimeWeather>()!;
+        Wallet = H.Scene.FindFirst<Player>()!;
+        Ship = H.Scene.FindFirst<Ship>()!;
+        FastForward = H.Scene.FindFirst<FastForwardManager>()!;
+        Warnings = H.Scene.FindFirst<WarningText>()!;
+    }
+
+    public SceneHarness H { get; }
+    public TimeWeather Clock { get; }
+    public Player Wallet { get; }
+    public Ship Ship { get; }
+    public FastForwardManager FastForward { get; }
+    public WarningText Warnings { get; }
+
+    public string Label(string name) => H.Scene.Find(name)!.GetComponent<Text>()!.Content;
+
+    public SceneObject Object(string name) => H.Scene.Find(name, includeInactive: true)!;
+
+    /// <summary>The texts of the children of <paramref name="parent"/> that are still in the scene.</summary>
+    public List<string> TextsUnder(string parent) =>
+        Object(parent).Transform.Children
+            .Where(c => !c.SceneObject.IsDestroyed)
+            .Select(c => c.SceneObject.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "")
+            .ToList();
+
+    public void Dispose() => H.Dispose();
+}
