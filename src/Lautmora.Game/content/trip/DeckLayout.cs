@@ -59,8 +59,8 @@ public static class DeckLayout
             At(look, "Puller1", -side, look.Length * 0.04f, 270f),
             At(look, "Puller2", -side, look.Length * 0.1f, 270f),
             At(look, "Puller3", -side, look.Length * 0.17f, 270f),
-            At(look, "SmallerPursePuller1", -look.Beam * 0.26f, aft + 1.2f, 180f),
-            At(look, "SmallerPursePuller2", look.Beam * 0.26f, aft + 1.2f, 180f),
+            At(look, "SmallerPursePuller1", -look.Beam * 0.3f, aft + 0.9f, 180f),
+            At(look, "SmallerPursePuller2", look.Beam * 0.3f, aft + 0.9f, 180f),
             new Spot("SmallPurseLocation", new Vector3(0f, 0f, aft - 6f), 180f),
         };
     }
@@ -80,7 +80,7 @@ public static class DeckLayout
             At(look, "Rest Lambung Kiri", -side, -look.Length * 0.02f, 90f),
             At(look, "Rest Lambung Kanan", side, -look.Length * 0.04f, 270f),
             At(look, "Rest Palka", -look.Beam * 0.3f, look.Length * 0.22f, 120f),
-            At(look, "Rest Pintu", look.Beam * 0.2f, -look.Length * 0.04f, 0f),
+            At(look, "Rest Pintu", look.Beam * 0.2f, look.Length * 0.006f, 0f),
         };
     }
 
