@@ -35,6 +35,7 @@ public sealed class Preferences
     private bool _dirty;
     private bool _saveBlocked;
     private int _batchDepth;
+    private string? _unreadableKeptAs;
 
     /// <summary>Preferences kept in <paramref name="filePath"/>; nothing is read until first use.</summary>
     public Preferences(string filePath, IDeviceFileSystem? files = null, Func<DateTime>? utcNow = null)
@@ -61,6 +62,12 @@ public sealed class Preferences
 
     /// <summary>Write every change through at once (outside batches). On by default.</summary>
     public bool AutoSave { get; set; } = true;
+
+    /// <summary>
+    /// Where an unreadable file was moved when it was loaded (its own path when it could not be
+    /// moved); null when the file read cleanly. Lets the game tell the player what was lost.
+    /// </summary>
+    public string? UnreadableFileKeptAs { get { EnsureLoaded(); return _unreadableKeptAs; } }
 
     public IReadOnlyCollection<string> Keys { get { EnsureLoaded(); return _values.Keys.ToArray(); } }
 
@@ -221,11 +228,13 @@ public sealed class Preferences
             var target = aside;
             for (int n = 2; _files.FileExists(target); n++) target = $"{aside}-{n}";
             _files.Replace(path, target);
+            _unreadableKeptAs = target;
             Log.Error($"Preferences file '{path}' is unreadable ({reason}); moved it to '{target}' and started with empty preferences");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _saveBlocked = true;
+            _unreadableKeptAs = path;
             Log.Error($"Preferences file '{path}' is unreadable ({reason}) and could not be moved aside ({ex.Message}); started with empty preferences and will not save over it");
         }
     }

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Lautmora.Engine;
-using Lautmora.Game.Content.Dev;
 
 namespace Lautmora.Game.Content;
 
 /// <summary>The game scene's screen canvas with the control hint; the head-up screens build on it.</summary>
 public static class GameHudBuilder
 {
-    public const string ControlHint = "W/S maju dan mundur · A/D kemudi · geser mouse untuk memutar kamera · roda untuk zoom · F percepat waktu";
+    public const string ControlHint = "W/S atau ↑/↓ telegraf · A/D atau ←/→ kemudi · Spasi tebar/tarik · F percepat waktu · geser mouse memutar kamera, roda zoom";
 
-    public static Canvas Build(Scene scene, DevBoatDriver driver)
+    public static Canvas Build(Scene scene)
     {
         var canvas = Canvas.Create(scene, "HUD Canvas");
         canvas.MatchWidthOrHeight = 0.5f;
@@ -18,11 +17,15 @@ public static class GameHudBuilder
         hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 1f);
         hint.Pivot = new Vector2(0.5f, 1f);
         hint.AnchoredPosition = new Vector2(0, -12);
-        hint.SizeDelta = new Vector2(1100, 32);
-        var text = Label(hint, "Text", 18);
+        // Between the fishing buttons on the left and the helm on the right.
+        hint.SizeDelta = new Vector2(440, 52);
+        var text = Label(hint, "Text", 16);
         text.Rect.Stretch();
         text.Content = ControlHint;
         text.Effect = TextEffect.Shadow;
+        text.Wrap = true;
+        text.AutoSize = true;
+        text.MinFontSize = 12f;
         return canvas;
     }
 

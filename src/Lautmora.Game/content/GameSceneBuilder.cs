@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lautmora.Engine;
-using Lautmora.Game.Content.Dev;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content;
 
@@ -22,10 +23,6 @@ public static class GameSceneBuilder
         var world = WorldBuilder.Build(scene);
         var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
         BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);
-        var driver = boat.AddComponent<DevBoatDriver>();
-        driver.Water = world.Waves;
-        driver.Length = BoatTemplates.Harbour.Length;
-        driver.Beam = BoatTemplates.Harbour.Beam;
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
@@ -50,8 +47,11 @@ public static class GameSceneBuilder
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
 
-        var hud = GameHudBuilder.Build(scene, driver);
-        var wiring = GameWiring.Build(scene, world, camera, boat, hud, () => driver.Speed, dev);
+        var hud = GameHudBuilder.Build(scene);
+        Ship? ship = null;
+        var wiring = GameWiring.Build(scene, world, camera, boat, hud, () => ship == null ? 0f : BoatPropulsion.ForwardSpeed(ship), dev);
+        ship = wiring.Ship;
         Trip.TripFitting.Fit(scene, wiring, hud, BoatTemplates.Harbour, catalogue, dev);
+        VoyageGame.AddToGame(scene, hud, wiring);
     }
 }

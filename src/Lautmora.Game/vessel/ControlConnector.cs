@@ -1,108 +1,153 @@
 using Lautmora.Engine;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Guidance;
 using Lautmora.Game.Presentation;
+using Lautmora.Game.World;
 
 namespace Lautmora.Game.Vessel;
 
 /// <summary>
-/// The voyage controller binding the ship in use to the controls. For now its departure
-/// notification, the port zone the ship is in, and the revival the paid return uses; the voyage
-/// subsystem completes it.
+/// The voyage controller: binds the ship in use to the player's controls and to the displays. It
+/// holds no game state beyond a few flags; the ship does the work. Every control, on screen or on
+/// the keyboard, reaches the ship through the operations here, so one rule (a dead crew, a port
+/// zone) is judged in one place. Its parts live in the other partial files by concern.
 /// </summary>
-public sealed class ControlConnector : Component
+public sealed partial class ControlConnector : Component, IHelmListener
 {
-    private const string ZoomMapPrefix = "zoom_map_";
+    public const string DeadCrewMessage = "Cant do anything cause fishermen are dead";
 
-    private PortArea? _currentPort;
-    private bool _isNoFishHere;
+    private PropellerBoats? _prop;
+    private IFishingTool? _fishingTool;
+    private bool _isDead;
 
+    public ControlConnector()
+    {
+        OnReturnClicked = () =>
+        {
+            if (CancelSetButton != null) CancelSetButton.Interactable = true;
+        };
+    }
+
+    /// <summary>The scene's controller; found by a scene search before the first one registered.</summary>
     public static ControlConnector? Instance => SceneInstance<ControlConnector>.Get();
 
-    /// <summary>Keys of the current port's departure and arrival cinematics; kept after the ship leaves the zone.</summary>
-    public static string DepartureName { get; private set; } = "";
-    public static string ArrivalName { get; private set; } = "";
+    // ------------------------------------------------------------ what the scene wires in
 
     /// <summary>The ship in use.</summary>
     public Ship? Ship { get; set; }
 
+    /// <summary>The ship's propulsion, taken on <see cref="SwitchShip"/>.</summary>
+    public PropellerBoats? Prop => _prop;
+
+    /// <summary>The tool <see cref="SwitchShip"/> found on the ship (or the hand line it gave it).</summary>
+    public IFishingTool? FishingTool => _fishingTool;
+
+    public StatusUi? Ui { get; set; }
+    public HeadUpDisplay? Hud { get; set; }
+
+    /// <summary>Hull speed for the head-up display, m/s; passed on at every ship switch.</summary>
+    public Func<float>? HullSpeed { get; set; }
+
+    public LivewellScript? Livewell { get; set; }
+    public FishScriptable? FishDb { get; set; }
+    public DialogManager? DialMan { get; set; }
+
+    /// <summary>Where catch notices are created, from <see cref="ObtainedTextPrefab"/>.</summary>
+    public Transform? FishObtainedCanvas { get; set; }
+    public Template? ObtainedTextPrefab { get; set; }
+
     /// <summary>Shown while the crew is dead or the ship has sunk; may be absent.</summary>
     public SceneObject? DeadUi { get; set; }
+
+    /// <summary>The port menu, opened by mooring.</summary>
+    public SceneObject? PortPanel { get; set; }
+
+    public ThrottleUi? Throttle { get; set; }
+
+    /// <summary>The rudder slider; also driven by the steering wheel.</summary>
+    public Slider? Rudder { get; set; }
+
+    /// <summary>The fishing button; its picture switches between the set and the haul picture.</summary>
+    public Button? SetButton { get; set; }
+
+    /// <summary>The same fishing button where a scene names it by its haul role.</summary>
+    public Button? HaulButton { get; set; }
+
+    /// <summary>The moor button; the mooring zones make it live.</summary>
+    public Button? MoorButton { get; set; }
+
+    /// <summary>The return dialog's cancel button.</summary>
+    public Button? CancelSetButton { get; set; }
+
+    /// <summary>The return dialog's confirm button.</summary>
+    public Button? ReturnButton { get; set; }
+    public SceneObject? ReturnPanel { get; set; }
+    public SceneObject? CancelReturnPanel { get; set; }
+
+    /// <summary>The paid return; its fee is worked out whenever the return dialog opens.</summary>
+    public Return? ReturnToPort { get; set; }
+
+    /// <summary>Hold-fill and fuel gauges, values 0..1.</summary>
+    public Slider? StorageUi { get; set; }
+    public Slider? FuelUi { get; set; }
+
+    /// <summary>The controls used at sea; hidden while the ship lies moored, when the port menu is up.</summary>
+    public SceneObject? SeaControls { get; set; }
+
+    public SceneObject? CamCollections { get; set; }
 
     /// <summary>The autopilot-from-port control, shown only inside a port zone; may be absent.</summary>
     public SceneObject? AutoSailAndPort { get; set; }
 
+    // ------------------------------------------------------------ later subsystems, absent for now
+
+    public IChartView? Map { get; set; }
+    public IChartView? Mini { get; set; }
+    public IPlayerShipSaver? SaveMgr { get; set; }
+    public IShipStatusPanel? StatusPanel { get; set; }
+    public ICinematicPlayer? Cinematics { get; set; }
+
+    // ------------------------------------------------------------ state
+
+    /// <summary>Crew dead or ship sunk: throttle, rudder, set and haul do nothing.</summary>
+    public bool IsDead => _isDead;
+
+    /// <summary>Re-enables the return dialog's cancel button; attached to the return button once per death.</summary>
+    public Action OnReturnClicked { get; }
+
     /// <summary>The ship leaves port (wired in the scene).</summary>
     public SceneEvent OnSail { get; } = new();
 
-    /// <summary>True on entering a port zone, false on leaving it.</summary>
-    public event Action<bool>? EnteredPort;
-
-    /// <summary>The throttle control is to go to idle; the throttle control listens.</summary>
-    public event Action? ThrottleIdle;
-
-    /// <summary>Inside a port zone, where fishing is refused.</summary>
-    public bool IsNoFishHere => _isNoFishHere;
-
     protected override void Awake() => Scene.Instances.TryRegister(this);
 
-    /// <summary>The ship entered the port zone on <paramref name="areaObject"/>.</summary>
-    public void SetEnterPortZone(SceneObject areaObject)
+    protected override void OnDestroy() => Unbind();
+
+    // ------------------------------------------------------------ helm
+
+    /// <summary>The telegraph moved: throttle = step / 3, unless the crew is dead.</summary>
+    public void OnThrottleChange()
     {
-        SafeEvents.Raise(EnteredPort, true, nameof(EnteredPort));
-        _isNoFishHere = true;
-        _currentPort = areaObject.GetComponent<PortArea>();
-        if (_currentPort == null) Log.Warning($"Port zone object '{areaObject.Name}' carries no PortArea; the autopilot has no departure route");
-        SetCurrentPort(areaObject.Name);
+        if (_isDead || Throttle == null || _prop == null) return;
+        _prop.SetThrottle(Throttle.value / 3f);
     }
 
-    public void SetExitPortZone()
+    /// <summary>The rudder slider moved: the rudder follows it, unless the crew is dead.</summary>
+    public void OnRudderChange()
     {
-        SafeEvents.Raise(EnteredPort, false, nameof(EnteredPort));
-        _isNoFishHere = false;
-        _currentPort = null;
-        ClearCurrentPort();
+        if (_isDead || Rudder == null || _prop == null) return;
+        _prop.SetRudder(Rudder.Value);
     }
 
-    /// <summary>Names the port's cinematics after the zone object's name, without its chart prefix.</summary>
-    public void SetCurrentPort(string portname)
+    /// <summary>Flips the camera-choice panel.</summary>
+    public void ToggleCamCollections()
     {
-        var name = portname ?? "";
-        if (name.StartsWith(ZoomMapPrefix, StringComparison.Ordinal)) name = name[ZoomMapPrefix.Length..];
-        DepartureName = name + "Departure";
-        ArrivalName = name + "Arrival";
-        AutoSailAndPort?.SetActive(true);
+        _isShowingCollections = !_isShowingCollections;
+        CamCollections?.SetActive(_isShowingCollections);
     }
 
-    public void ClearCurrentPort() => AutoSailAndPort?.SetActive(false);
+    private bool _isShowingCollections;
 
-    public PortArea? GetCurrentPort() => Component.Exists(_currentPort) ? _currentPort : null;
+    public bool IsShowingCollections => _isShowingCollections;
 
-    public void SetCurrentPort(PortArea? port) => _currentPort = port;
-
-    /// <summary>The crew stands up again after the paid return.</summary>
-    public void Resurrect()
-    {
-        DeadUi?.SetActive(false);
-        if (Ship == null)
-        {
-            Log.Warning("ControlConnector.Resurrect: no ship in use; nobody to revive");
-            return;
-        }
-        Ship.Resurrect();
-    }
-
-    /// <summary>Empties the status panel's emergency title.</summary>
-    public void HideText()
-    {
-        var ui = StatusUi.Instance;
-        if (ui != null) ui.DeathTitle.Text = "";
-    }
-
-    /// <summary>Puts the throttle control to idle.</summary>
-    public void SetThrottleIdle() => SafeEvents.Raise(ThrottleIdle, nameof(ThrottleIdle));
-
-    /// <summary>The fishing button may be pressed again (wired to the button by the controls).</summary>
-    public SceneEvent OnSetButtonUsable { get; } = new();
-
-    /// <summary>Gear that finished or refused a set hands the fishing button back; nothing happens without a controller.</summary>
-    public static void EnableSetButton() => Instance?.OnSetButtonUsable.Invoke();
+    private DialogManager? Dialogs() => DialMan ??= Scene.FindFirst<DialogManager>(includeInactive: true);
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content;
-using Lautmora.Game.Content.Dev;
 
 namespace Lautmora.Desktop.Tests.Content;
 
-/// <summary>The game scene headless: the boat floats on the swell and answers the development keys.</summary>
+/// <summary>The game scene headless: the boat floats on the swell and answers the helm keys.</summary>
 public class GameSceneTests
 {
     private static (GameHost Host, SceneObject Boat) StartGame()
@@ -50,11 +49,17 @@ public class GameSceneTests
         var startHeading = boat.Transform.EulerAngles.Y;
         var bow = boat.Transform.Forward;
 
-        Run(host, 15, Key.W);
+        // Full ahead is three steps of the telegraph, one per press.
+        for (var i = 0; i < 3; i++)
+        {
+            Run(host, 1 / 60.0, Key.W);
+            Run(host, 1 / 60.0);
+        }
+        Run(host, 15);
         var moved = boat.Transform.Position - start;
         Assert.True(Vector3.Dot(moved, bow) > 20f, $"moved {moved}");
 
-        Run(host, 10, Key.W, Key.D);
+        Run(host, 10, Key.D);
         var turned = MathEx.DeltaAngle(startHeading, boat.Transform.EulerAngles.Y);
         Assert.True(turned > 20f, $"turned {turned} degrees");
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lautmora.Engine;
-using Lautmora.Game.Content.Dev;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Voyage;
 
 namespace Lautmora.Game.Tests.SceneWiring;
 
@@ -34,16 +34,17 @@ public class GameSceneHeadUpTests
     public void Under_way_the_speed_reads_in_knots()
     {
         using var rig = new GameSceneRig();
-        var driver = rig.H.Scene.FindFirst<DevBoatDriver>()!;
-        rig.H.Input.SetKey(Key.W, true);
+        // Full ahead on the telegraph: three steps.
+        for (var i = 0; i < 3; i++) rig.H.PressKey(Key.W);
 
         rig.H.Seconds(8);
+        var speed = BoatPropulsion.ForwardSpeed(rig.Ship);
 
         var shown = rig.Label(HeadUpScreen.SpeedLabelName);
         Assert.EndsWith("Kt", shown);
         var knots = float.Parse(shown[..^2], NumberStyles.Float, CultureInfo.GetCultureInfo("id-ID"));
         // 1,9 knots per metre a second, to the display's one decimal.
-        Assert.InRange(knots, driver.Speed * 1.9f - 0.1f, driver.Speed * 1.9f + 0.1f);
+        Assert.InRange(knots, speed * 1.9f - 0.1f, speed * 1.9f + 0.1f);
         Assert.True(knots > 2f, $"only {shown} after eight seconds ahead");
     }
 

@@ -6,9 +6,9 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Trip;
 
 /// <summary>
-/// Development keys for trying a long-line trip before the shop and the voyage controls exist:
-/// F8 stores a new long line on the ship, G sets the equipped gear or hauls the gear within reach
-/// (the route the fishing button takes), F7 puts the ship at the first fishing ground, F6 puts it
+/// Development keys for trying a long-line trip before the shop exists:
+/// F8 stores a new long line on the ship, G does what the fishing button does (sets the equipped
+/// gear or hauls the gear within reach), F7 puts the ship at the first fishing ground, F6 puts it
 /// west of its line in the sea, heading east for the marker buoy: far enough that the line soaks,
 /// near enough to sail back to it and haul.
 /// </summary>
@@ -64,9 +64,14 @@ public sealed class TripDevKeys : Component, IUpdatable
         return line;
     }
 
-    /// <summary>Haul the gear within reach, else set the equipped gear.</summary>
+    /// <summary>What the fishing button does: through the controls when the scene has them, else haul the gear within reach or set the equipped gear.</summary>
     public void UseFishingTool()
     {
+        if (ControlConnector.Instance is { } controls)
+        {
+            controls.UseFishingTool();
+            return;
+        }
         if (!Component.Exists(Ship))
         {
             Log.Warning("Development fishing key: no ship in use");

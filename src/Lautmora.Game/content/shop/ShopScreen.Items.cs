@@ -1,0 +1,151 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Economy;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.Guidance;
+
+namespace Lautmora.Game.Content;
+
+// The item buttons: one cell per catalogue entry, its label the first text, its veil the last child.
+public static partial class ShopScreen
+{
+    public const string DisabledChildName = "Disabled";
+    private static readonly Color PriceColour = new(1f, 0.86f, 0.4f, 1f);
+
+    private static void FillItems(Scene scene, Purchase shop, List<Transform> grids)
+    {
+        var pictures = scene.Templates.Pictures;
+        var i = 0;
+        foreach (var offer in ShopCatalogue.Supplies)
+        {
+            var cell = Cell(scene, grids[(int)ItemType.INGREDIENTS], ItemName(ItemType.INGREDIENTS, i), offer.Picture, 88f);
+            Line(scene, cell.Transform, "Name", offer.Name, 104f, 30f, 22f, bold: true);
+            Line(scene, cell.Transform, "Detail", offer.Amount + " " + offer.Unit, 134f, 26f, 16f);
+            Line(scene, cell.Transform, "Price", ((double)offer.Price).Format(), 162f, 30f, 20f).Color = PriceColour;
+            var button = cell.SceneObject.AddComponent<ConsumableItemToBuy>();
+            button.Type = offer.Type;
+            button.Amount = offer.Amount;
+            button.Price = offer.Price;
+            Finish(scene, cell, button);
+            shop.InspectorCons.Add(button);
+            i++;
+        }
+
+        i = 0;
+        foreach (var offer in ShopCatalogue.Tools)
+        {
+            var cell = Cell(scene, grids[(int)ItemType.FISHING_TOOLS], ItemName(ItemType.FISHING_TOOLS, i), offer.Picture, 88f);
+            Line(scene, cell.Transform, "Name", offer.Name, 104f, 30f, 22f, bold: true);
+            Line(scene, cell.Transform, "Detail", offer.Detail, 134f, 26f, 16f);
+            Line(scene, cell.Transform, "Price", ((double)offer.Price).Format(), 162f, 30f, 20f).Color = PriceColour;
+            var button = cell.SceneObject.AddComponent<ItemToBuyButton>();
+            button.Index = i;
+            button.ItemType = offer.Type;
+            button.Price = offer.Price;
+            button.NoOfHook = offer.NoOfHook;
+            button.NoOfBuoys = offer.NoOfBuoys;
+            button.RumponCatchModifier = offer.RumponCatchModifier;
+            button.RumponFilename = offer.RumponFilename;
+            Finish(scene, cell, button);
+            shop.InspectorItems.Add(button);
+            i++;
+        }
+
+        i = 0;
+        foreach (var offer in ShopCatalogue.Ships)
+        {
+            var cell = Cell(scene, grids[(int)ItemType.SHIPS], ItemName(ItemType.SHIPS, i), ShopPictures.ShipPictureFor(pictures, offer), 72f);
+            var button = cell.SceneObject.AddComponent<ShipToBuyButton>();
+            button.ShipName = Line(scene, cell.Transform, "Name", "", 84f, 28f, 22f, bold: true);
+            button.StorageUi = Line(scene, cell.Transform, "Storage", "", 112f, 24f, 16f);
+            button.GTUi = Line(scene, cell.Transform, "Tonnage", "", 136f, 24f, 16f);
+            button.PriceUi = Line(scene, cell.Transform, "Price", "", 162f, 30f, 20f);
+            button.PriceUi.Color = PriceColour;
+            button.Index = i;
+            button.ShipFilename = offer.FileName;
+            button.ShipPreviousName = offer.DisplayName;
+            button.Price = offer.Price;
+            button.GrossTonnage = offer.GrossTonnage;
+            button.Storage = offer.Storage;
+            button.FuelCap = offer.FuelCap;
+            button.TopSpeed = offer.TopSpeed;
+            button.Torque = offer.Torque;
+            button.Rpm = offer.Rpm;
+            button.NoOfCylinder = offer.NoOfCylinder;
+            button.Displacement = offer.Displacement;
+            Finish(scene, cell, button);
+            shop.InspectorShips.Add(button);
+            i++;
+        }
+
+        i = 0;
+        foreach (var offer in ShopCatalogue.Upgrades)
+        {
+            var cell = Cell(scene, grids[(int)ItemType.UPGRADABLES], ItemName(ItemType.UPGRADABLES, i), offer.Picture, 88f);
+            Line(scene, cell.Transform, "Name", offer.Name, 104f, 30f, 22f, bold: true);
+            Line(scene, cell.Transform, "Detail", offer.Detail, 134f, 26f, 16f);
+            Line(scene, cell.Transform, "Price", ((double)offer.Price).Format(), 162f, 30f, 20f).Color = PriceColour;
+            var button = cell.SceneObject.AddComponent<UpgradesToBuyButton>();
+            button.Index = i;
+            button.UpgradeName = offer.UpgradeName;
+            button.TypeOfUpgrade = offer.Type;
+            button.ChangeType = offer.ChangeType;
+            button.ChangeValue = offer.ChangeValue;
+            button.Price = offer.Price;
+            Finish(scene, cell, button);
+            shop.InspectorUpgrades.Add(button);
+            i++;
+        }
+    }
+
+    private static RectTransform Cell(Scene scene, Transform grid, string name, string picture, float pictureSize)
+    {
+        var cell = ScreenKit.Rect(scene, grid, name);
+        cell.SizeDelta = new Vector2(CellWidth, CellHeight);
+        var face = cell.SceneObject.AddComponent<Image>();
+        face.Color = new Color(1f, 1f, 1f, 0.1f);
+        face.CornerRadius = 10f;
+        var pictureRect = ScreenKit.Placed(scene, cell.Transform, name + "_Picture", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(pictureSize, pictureSize));
+        var image = pictureRect.SceneObject.AddComponent<Image>();
+        image.Picture = picture;
+        image.RaycastTarget = false;
+        return cell;
+    }
+
+    private static Text Line(Scene scene, Transform cell, string part, string content, float top, float height, float fontSize, bool bold = false)
+    {
+        var rect = ScreenKit.Rect(scene, cell, cell.Name + "_" + part);
+        rect.AnchorMin = new Vector2(0f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, top);
+        rect.SizeDelta = new Vector2(-16f, height);
+        var text = ScreenKit.Label(scene, rect.Transform, cell.Name + "_" + part + "Text", content, fontSize, TextAlignment.MiddleCenter);
+        text.Bold = bold;
+        return text;
+    }
+
+    // The selection frame, then the veil as the last child; the toggle joins its page's group.
+    private static void Finish(Scene scene, RectTransform cell, ShopItemButton button)
+    {
+        var mark = ScreenKit.Rect(scene, cell.Transform, cell.Name + "_Selected");
+        mark.Stretch();
+        var markFace = mark.SceneObject.AddComponent<Image>();
+        markFace.Color = ScreenKit.Accent with { A = 0.35f };
+        markFace.CornerRadius = 10f;
+        markFace.RaycastTarget = false;
+
+        var veil = ScreenKit.Rect(scene, cell.Transform, DisabledChildName);
+        veil.Stretch();
+        var veilFace = veil.SceneObject.AddComponent<Image>();
+        veilFace.Picture = ShopCatalogue.DisabledPicture;
+        veilFace.RaycastTarget = false;
+        veil.SceneObject.SetActive(false);
+
+        var toggle = cell.SceneObject.AddComponent<Toggle>();
+        toggle.Checkmark = markFace;
+        toggle.Group = cell.Transform.Parent?.SceneObject.GetComponent<ToggleGroup>();
+        button.ItemImage = cell.Transform.GetChild(0).SceneObject.GetComponent<Image>();
+        button.Toggle = toggle;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Guidance;
+
+namespace Lautmora.Game.Content.Voyage;
+
+/// <summary>What <see cref="PortMenuScreen.Build"/> put in the scene.</summary>
+public sealed record PortMenuWidgets(SceneObject Panel, Transform Column, Button Sail);
+
+/// <summary>
+/// The port menu the ship opens when it has moored: a column on the left with the port's title at
+/// the top and the sail button at the bottom. The middle of the column is left for the port's
+/// services (the fish market puts its sell button at the left middle of the menu).
+/// </summary>
+public static class PortMenuScreen
+{
+    public const string PanelName = "PortPanel";
+    public const string ColumnName = "PortMenuColumn";
+    public const string SailName = "SailButton";
+    public const string Title = "PELABUHAN";
+    public const string SailCaption = "BERLAYAR";
+
+    // The market's 220-wide sell button sits 24 units from the menu's left edge: the column is
+    // sized so that it and the sail button line up in the middle of the column.
+    public const float ColumnWidth = 236f;
+    public const float ButtonWidth = 220f;
+    public const float ColumnHeight = 320f;
+
+    public static PortMenuWidgets Build(Scene scene, Transform parent)
+    {
+        using var batch = scene.BeginBatch();
+        // The menu itself lets the pointer through to the view; only its column catches it.
+        var menu = VoyageLook.Cover(scene, parent, PanelName);
+        var column = ScreenKit.Placed(scene, menu.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(ColumnWidth, ColumnHeight));
+        ScreenKit.Panel(column);
+        var titleBox = ScreenKit.Placed(scene, column.Transform, ColumnName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(ColumnWidth - 24f, 40f));
+        ScreenKit.Label(scene, titleBox.Transform, ColumnName + "TitleText", Title, 26f, TextAlignment.MiddleCenter).Bold = true;
+        var sail = ScreenKit.Button(scene, column.Transform, SailName, SailCaption, new Vector2(0.5f, 1f), new Vector2(0f, -16f), ButtonWidth);
+        menu.SceneObject.SetActive(false);
+        return new PortMenuWidgets(menu.SceneObject, column.Transform, sail);
+    }
+}

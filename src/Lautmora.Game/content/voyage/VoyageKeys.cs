@@ -1,0 +1,53 @@
+using Lautmora.Engine;
+using Lautmora.Game.Vessel;
+
+namespace Lautmora.Game.Content.Voyage;
+
+/// <summary>
+/// The voyage controls on the keyboard. A key is a tap on its on-screen control: W/S or Up/Down
+/// press the telegraph's ahead and astern buttons, Space presses the fishing button, A/D or
+/// Left/Right put rudder on while held. A control that a tap could not reach (hidden, switched
+/// off, or under a modal dialog) ignores its key too, and whatever a tap would be refused (a dead
+/// crew, a disabled telegraph, a port zone) the key is refused the same way.
+/// </summary>
+public sealed class VoyageKeys : Component, IUpdatable
+{
+    public Button? Ahead { get; set; }
+    public Button? Astern { get; set; }
+    public Button? Fishing { get; set; }
+    public RudderControl? Rudder { get; set; }
+
+    /// <summary>The rudder slider, which must be reachable for the rudder keys to work.</summary>
+    public Slider? RudderSlider { get; set; }
+
+    public void Update()
+    {
+        // Keys typed into a field are the field's; under a dialog or the pause menu the game's keys rest.
+        if (Scene.Ui.Focused != null || Scene.Ui.TopClosable != null) return;
+        var input = Scene.Input;
+        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up)) Press(Ahead);
+        if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down)) Press(Astern);
+        if (input.GetKeyDown(Key.Space)) Press(Fishing);
+        if (Rudder == null || !Reachable(RudderSlider)) return;
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) Rudder.TurnLeft();
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) Rudder.TurnRight();
+    }
+
+    private void Press(Button? button)
+    {
+        if (button == null || !button.IsInteractable || !Reachable(button)) return;
+        button.OnClick.Invoke();
+    }
+
+    /// <summary>A tap at the control's centre would land on it, not on something drawn over it.</summary>
+    private bool Reachable(Selectable? control)
+    {
+        if (control == null || !control.IsActiveAndEnabled) return false;
+        var rect = control.Rect;
+        if (!rect.IsVisible) return false;
+        var hit = Scene.Ui.Raycast(rect.ScreenRect.Center);
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == control.SceneObject) return true;
+        return false;
+    }
+}

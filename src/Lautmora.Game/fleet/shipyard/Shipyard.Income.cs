@@ -1,0 +1,81 @@
+using Lautmora.Engine;
+using Lautmora.Game.Economy;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Persistence;
+using Lautmora.Game.World;
+
+namespace Lautmora.Game.Fleet;
+
+// What the ships not in use earn: once per game day, and for the time the game was closed.
+public sealed partial class Shipyard
+{
+    public const string IdleIncomeDescription = "Pendapatan dari kapal lain";
+
+    /// <summary>Share of a day's gross catch that an idle ship brings home.</summary>
+    public const double IdleShare = 0.1d;
+
+    /// <summary>
+    /// Pays each ship not in use, in fleet order, (its daily gross - its daily wage bill) x 0.1 x
+    /// <paramref name="days"/>, booked as sales with that ship's index; a result not above 0 pays
+    /// nothing. Returns the sum of the ships' gross x 0.1.
+    /// </summary>
+    public double GetProfitFromOtherShip(int days)
+    {
+        var total = 0d;
+        var owned = Owned;
+        for (var i = 0; i < owned.Count; i++)
+        {
+            if (i == CurrentShipIndex) continue;
+            var ship = owned[i];
+            var gross = DailyGross(ship);
+            var pay = (gross - Finance.CalcShipWage(ship.Crews)) * IdleShare * days;
+            if (ThePlayer != null) ThePlayer.AddMoney(IdleIncomeDescription, Revenue.SALES, pay, i);
+            else Log.Warning("Shipyard has no wallet; the idle ships' income was not paid");
+            total += gross * IdleShare;
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// Pays the idle ships for <paramref name="timeAway"/> (in game days) and returns what they
+    /// earned in rupiah form, or an empty text when they earned nothing.
+    /// </summary>
+    public string CalculateOfflineIncome(TimeSpan timeAway)
+    {
+        var clock = GameTime ?? Scene.FindFirst<InGameTime>();
+        if (clock == null)
+        {
+            Log.Warning("Shipyard has no game time; no income for the time away");
+            return "";
+        }
+        var total = GetProfitFromOtherShip(clock.HowManyDaysPassed(timeAway));
+        return total == 0d ? "" : total.Format();
+    }
+
+    /// <summary>
+    /// A day's gross catch of <paramref name="ship"/>: a hold full of one species, drawn uniformly
+    /// from the catalogue without its last entry, at the species' base price.
+    /// </summary>
+    public double DailyGross(ShipData ship)
+    {
+        var species = DrawSpecies();
+        if (species == null) return 0d;
+        if (!(species.WeightPerPcs > 0f))
+        {
+            Log.Warning($"Species '{species.Name}' has no weight per piece; a day's catch of it is worth nothing");
+            return 0d;
+        }
+        return ship.Storage / (double)species.WeightPerPcs * species.BasePrice;
+    }
+
+    private FishSpecies? DrawSpecies()
+    {
+        var list = _fish?.FishList;
+        if (list == null || list.Count < 2)
+        {
+            Log.Warning("Shipyard has no fish catalogue to draw an idle ship's catch from");
+            return null;
+        }
+        return list[Scene.Random.RangeExclusive(0, list.Count - 1)];
+    }
+}

@@ -1,0 +1,119 @@
+using Lautmora.Engine;
+using Lautmora.Game.Persistence;
+
+namespace Lautmora.Game.Fleet;
+
+// A bought ship: choosing its use and its name, and its record in the fleet.
+public sealed partial class Purchase
+{
+    private InputField? _nameInput;
+    private bool _isUsingForOwn;
+    private ShipToBuyButton? _shipBought;
+
+    /// <summary>The window in which the player chooses the bought ship's use and name.</summary>
+    public SceneObject? ShipUsageWindow { get; set; }
+
+    /// <summary>The bought ship's name.</summary>
+    public InputField? NameInput { get => _nameInput; set => _nameInput = value; }
+
+    /// <summary>The bought ship is to be taken into use at once rather than sail for an employee.</summary>
+    public bool IsUsingForOwn => _isUsingForOwn;
+
+    /// <summary>A ship paid for whose use and name are not yet confirmed.</summary>
+    public ShipToBuyButton? PendingShip => _shipBought;
+
+    public void BuyShipForOwn() => _isUsingForOwn = true;
+
+    public void BuyShipForEmployee() => _isUsingForOwn = false;
+
+    /// <summary>
+    /// Confirms the bought ship: its record joins the fleet under the typed name (the model's name
+    /// when none was typed) and, for own use, the shipyard takes it into use at the quay.
+    /// </summary>
+    public void SetShipName()
+    {
+        var offer = _shipBought;
+        if (offer == null)
+        {
+            Log.Warning("SetShipName: no ship was bought; nothing was added to the fleet");
+            return;
+        }
+        var typed = _nameInput?.Text.Trim() ?? "";
+        var name = typed.Length > 0 ? typed : offer.ShipPreviousName;
+        _shipBought = null;
+        var data = AddShipToYard(offer, name);
+        if (data != null && _isUsingForOwn) UseShipDirectly(data);
+        _isUsingForOwn = false;
+        _nameInput?.SetTextWithoutNotify("");
+        ShipUsageWindow?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The ship-use window was closed without a confirmation: the ship is paid for, so it joins
+    /// the fleet under the model's name and sails for an employee.
+    /// </summary>
+    public void ShipUsageClosed()
+    {
+        var offer = _shipBought;
+        if (offer == null) return;
+        Log.Info($"The ship '{offer.ShipPreviousName}' was bought without a chosen use; it joins the fleet for an employee");
+        _isUsingForOwn = false;
+        SetShipName();
+    }
+
+    /// <summary>The new ship's record from the offer, appended to the wallet's fleet; null without a wallet.</summary>
+    public ShipData? AddShipToYard(ShipToBuyButton offer, string name)
+    {
+        if (ThePlayer == null)
+        {
+            Log.Error($"Shop has no wallet; the ship '{name}' could not join the fleet");
+            return null;
+        }
+        var data = new ShipData
+        {
+            VesselName = name,
+            ShipFilename = offer.ShipFilename,
+            Storage = offer.Storage,
+            FuelCap = offer.FuelCap,
+            TopSpeed = offer.TopSpeed,
+            Torque = offer.Torque,
+            Rpm = offer.Rpm,
+            NoOfCylinder = offer.NoOfCylinder,
+            Displacement = offer.Displacement,
+            VesselGross = offer.GrossTonnage,
+            Ice = 0f,
+            Fuel = 0f,
+            Water = 0f,
+            Food = 0f,
+            Catch = new List<string>(),
+            FishingTools = "",
+            VesselPurchasePrice = offer.Price,
+            VesselPurchaseTime = Time.Now,
+            DoneUpgrades = new List<string>(),
+        };
+        ThePlayer.ShipOwned.Add(data);
+        return data;
+    }
+
+    private void UseShipDirectly(ShipData data)
+    {
+        if (Yard == null || ThePlayer == null)
+        {
+            Log.Warning($"Shop has no shipyard; the ship '{data.VesselName}' stays in the fleet and the ship in use is kept");
+            return;
+        }
+        Yard.SwitchShipSaveFirst(data.ShipFilename, data, true, ThePlayer.ShipOwned.Count - 1);
+    }
+
+    private void OpenShipUsageWindow()
+    {
+        if (ShipUsageWindow == null)
+        {
+            Log.Warning("Shop has no ship-use window; the bought ship joins the fleet for an employee");
+            ShipUsageClosed();
+            return;
+        }
+        _isUsingForOwn = false;
+        ShipUsageWindow.SetActive(true);
+    }
+}

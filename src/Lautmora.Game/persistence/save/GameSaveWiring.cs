@@ -1,0 +1,68 @@
+using Lautmora.Engine;
+using Lautmora.Game.Content;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Ships;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.World;
+
+namespace Lautmora.Game.Persistence.Save;
+
+/// <summary>
+/// Puts the shipyard and the save controller into the game scene. The ship models are registered,
+/// the shipyard spawns ships where the first boat lay, and the save controller starts a new game
+/// or resumes the stored one on the first frame, replacing the first boat with the ship in use.
+/// </summary>
+public static class GameSaveWiring
+{
+    public const string ObjectName = "SaveAndFleet";
+
+    /// <summary>With a development start hour, a new game starts at that hour rather than at dawn.</summary>
+    public static LoadSave AddToGame(Scene scene, WorldBuilder.Built world, GameWiringParts wiring, VoyageWidgets voyage, DevSwitches? dev = null)
+    {
+        if (!scene.Templates.Contains(ShipModels.Gt30)) ShipModels.Register(scene.Templates, world.Waves);
+        var connector = voyage.Connector;
+        var wallet = wiring.Systems.Wallet;
+        var screens = wiring.Screens;
+
+        var obj = scene.CreateObject(ObjectName);
+        var quay = scene.CreateObject("ShipSpawnPoint", obj.Transform);
+        quay.Transform.Position = GameSceneBuilder.BoatStart;
+        wallet.CurrentPort ??= quay.Transform;
+
+        var follow = obj.AddComponent<ShipInUseScreens>();
+        follow.Control = connector;
+        follow.FirstBoat = wiring.Ship;
+        follow.Display = screens.HeadUp.Display;
+        follow.Rebind.Add(ship => screens.Gauges.Ship = ship);
+        follow.Rebind.Add(ship => screens.Pause.Ship = ship);
+        connector.HullSpeed = () => connector.Ship == null ? 0f : GameWiring.SpeedShown(BoatPropulsion.ForwardSpeed(connector.Ship));
+        follow.Listen(wallet);
+
+        var gameTime = obj.AddComponent<InGameTime>();
+        var yard = obj.AddComponent<Shipyard>();
+        yard.Control = connector;
+        yard.ThePlayer = wallet;
+        yard.TimeCtrl = wiring.Systems.Clock;
+        yard.GameTime = gameTime;
+        yard.FishCatalogue = connector.FishDb;
+        yard.Market = scene.FindFirst<FishSelling>(includeInactive: true);
+        var rig = scene.FindFirst<OrbitCameraRig>();
+        if (rig != null) yard.CamRot = rig;
+
+        var zones = obj.AddComponent<FishZoneSetup>();
+        zones.ListOfFishZones.AddRange(scene.FindAll<FishZone>(includeInactive: true));
+
+        var saver = obj.AddComponent<LoadSave>();
+        saver.PlayerItself = wallet;
+        saver.Control = connector;
+        saver.Yard = new ShipyardSeam(yard);
+        saver.TimeScript = wiring.Systems.Clock;
+        saver.Map = zones;
+        saver.Dialog = screens.Guidance.Dialogs;
+        saver.InitialData = ShipModels.InitialData;
+        if (dev?.StartHour is { } hour) saver.NewGameStarted += () => wiring.Systems.Clock.SetTime(hour);
+        return saver;
+    }
+}

@@ -1,0 +1,225 @@
+using Lautmora.Engine;
+using Lautmora.Game.Economy;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.Guidance;
+using Lautmora.Game.Vessel;
+using Lautmora.Game.World;
+
+namespace Lautmora.Game.Persistence.Save;
+
+/// <summary>
+/// The game scene's save controller. At start it either resumes the stored game or starts a new
+/// one, handing every subsystem its part of the document in a fixed order; it writes the document
+/// to the device preferences when the application is paused or quits.
+/// <para>
+/// Storage: the document lives under <see cref="SaveKey"/>. Each save first copies the document it
+/// replaces to <see cref="BackupKey"/>, in the same preferences write, so the file on disk always
+/// holds the newest document and the one before it (the preferences write itself is atomic). A
+/// stored text that cannot be read as a document is moved, untouched, to <see cref="UnreadableKey"/>
+/// (a new key with a time suffix when that one already holds other text), reported in the log and
+/// in a dialog, and a new game starts; nothing ever writes over the text kept aside.
+/// </para>
+/// </summary>
+public sealed partial class LoadSave : Component, IApplicationListener, IPlayerShipSaver
+{
+    public const string SaveKey = "SAVEDATA";
+    public const string BackupKey = "SAVEDATA_BACKUP";
+    public const string UnreadableKey = "SAVEDATA_UNREADABLE";
+
+    /// <summary>The model of the starting ship, and of a saved ship that names none.</summary>
+    public const string StartingModel = "gt30";
+
+    /// <summary>A resumed ship is put this far above its saved position and drops onto the sea.</summary>
+    public const float ResumeHeight = 5f;
+
+    public const string SaveRefusedMessage = "Will not save data due to it's corrupted nature";
+    public const string CloudMissingMessage = "Cannot find GoogleSave on this scene";
+
+    public const string UnreadableNotice =
+        "Data permainan tersimpan rusak dan tidak dapat dibaca. Salinannya disimpan terpisah dan tidak akan ditimpa.";
+
+    public const string NewGameNote = " Permainan baru dimulai.";
+
+    // A preferences file found unreadable is told once per run of the application, not at every scene start.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Preferences, object> ReportedFiles = new();
+
+    private Preferences? _preferences;
+    private Ship? _playerShip;
+    private ISaveShipyard? _subscribedYard;
+    private SaveData? _loaded;
+    private bool _corruptDataDetected;
+    private bool _loadDataSuccess;
+    private bool _isSaveUsingGooglePlayTemp;
+    private string? _unreadableKeptAs;
+
+    public static LoadSave? Instance => SceneInstance<LoadSave>.Get();
+
+    /// <summary>The wallet; found at start when not set.</summary>
+    public Player? PlayerItself { get; set; }
+
+    /// <summary>The ship in use: the one bound to the voyage controller, else the last one reported to this controller.</summary>
+    public Ship? PlayerShip => Control != null && Component.Exists(Control.Ship) ? Control.Ship : Component.Exists(_playerShip) ? _playerShip : null;
+
+    public ISaveShipyard? Yard { get; set; }
+    public ControlConnector? Control { get; set; }
+    public TimeWeather? TimeScript { get; set; }
+    public LivewellScript? LivewellSource { get; set; }
+    public ISeaChartZones? Map { get; set; }
+    public ISaveTutorial? Tut { get; set; }
+    public ISaveShop? BuySell { get; set; }
+
+    /// <summary>The bank, holding the loan.</summary>
+    public ISaveBank? Bank { get; set; }
+
+    public ISaveReports? Report { get; set; }
+    public ISaveAutopilot? Auto { get; set; }
+    public DialogManager? Dialog { get; set; }
+
+    /// <summary>A box of its own for <see cref="ShowDialog"/>; the dialog manager is used without one.</summary>
+    public SceneObject? DialogBox { get; set; }
+    public Text? DialogText { get; set; }
+
+    /// <summary>The starting ship of a new game.</summary>
+    public ShipData InitialData { get; set; } = new();
+
+    /// <summary>The global settings; refreshed from the scene when the document is chosen.</summary>
+    public SimSetting? Setting { get; set; }
+
+    /// <summary>What the title scene learned of the cloud slot.</summary>
+    public SaveDataScriptable GooglePlaySaveRepo { get; set; } = new();
+
+    /// <summary>The cloud slot; looked up in the scene on the first save that needs it.</summary>
+    public ICloudSaveSlot? CloudSave { get; set; }
+
+    /// <summary>Where the document is kept: the host's device preferences unless set.</summary>
+    public Preferences? Preferences { get => _preferences ?? Scene.Host?.Devices.Preferences; set => _preferences = value; }
+
+    /// <summary>The loaded document failed the corruption test: it is played, but never saved over.</summary>
+    public bool CorruptDataDetected => _corruptDataDetected;
+
+    /// <summary>A new game was set up or a saved one restored; only then is saving allowed.</summary>
+    public bool LoadDataSuccess => _loadDataSuccess;
+
+    /// <summary>This run's progress is tied to the cloud slot.</summary>
+    public bool IsSaveUsingGooglePlay => _isSaveUsingGooglePlayTemp;
+
+    /// <summary>The key (or, for an unreadable preferences file, the file) an unreadable stored document was kept as at this start, or null.</summary>
+    public string? UnreadableKeptAs => _unreadableKeptAs;
+
+    /// <summary>A new game has been set up (also when the stored document led to one).</summary>
+    public event Action? NewGameStarted;
+
+    protected override void Awake() => Scene.Instances.TryRegister(this);
+
+    protected override void Start()
+    {
+        FindReferences();
+        ReportUnreadablePreferencesFile();
+        SetAsideUnreadableDocument();
+        if (ShouldResume()) ResumeGame();
+        else StartAnewGame();
+        if (_unreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
+    }
+
+    protected override void OnDestroy() => UnsubscribeChangingShip();
+
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveGame();
+    }
+
+    public void OnApplicationQuit() => SaveGame();
+
+    public void SetPlayerShip(Ship ship) => _playerShip = ship;
+
+    /// <summary>Back to the title scene.</summary>
+    public void Restart() => Scene.Host?.LoadScene(0);
+
+    public void Quit() => Scene.Host?.Quit();
+
+    /// <summary>Forgets the stored game (the backup and any document kept aside stay).</summary>
+    public void ClearSave() => Preferences?.DeleteKey(SaveKey);
+
+    public void ShowDialog(string text)
+    {
+        if (DialogBox != null)
+        {
+            if (DialogText != null) DialogText.Content = text ?? "";
+            DialogBox.SetActive(true);
+            return;
+        }
+        ShowNotice(text);
+    }
+
+    private void ShowNotice(string text)
+    {
+        if (Dialog != null) Dialog.ShowDialog(text);
+        else Log.Info(text);
+    }
+
+    private void FindReferences()
+    {
+        PlayerItself ??= Player.Instance;
+        Control ??= ControlConnector.Instance;
+        TimeScript ??= TimeWeather.Instance;
+        LivewellSource ??= LivewellScript.Instance;
+        Dialog ??= Scene.FindFirst<DialogManager>(includeInactive: true);
+        Yard ??= Scene.FindFirst<ISaveShipyard>(includeInactive: true)
+            ?? (Shipyard.Instance is { } shipyard ? new ShipyardSeam(shipyard) : null);
+        Map ??= Scene.FindFirst<ISeaChartZones>(includeInactive: true);
+        Tut ??= Scene.FindFirst<ISaveTutorial>(includeInactive: true);
+        BuySell ??= Scene.FindFirst<ISaveShop>(includeInactive: true)
+            ?? (Purchase.Instance is { } shop ? new PurchaseSeam(shop) : null);
+        Bank ??= Scene.FindFirst<ISaveBank>(includeInactive: true);
+        Report ??= Scene.FindFirst<ISaveReports>(includeInactive: true);
+        Auto ??= Scene.FindFirst<ISaveAutopilot>(includeInactive: true);
+        if (Control != null && Control.SaveMgr == null) Control.SaveMgr = this;
+        if (PlayerItself == null) Log.Error("LoadSave found no wallet; the game can neither start nor be saved");
+        if (Yard == null) Log.Error("LoadSave found no shipyard; no ship can be spawned");
+        if (Preferences == null) Log.Warning("LoadSave has no device preferences; nothing is resumed or saved");
+    }
+
+    private bool ShouldResume()
+    {
+        if (Preferences?.HasKey(SaveKey) == true) return true;
+        var path = (SimSetting.Instance ?? Setting)?.LoadFromFilePath;
+        if (!string.IsNullOrEmpty(path) && File.Exists(path)) return true;
+        return GooglePlaySaveRepo.IsGooglePlayAuthenticated;
+    }
+
+    /// <summary>A document is text that reads as one; a missing or blank preference is no document and no error.</summary>
+    private static SaveData? ParseDocument(string? text) => string.IsNullOrWhiteSpace(text) ? null : SaveData.FromJson(text);
+
+    private void ReportUnreadablePreferencesFile()
+    {
+        var prefs = Preferences;
+        if (prefs?.UnreadableFileKeptAs is not { } file || ReportedFiles.TryGetValue(prefs, out _)) return;
+        ReportedFiles.Add(prefs, file);
+        _unreadableKeptAs = file;
+        Log.Error($"The preferences holding the saved game could not be read; the file is kept as '{file}' and the game starts without it");
+    }
+
+    private void SetAsideUnreadableDocument()
+    {
+        var prefs = Preferences;
+        if (prefs == null || !prefs.HasKey(SaveKey)) return;
+        var text = prefs.GetString(SaveKey);
+        if (string.IsNullOrWhiteSpace(text) || ParseDocument(text) != null) return;
+
+        var key = UnreadableKey;
+        if (prefs.HasKey(key) && prefs.GetString(key) != text)
+        {
+            var stamped = $"{UnreadableKey}_{Time.Now:yyyyMMdd'T'HHmmss}";
+            key = stamped;
+            for (var n = 2; prefs.HasKey(key) && prefs.GetString(key) != text; n++) key = $"{stamped}_{n}";
+        }
+        using (prefs.BeginBatch())
+        {
+            prefs.SetString(key, text);
+            prefs.DeleteKey(SaveKey);
+        }
+        _unreadableKeptAs = key;
+        Log.Error($"The saved game under '{SaveKey}' is not a readable document; kept it aside under '{key}' and starting a new game");
+    }
+}

@@ -1,0 +1,77 @@
+using Lautmora.Engine;
+
+namespace Lautmora.Game.Vessel;
+
+// The crew's death and the ship's sinking: the controls lock and the paid return is the only way on.
+public sealed partial class ControlConnector
+{
+    /// <summary>The crew died or the ship sank: controls lock, the overlay shows and the return dialog opens.</summary>
+    public void ReturnDueToDeath()
+    {
+        _isDead = true;
+        if (CancelSetButton != null) CancelSetButton.Interactable = false;
+        if (ReturnButton != null)
+        {
+            ReturnButton.OnClick.RemoveListener(OnReturnClicked);
+            ReturnButton.OnClick.AddListener(OnReturnClicked);
+        }
+        DeadUi?.SetActive(true);
+        ReturnToPort?.Calc();
+        var dialogs = Dialogs();
+        if (dialogs != null) dialogs.ShowUrgentDialog(ReturnPanel, ReturnButton, null);
+        else
+        {
+            Log.Warning("ControlConnector: no dialog manager; the return dialog is shown without it");
+            ReturnPanel?.SetActive(true);
+        }
+    }
+
+    /// <summary>The hull floats upright again before it was declared lost.</summary>
+    public void CancelSink()
+    {
+        _isDead = false;
+        if (CancelSetButton != null) CancelSetButton.Interactable = true;
+        ReturnPanel?.SetActive(false);
+        DeadUi?.SetActive(false);
+    }
+
+    /// <summary>The crew stands up again after the paid return.</summary>
+    public void Resurrect()
+    {
+        DeadUi?.SetActive(false);
+        _isDead = false;
+        if (Ship == null)
+        {
+            Log.Warning("ControlConnector.Resurrect: no ship in use; nobody to revive");
+            return;
+        }
+        Ship.Resurrect();
+    }
+
+    /// <summary>The on-screen return button: works out the fee and opens the return dialog.</summary>
+    public void OpenReturnDialog()
+    {
+        ReturnToPort?.Calc();
+        ReturnPanel?.SetActive(true);
+    }
+
+    /// <summary>Empties the status panel's emergency title.</summary>
+    public void HideText()
+    {
+        var ui = Ui ??= Presentation.StatusUi.Instance;
+        if (ui != null) ui.DeathTitle.Text = "";
+    }
+
+    /// <summary>Throws the whole catch overboard.</summary>
+    public void DisposeAllFish()
+    {
+        var hold = Ship?.FishStorage;
+        if (hold == null)
+        {
+            Log.Warning("ControlConnector.DisposeAllFish: no hold in use; nothing to dispose");
+            return;
+        }
+        hold.RemoveAll();
+        Log.Info("Disposed all the caught fishes");
+    }
+}

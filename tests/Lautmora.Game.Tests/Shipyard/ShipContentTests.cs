@@ -1,0 +1,81 @@
+using Lautmora.Engine;
+using Lautmora.Game.Content.Ships;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.Vessel;
+
+namespace Lautmora.Game.Tests.Shipyards;
+
+public class ShipContentTests
+{
+    public static TheoryData<string> ModelNames => new() { "gt10", "gt30", "gt60", "bagan" };
+
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void Every_model_spawns_as_a_ship_with_its_own_figures(string fileName)
+    {
+        using var rig = new ShipyardRig();
+        var model = ShipModels.Find(fileName)!;
+        rig.Own(0, ShipModels.NewRecord(model, "KM Uji"));
+
+        var ship = rig.Ship;
+        Assert.Equal((model.Storage, model.IceCap), (ship.FishStorage!.Capacity, ship.FishStorage.IceCapacity));
+        Assert.Equal((model.FuelCap, model.WaterCap, model.FoodCap), (ship.FuelCapacity, ship.WaterCapacity, ship.FoodCapacity));
+        Assert.Equal((model.Seamen, model.CrewCapacity), (ship.Crews!.NoOfSeaman, ship.CrewCapacity));
+        Assert.Equal(model.Type, ship.TypeOfShip);
+        Assert.NotNull(ship.GetComponent<Lautmora.Game.Fishing.LongLineShip>());
+        Assert.NotEmpty(ship.Prop!.propellers);
+        Assert.False(rig.Fleet[0].LacksEssentials);
+    }
+
+    [Fact]
+    public void Models_differ_in_look_and_grow_in_price_with_their_hold()
+    {
+        var looks = ShipModels.All.Select(m => (m.Look.Length, m.Look.Beam, m.Look.Topside)).Distinct();
+        Assert.Equal(ShipModels.All.Count, looks.Count());
+        var byHold = ShipModels.All.Where(m => m.Type != ShipType.BAGAN).OrderBy(m => m.Storage).Select(m => m.Price).ToList();
+        Assert.Equal(byHold.OrderBy(p => p), byHold);
+    }
+
+    [Fact]
+    public void Starting_ship_is_a_30_GT_boat_with_a_crew_and_part_of_a_tank()
+    {
+        var data = ShipModels.InitialData;
+        Assert.Equal(("gt30", 30), (data.ShipFilename, data.VesselGross));
+        Assert.True(data.Crews.NoOfSeaman > 0);
+        Assert.InRange(data.Fuel, 0.01f, 0.99f);
+        Assert.False(data.LacksEssentials);
+        Assert.NotSame(data, ShipModels.InitialData);
+    }
+
+    // Money for the first trips, not for a second boat: a new game's twenty million buys no ship.
+    [Fact]
+    public void No_ship_is_within_reach_of_the_starting_money()
+    {
+        Assert.All(ShipModels.All, m => Assert.True(m.Price > 10 * Lautmora.Game.Economy.Player.StartingMoney));
+    }
+
+    [Fact]
+    public void Catalogue_lists_every_model_by_its_file_name()
+    {
+        var templates = new TemplateRegistry();
+        var catalogue = ShipModels.Register(templates);
+        Assert.Equal(new[] { "gt10", "gt30", "gt60", "bagan" }, catalogue.ShipDatas.Select(d => d.FileName));
+        Assert.All(catalogue.ShipDatas, d => Assert.Same(templates.Get(d.FileName), d.ShipPrefab));
+    }
+
+    [Fact]
+    public void Name_plate_shows_the_name_and_the_tonnage_with_a_six_digit_number()
+    {
+        using var rig = new ShipyardRig();
+        rig.Own(0, ShipModels.NewRecord(ShipModels.Medium, "KM Harapan"));
+        var plate = rig.H.Create("NamePlate", rig.Ship.Transform).AddComponent<ShipName>();
+        var name = new Lautmora.Game.Presentation.PlainTextLabel();
+        var gt = new Lautmora.Game.Presentation.PlainTextLabel();
+        plate.NameText = name;
+        plate.GtText = gt;
+        rig.H.Frame();
+
+        Assert.Equal("KM Harapan", name.Text);
+        Assert.Matches(@"^GT 30 No\.\d{6}$", gt.Text);
+    }
+}
