@@ -11,42 +11,31 @@ namespace Lautmora.Game.Tests.Voyage;
 /// <summary>A whole trip in the game scene, through the controls the player uses.</summary>
 public class VoyageTripTests
 {
-    /// <summary>A mooring zone 40 m across around where the boat starts, its quay point 6 m to port.</summary>
-    private static void HomeBerth(GameSceneRig rig)
-    {
-        var start = rig.Ship.Transform.Position;
-        var zone = rig.H.Create("Dermaga Induk");
-        zone.Transform.Position = start;
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(40f, 10f, 40f);
-        box.IsTrigger = true;
-        var port = zone.AddComponent<FishingPort>();
-        var edge = rig.H.Create("Dermaga Induk Tepi", zone.Transform);
-        edge.Transform.Position = start + new Vector3(0f, 1f, 6f);
-        edge.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        port.PortEdge = edge.Transform;
-        port.PortCam = rig.H.Create("Dermaga Induk Kamera", zone.Transform).Transform;
-        VoyageScreen.AttachMooringZones(rig.H.Scene, rig.H.Scene.Find(VoyageScreen.MoorName)!.GetComponent<Button>()!);
-    }
-
     [Fact]
     public void Moor_sail_fish_pay_the_return_moor_again_and_sell_the_catch()
     {
+        // The boat starts alongside the home quay, inside the world's own mooring zone.
         using var rig = new GameSceneRig();
-        HomeBerth(rig);
         rig.H.Seconds(0.5);
         var hold = rig.Ship.FishStorage!;
 
         rig.H.Click(VoyageScreen.MoorName);
-        rig.H.Seconds(8);
+        // The approach takes half a second per metre to the berth.
+        rig.H.Seconds(15);
         Assert.True(rig.Ship.IsOnPort);
 
         rig.H.Click(PortMenuScreen.SailName);
         Assert.False(rig.Ship.IsOnPort);
         for (var i = 0; i < 3; i++) rig.H.PressKey(Key.W);
-        rig.H.Seconds(25);
+        // Turn to starboard, away from the quay, and run clear of the port zone.
+        rig.H.Scene.Input.SetKey(Key.D, true);
+        rig.H.Seconds(8);
+        rig.H.Scene.Input.SetKey(Key.D, false);
+        rig.H.Seconds(80);
         for (var i = 0; i < 3; i++) rig.H.PressKey(Key.S);
+        rig.H.Seconds(5);
         Assert.False(rig.Ship.CanMoor);
+        Assert.False(ControlConnector.Instance!.IsNoFishHere, $"still in the port zone at {rig.Ship.Transform.Position}");
 
         rig.H.PressKey(Key.Space);
         rig.H.Seconds(HandLine.BaitSeconds + 0.2);
@@ -63,7 +52,8 @@ public class VoyageTripTests
         Assert.True(rig.Ship.CanMoor);
 
         rig.H.Click(VoyageScreen.MoorName);
-        rig.H.Seconds(8);
+        // The approach takes half a second per metre to the berth.
+        rig.H.Seconds(15);
         Assert.True(rig.Ship.IsOnPort);
         rig.H.Click(FishMarketScreen.SellButtonName);
         var market = rig.H.Scene.FindFirst<FishSelling>()!;

@@ -59,6 +59,14 @@ public static class VoyageGame
         market.Market.FishStorage = ship.FishStorage;
         market.Market.Scriptable = catalogue;
         market.Market.Pricelist = FishPriceTable.Create();
+        // The authored rows cover only the prices that differ by region; the generator adds the base
+        // price for every other species and region behind them, so no catch goes unpriced.
+        var prices = scene.CreateObject("Harga Ikan");
+        prices.SetActive(false);
+        var generator = prices.AddComponent<FishPriceGenerator>();
+        generator.FishList = catalogue;
+        generator.PriceList = market.Market.Pricelist;
+        prices.SetActive(true);
         market.Market.CurrentDock = HomeRegion;
         return voyage;
     }
