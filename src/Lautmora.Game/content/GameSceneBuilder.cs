@@ -3,6 +3,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Ships;
 using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content;
@@ -21,9 +22,10 @@ public static class GameSceneBuilder
     public static void Build(Scene scene, DevSwitches dev)
     {
         Pictures.GamePictures.Register(scene.Templates.Pictures);
-        FishModels.Register(scene.Templates, FishCatalogue.Create());
+        var catalogue = FishCatalogue.Create();
+        FishModels.Register(scene.Templates, catalogue);
         var world = WorldBuilder.Build(scene);
-        var boat = FirstBoat(scene, world);
+        var boat = FirstBoat(scene, world, catalogue);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
@@ -51,8 +53,12 @@ public static class GameSceneBuilder
         var hud = GameHudBuilder.Build(scene);
         var ship = boat.GetComponent<Ship>()!;
         var wiring = GameWiring.Build(scene, world, camera, ship, hud, () => BoatPropulsion.ForwardSpeed(ship), dev);
+        // The trip's scene parts go in before the voyage controls bind the ship.
+        var trip = Trip.TripFitting.Fit(scene, hud, catalogue, dev);
+        Trip.TripFitting.FollowShip(trip, ship);
         var voyage = VoyageGame.AddToGame(scene, hud, wiring);
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
+        scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
     }
 
@@ -60,10 +66,20 @@ public static class GameSceneBuilder
     /// The boat the screens are built around until the first frame, when a new game spawns the
     /// starting ship through the shipyard (or a resume spawns the saved one) and this one leaves:
     /// a ship of the starting model off the home quay, so the scene shows what the game will hold.
+    /// Every model is registered with the trip's deck fit-out.
     /// </summary>
-    public static SceneObject FirstBoat(Scene scene, WorldBuilder.Built world)
+    public static SceneObject FirstBoat(Scene scene, WorldBuilder.Built world, FishScriptable? catalogue = null)
     {
-        if (!scene.Templates.Contains(ShipModels.Gt30)) ShipModels.Register(scene.Templates, world.Waves);
+        if (!scene.Templates.Contains(ShipModels.Gt30))
+        {
+            Action<Ship, ShipModel>? fitOut = null;
+            if (catalogue != null)
+            {
+                Trip.TripFitting.InstallShipParts(scene);
+                fitOut = (ship, model) => Trip.TripFitting.FitShip(ship, model.Look, catalogue);
+            }
+            ShipModels.Register(scene.Templates, world.Waves, fitOut);
+        }
         return scene.Instantiate(ShipModels.Gt30, BoatStart, StartHeading)!;
     }
 }

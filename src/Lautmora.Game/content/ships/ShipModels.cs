@@ -98,14 +98,16 @@ public static class ShipModels
     /// <summary>
     /// Registers every model under its file name, and the catalogue the traffic draws from.
     /// With <paramref name="water"/> the hulls float on it; without, they lie still (headless scenes).
+    /// <paramref name="fitOut"/>, when given, finishes every ship built from them (the game's deck
+    /// crew and gear), so a spawned ship of any model is fitted the same way.
     /// </summary>
-    public static ShipScriptable Register(TemplateRegistry templates, IWaterHeight? water = null)
+    public static ShipScriptable Register(TemplateRegistry templates, IWaterHeight? water = null, Action<Ship, ShipModel>? fitOut = null)
     {
         var catalogue = new ShipScriptable();
         foreach (var model in All)
         {
             var m = model;
-            var template = templates.Register(m.FileName, scene => ShipTemplates.Build(scene, m, water));
+            var template = templates.Register(m.FileName, scene => ShipTemplates.Build(scene, m, water, fitOut));
             catalogue.ShipDatas.Add(new ShipScriptableData { FileName = m.FileName, ShipPrefab = template });
         }
         return catalogue;

@@ -20,7 +20,7 @@ public static class ShipTemplates
     public const string DeployPointName = "LLDeployPos";
     public const string LiftNetFrameName = "BaganFrame";
 
-    public static SceneObject Build(Scene scene, ShipModel model, IWaterHeight? water)
+    public static SceneObject Build(Scene scene, ShipModel model, IWaterHeight? water, Action<Ship, ShipModel>? fitOut = null)
     {
         using var batch = scene.BeginBatch();
         var look = model.Look;
@@ -62,6 +62,7 @@ public static class ShipTemplates
         deploy.Transform.LocalPosition = new Vector3(0f, 1.2f, -look.Length * 0.5f);
         ship.LLDeployPos = deploy.Transform;
         ReachRing.Fit(ship);
+        fitOut?.Invoke(ship, model);
         return boat;
     }
 
