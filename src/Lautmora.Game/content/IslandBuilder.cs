@@ -1,43 +1,39 @@
 using System.Numerics;
 using Lautmora.Engine;
+using Lautmora.Game.Content.World;
 
 namespace Lautmora.Game.Content;
 
 /// <summary>
 /// Low-poly islands: a jittered dome of rings from a sandy underwater skirt (the sand under the
 /// translucent sea reads as turquoise shallows) up through beach and grass to a forested top, with
-/// a few palms. Seeded, so an island looks the same every run.
+/// a few palms. Seeded, so an island looks the same every run, and the same rings give the mesh,
+/// the collider and the footprint the sea chart is checked against.
 /// </summary>
 public static class IslandBuilder
 {
-    public sealed record Spec(string Name, Vector3 Centre, float Radius, float Height, int Seed, int Palms = 6);
+    /// <param name="Sides">Facets round the dome; far and small islands get fewer.</param>
+    /// <param name="Shoal">How far the sandy skirt runs out under water, as a share of the radius; reefs get a wide flat.</param>
+    public sealed record Spec(string Name, Vector3 Centre, float Radius, float Height, int Seed, int Palms = 6, int Sides = 16, float Shoal = 1.5f);
+
+    /// <summary>Depth of the collider's foot: below any keel, so a hull meets a wall, never a ledge.</summary>
+    public const float ColliderFoot = -4f;
 
     private static readonly (float Radius, float Height)[] Profile =
     {
-        (1.30f, -7f), (1.08f, -1.2f), (1.0f, 0.5f), (0.93f, 1.4f), (0.8f, 0.25f), (0.6f, 0.55f), (0.36f, 0.82f), (0.12f, 0.97f),
+        (1.50f, -7f), (1.08f, -1.2f), (1.0f, 0.5f), (0.93f, 1.4f), (0.8f, 0.25f), (0.6f, 0.55f), (0.36f, 0.82f), (0.12f, 0.97f),
     };
+
+    // Ring index of the waterline beach: the collider and the footprint start here.
+    private const int BeachRing = 2;
 
     public static SceneObject Build(Scene scene, Spec spec, Transform? parent = null)
     {
         var obj = scene.CreateObject(spec.Name, parent);
         obj.Transform.Position = spec.Centre;
         var rng = new Random(spec.Seed);
-        var sides = 16;
-        var rings = new Vector3[Profile.Length][];
-        var jitter = Enumerable.Range(0, sides).Select(_ => 0.85f + (float)rng.NextDouble() * 0.3f).ToArray();
-        for (var k = 0; k < Profile.Length; k++)
-        {
-            rings[k] = new Vector3[sides];
-            var (rf, hf) = Profile[k];
-            // Below the beach ring heights are metres; above it, a share of the summit height.
-            var y = k <= 3 ? hf : hf * spec.Height;
-            for (var i = 0; i < sides; i++)
-            {
-                var a = i * MathF.Tau / sides + (float)(rng.NextDouble() - 0.5) * 0.15f;
-                var r = spec.Radius * rf * jitter[i] * (0.96f + (float)rng.NextDouble() * 0.08f);
-                rings[k][i] = new Vector3(MathF.Sin(a) * r, y + (k > 3 ? (float)(rng.NextDouble() - 0.5) * spec.Height * 0.06f : 0), MathF.Cos(a) * r);
-            }
-        }
+        var rings = Rings(spec, rng);
+        var sides = rings[0].Length;
         var shape = new ShapeBuilder();
         for (var k = 0; k < rings.Length - 1; k++)
             for (var i = 0; i < sides; i++)
@@ -55,11 +51,85 @@ public static class IslandBuilder
         AddPalms(shape, spec, rng, rings[3]);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = shape.Build(spec.Name + " Mesh");
-        // The solid part: the beach ring carried down below any keel, up to the summit.
         var solid = obj.AddComponent<MeshCollider>();
-        solid.Points = rings[2].Select(p => p with { Y = -4f }).Concat(rings.Skip(2).SelectMany(r => r)).Append(peak).ToArray();
+        solid.Points = SolidPoints(spec, rings);
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
+        AddShallows(scene, obj, rings);
         return obj;
+    }
+
+    /// <summary>Height of the shallows' tint: just above the highest swell crest, so it always lies over the drawn sea.</summary>
+    public const float ShallowsHeight = 0.46f;
+
+    private static readonly Color ShallowsTint = Color.FromBytes(84, 206, 196);
+
+    // The sea is drawn nearly opaque, so sand a metre down hardly shows: a see-through turquoise
+    // sheet over the skirt, fading out towards its edge, gives the shallows their colour.
+    private static void AddShallows(Scene scene, SceneObject island, Vector3[][] rings)
+    {
+        var inner = rings[BeachRing];
+        var outer = rings[0];
+        var sides = inner.Length;
+        var shape = new ShapeBuilder();
+        Vector3 At(Vector3 p, float share) => new(p.X * share, ShallowsHeight, p.Z * share);
+        var near = ShallowsTint with { A = 0.72f };
+        var mid = ShallowsTint with { A = 0.45f };
+        var clear = ShallowsTint with { A = 0f };
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            Vector3 a0 = At(inner[i], 0.99f), b0 = At(inner[j], 0.99f);
+            Vector3 a1 = Vector3.Lerp(a0, At(outer[i], 1f), 0.35f), b1 = Vector3.Lerp(b0, At(outer[j], 1f), 0.35f);
+            Vector3 a2 = At(outer[i], 1f), b2 = At(outer[j], 1f);
+            shape.Triangle(a0, b0, b1, Vector3.UnitY, near, near, mid);
+            shape.Triangle(a0, b1, a1, Vector3.UnitY, near, mid, mid);
+            shape.Triangle(a1, b1, b2, Vector3.UnitY, mid, mid, clear);
+            shape.Triangle(a1, b2, a2, Vector3.UnitY, mid, clear, clear);
+        }
+        var veil = scene.CreateObject("Shallows", island.Transform);
+        var renderer = veil.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape.Build(island.Name + " Shallows");
+        renderer.Material = new Material("Shallows", new Color(1f, 1f, 1f, 0.95f)) { Glossiness = 0.5f };
+    }
+
+    /// <summary>The collider's hull points in world space (the island object has no rotation or scale).</summary>
+    public static Vector3[] ColliderPoints(Spec spec) =>
+        SolidPoints(spec, Rings(spec, new Random(spec.Seed))).Select(p => p + spec.Centre).ToArray();
+
+    /// <summary>The outline that stops a hull, seen from above (x, z), counter-clockwise.</summary>
+    public static Vector2[] Footprint(Spec spec) =>
+        Geometry2D.ConvexHull(ColliderPoints(spec).Select(p => new Vector2(p.X, p.Z)));
+
+    /// <summary>The outline of the sandy skirt, seen from above: where the water shows turquoise.</summary>
+    public static Vector2[] ShallowsOutline(Spec spec) =>
+        Rings(spec, new Random(spec.Seed))[0].Select(p => new Vector2(p.X + spec.Centre.X, p.Z + spec.Centre.Z)).ToArray();
+
+    // The solid part: the beach ring carried down below any keel, up to the summit.
+    private static Vector3[] SolidPoints(Spec spec, Vector3[][] rings) =>
+        rings[BeachRing].Select(p => p with { Y = ColliderFoot })
+            .Concat(rings.Skip(BeachRing).SelectMany(r => r))
+            .Append(new Vector3(0, spec.Height, 0)).ToArray();
+
+    private static Vector3[][] Rings(Spec spec, Random rng)
+    {
+        var sides = Math.Max(6, spec.Sides);
+        var rings = new Vector3[Profile.Length][];
+        var jitter = Enumerable.Range(0, sides).Select(_ => 0.85f + (float)rng.NextDouble() * 0.3f).ToArray();
+        for (var k = 0; k < Profile.Length; k++)
+        {
+            rings[k] = new Vector3[sides];
+            var (rf, hf) = Profile[k];
+            if (k == 0) rf = MathF.Max(spec.Shoal, Profile[1].Radius + 0.05f);
+            // Below the beach ring heights are metres; above it, a share of the summit height.
+            var y = k <= 3 ? hf : hf * spec.Height;
+            for (var i = 0; i < sides; i++)
+            {
+                var a = i * MathF.Tau / sides + (float)(rng.NextDouble() - 0.5) * 0.15f;
+                var r = spec.Radius * rf * jitter[i] * (0.96f + (float)rng.NextDouble() * 0.08f);
+                rings[k][i] = new Vector3(MathF.Sin(a) * r, y + (k > 3 ? (float)(rng.NextDouble() - 0.5) * spec.Height * 0.06f : 0), MathF.Cos(a) * r);
+            }
+        }
+        return rings;
     }
 
     private static Color ColourAt(float y, float summit)

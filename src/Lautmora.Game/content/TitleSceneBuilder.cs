@@ -9,7 +9,7 @@ public static class TitleSceneBuilder
 {
     public static TitleMenu Build(Scene scene)
     {
-        var world = WorldBuilder.Build(scene);
+        var world = WorldBuilder.BuildScenery(scene);
         var moored = BoatTemplates.Build(scene, BoatTemplates.Harbour, WorldBuilder.HomeQuay + new Vector3(8, 0, -4), 270f);
         moored.AddComponent<WaveRider>().Water = world.Waves;
 

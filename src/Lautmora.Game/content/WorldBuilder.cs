@@ -1,32 +1,74 @@
 using System.Numerics;
 using Lautmora.Engine;
+using Lautmora.Game.Content.World;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Vessel;
 using Lautmora.Game.World;
 
 namespace Lautmora.Game.Content;
 
 /// <summary>
-/// The sea, the sky and the islands both scenes stand on. The home port sits on the south coast of
-/// the large home island, its quay facing open water to the south.
+/// The sea, the sky and the land both scenes stand on, and the places the game uses: the fishing
+/// ports with their zones and routes, the fishing grounds and the tutorial's course. The layout
+/// itself is data in <c>content/world</c> (<see cref="WorldIslands"/>, <see cref="WorldHarbours"/>,
+/// <see cref="FishingGrounds"/>, <see cref="SeaChart"/>, <see cref="TutorialCourse"/>).
 /// </summary>
 public static class WorldBuilder
 {
-    public static readonly Vector3 HomeIslandCentre = new(0, 0, 330);
-    public const float HomeIslandRadius = 300f;
-    /// <summary>Middle of the home quay's water edge.</summary>
-    public static readonly Vector3 HomeQuay = new(0, 0, -30);
+    /// <summary>Middle of the home quay's water edge; the quay faces open water to the south.</summary>
+    public static readonly Vector3 HomeQuay = WorldHarbours.Home.Quay;
 
-    public static readonly IslandBuilder.Spec[] Islands =
+    /// <summary>Half size of the drawn sea patch: reaches the far shores the camera can see through the haze.</summary>
+    public const float SeaExtent = 3200f;
+
+    public sealed record Built(SeaWaves Waves, WaterSurface Water, Light Sun)
     {
-        new("Pulau Induk", HomeIslandCentre, HomeIslandRadius, 70f, 11, 14),
-        new("Pulau Kecil", new Vector3(-700, 0, -520), 150f, 38f, 23, 6),
-        new("Pulau Karang", new Vector3(420, 0, -380), 60f, 9f, 31, 3),
-        new("Pulau Seberang", new Vector3(1500, 0, -900), 360f, 85f, 47, 10),
-        new("Gosong", new Vector3(-250, 0, -1200), 90f, 6f, 53, 2),
-    };
+        /// <summary>The ports in <see cref="WorldHarbours.All"/> order, the home port first.</summary>
+        public IReadOnlyList<BuiltHarbour> Harbours { get; init; } = Array.Empty<BuiltHarbour>();
+        public PortManager? Ports { get; init; }
+        /// <summary>The fishing zones in the sea chart's fixed order (<see cref="FishingGrounds.All"/>).</summary>
+        public IReadOnlyList<FishZone> FishZones { get; init; } = Array.Empty<FishZone>();
+        /// <summary>The catalogue the zones name their species in.</summary>
+        public FishScriptable? Catalogue { get; init; }
+        public BuiltTutorialCourse? Tutorial { get; init; }
+        /// <summary>The home port; none in a scenery-only world.</summary>
+        public BuiltHarbour? Home => Harbours.Count > 0 ? Harbours[0] : null;
+    }
 
-    public sealed record Built(SeaWaves Waves, WaterSurface Water, Light Sun);
-
+    /// <summary>Everything: the scenery and the places the game sails between.</summary>
     public static Built Build(Scene scene)
+    {
+        var built = BuildScenery(scene, withQuays: false);
+        var dockWorker = HarbourBuilder.RegisterDockWorker(scene);
+        var harbours = WorldHarbours.All.Select(plan => HarbourBuilder.Build(scene, plan, dockWorker)).ToList();
+        var managerObj = scene.CreateObject("PortManager");
+        var manager = managerObj.AddComponent<PortManager>();
+        foreach (var h in harbours) manager.PortDb.Add(h.QuayScene);
+
+        AddBuoys(scene, built.Waves);
+        var catalogue = FishCatalogue.Create();
+        var grounds = scene.CreateObject("Fishing Zones");
+        var zones = FishingGroundBuilder.Build(scene, FishingGrounds.All, catalogue, grounds.Transform);
+
+        var tutorial = TutorialCourseBuilder.Build(scene);
+        DevPlace.AddIfAsked(scene);
+        return built with
+        {
+            Harbours = harbours,
+            Ports = manager,
+            FishZones = zones,
+            Catalogue = catalogue,
+            Tutorial = tutorial,
+        };
+    }
+
+    /// <summary>
+    /// Sky, sea, land, the ports' quays and the harbour buoys, without any of the game's volumes or
+    /// registries: the backdrop of the title.
+    /// </summary>
+    public static Built BuildScenery(Scene scene) => BuildScenery(scene, withQuays: true);
+
+    private static Built BuildScenery(Scene scene, bool withQuays)
     {
         var settings = scene.RenderSettings;
         settings.SkyTopColor = Palette.SkyTop;
@@ -50,15 +92,28 @@ public static class WorldBuilder
         water.Height = waves;
         water.DeepColor = Palette.SeaDeep;
         water.ShallowColor = Palette.SeaShallow;
-        water.Extent = 2200f;
+        water.Extent = SeaExtent;
 
         var islands = scene.CreateObject("Islands");
-        foreach (var spec in Islands) IslandBuilder.Build(scene, spec, islands.Transform);
+        foreach (var island in WorldIslands.All)
+        {
+            var obj = scene.CreateObject(island.Name, islands.Transform);
+            foreach (var lobe in island.Lobes) IslandBuilder.Build(scene, lobe, obj.Transform);
+        }
 
-        PortBuilder.Build(scene, "Pelabuhan Induk", HomeQuay, 0f);
-        BuoyTemplates.Build(scene, "Pelampung 1", HomeQuay + new Vector3(-45, 0, -40), waves);
-        BuoyTemplates.Build(scene, "Pelampung 2", HomeQuay + new Vector3(45, 0, -40), waves);
-        BuoyTemplates.Build(scene, "Pelampung 3", HomeQuay + new Vector3(-20, 0, -110), waves);
+        if (withQuays)
+        {
+            foreach (var plan in WorldHarbours.All) HarbourBuilder.BuildQuay(scene, plan);
+            AddBuoys(scene, waves);
+        }
         return new Built(waves, water, sun);
+    }
+
+    private static void AddBuoys(Scene scene, SeaWaves waves)
+    {
+        var home = WorldHarbours.Home;
+        BuoyTemplates.Build(scene, "Pelampung 1", home.ToWorld(new Vector2(-45, -40)), waves);
+        BuoyTemplates.Build(scene, "Pelampung 2", home.ToWorld(new Vector2(45, -40)), waves);
+        BuoyTemplates.Build(scene, "Pelampung 3", home.ToWorld(new Vector2(-20, -110)), waves);
     }
 }
