@@ -402,6 +402,10 @@ public sealed class Rigidbody : Component
             _kinematicMove = false;
         }
         else if (!body.IsActive && WrittenVersion == Transform.Version) return;
+        // A kinematic body goes where its transform is. When the transform changed since the last
+        // write (a parent carried it along, say a man on a sailing deck), the body's older pose must
+        // not be written over it; the next step's sync takes the transform's pose instead.
+        else if (_isKinematic && WrittenVersion != Transform.Version) return;
 
         var rotation = Quaternion.Normalize(body.Orientation.ToQ());
         var position = body.Position.ToV() - Vector3.Transform(CenterOfMass, rotation);

@@ -18,7 +18,8 @@ public static class GameSceneBuilder
     public static void Build(Scene scene, DevSwitches dev)
     {
         Pictures.GamePictures.Register(scene.Templates.Pictures);
-        FishModels.Register(scene.Templates, FishCatalogue.Create());
+        var catalogue = FishCatalogue.Create();
+        FishModels.Register(scene.Templates, catalogue);
         var world = WorldBuilder.Build(scene);
         var boat = BoatTemplates.Build(scene, BoatTemplates.Harbour, BoatStart, 90f);
         BoatTemplates.AddFloating(boat, BoatTemplates.Harbour, world.Waves);
@@ -50,6 +51,7 @@ public static class GameSceneBuilder
         Ship? ship = null;
         var wiring = GameWiring.Build(scene, world, camera, boat, hud, () => ship == null ? 0f : BoatPropulsion.ForwardSpeed(ship), dev);
         ship = wiring.Ship;
+        Trip.TripFitting.Fit(scene, wiring, hud, BoatTemplates.Harbour, catalogue, dev);
         VoyageGame.AddToGame(scene, hud, wiring);
     }
 }

@@ -12,15 +12,33 @@ public sealed partial class Fisherman
     /// <summary>Deck obstacles live on these physics layers.</summary>
     public static readonly int ObstacleMask = PhysicsWorld.MaskOf(12, 14);
 
-    private const float ObstacleLookAhead = 20f;
     private const float ObstacleTurnDegrees = -2f;
     private const float ArrivalDistance = 0.5f;
     private const float BumpFinishDistance = 2f;
 
     private WalkAction? _walk;
+    private float _obstacleLookAhead = 20f;
     private float _walkElapsed;
     private bool _avoidingObstacle;
     private float _obstacleDistance;
+
+    /// <summary>
+    /// How far ahead he looks for deck obstacles, m. A small deck wants a short look: seen from
+    /// far, every box on it turns him aside, and the detour can carry him over the rail.
+    /// </summary>
+    public float ObstacleLookAhead
+    {
+        get => _obstacleLookAhead;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Warning($"Fisherman '{Name}' refused obstacle look-ahead {value}; kept {_obstacleLookAhead}");
+                return;
+            }
+            _obstacleLookAhead = value;
+        }
+    }
 
     /// <summary>The walk under way, or null.</summary>
     public WalkAction? CurrentWalk => _walk;
