@@ -52,6 +52,6 @@ public static class GameSceneBuilder
         var wiring = GameWiring.Build(scene, world, camera, boat, hud, () => ship == null ? 0f : BoatPropulsion.ForwardSpeed(ship), dev);
         ship = wiring.Ship;
         Trip.TripFitting.Fit(scene, wiring, hud, BoatTemplates.Harbour, catalogue, dev);
-        VoyageGame.AddToGame(scene, hud, wiring);
+        VoyageGame.AddToGame(scene, hud, wiring, world);
     }
 }

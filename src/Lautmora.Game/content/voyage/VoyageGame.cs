@@ -1,5 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Trip;
+using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
 
@@ -15,10 +17,18 @@ public static class VoyageGame
     public const string FuelGauge = "SOLAR";
     public const string HoldGauge = "PALKA";
 
-    /// <summary>The price region of the home port, until each port names its own.</summary>
+    /// <summary>The market's region in a scene without ports: the home port's.</summary>
     public const string HomeRegion = "JAWA TIMUR";
 
-    public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring)
+    // The catch toast's height and the column's spacing, the canvas's reference height and the
+    // helm's gap to the bottom edge: the column stops above the helm at the reference size.
+    private const float ToastHeight = 64f;
+    private const float ToastSpacing = 8f;
+    private const float CanvasHeight = 720f;
+    private const float HelmMargin = 16f;
+
+    /// <param name="world">the world the ship sails in; its home port gives the market's first region</param>
+    public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring, WorldBuilder.Built? world = null)
     {
         var ship = wiring.Ship;
         var screens = wiring.Screens;
@@ -52,15 +62,45 @@ public static class VoyageGame
         // A new game's boat goes out with the hand line the controller found or gave it.
         if (ship.FishingToolOnBoard.Count == 0 && connector.FishingTool != null) ship.StoreNewFishingTool(connector.FishingTool);
         VoyageScreen.AttachMooringZones(scene, voyage.MoorButton);
+        foreach (var area in scene.FindAll<PortArea>(includeInactive: true)) area.Connector = connector;
+        RememberStartingBerth(wiring.Systems.Wallet, ship);
+
+        // The controller shows the catch toasts now; the stand-in that watched the hold would show each twice.
+        foreach (var stand in scene.FindAll<CatchToasts>(includeInactive: true))
+        {
+            stand.Watch(null);
+            Component.Destroy(stand);
+        }
+        var cap = screens.Guidance.ToastColumn.SceneObject.AddComponent<ToastCap>();
+        cap.Column = screens.Guidance.ToastColumn;
+        cap.Max = ToastCap.Fitting(GameScreens.ToastColumnTop, ToastHeight, ToastSpacing, CanvasHeight - HelmMargin - HelmScreen.Height);
 
         // The port menu's service: the fish market, its panel opening over the menu.
         var market = FishMarketScreen.Build(scene, voyage.PortMenu.Panel.Transform, voyage.PortMenu.Panel.Transform);
         market.Market.PlayerData = wiring.Systems.Wallet;
         market.Market.FishStorage = ship.FishStorage;
         market.Market.Scriptable = catalogue;
-        market.Market.Pricelist = FishPriceTable.Create();
-        market.Market.CurrentDock = HomeRegion;
+        // The authored regional rows first, then every species at its base price in every region:
+        // without those the market would refuse most of what the hand line brings in.
+        var prices = FishPriceTable.Create();
+        scene.CreateObject("FishPrices").AddComponent(new FishPriceGenerator { FishList = catalogue, PriceList = prices });
+        market.Market.Pricelist = prices;
+        market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
+        var dock = voyage.Connector.SceneObject.AddComponent<MarketDock>();
+        dock.Market = market.Market;
+        dock.Connector = connector;
         return voyage;
+    }
+
+    /// <summary>
+    /// A new game's boat lies at its berth before it ever moored: the paid return brings it back
+    /// there rather than to the middle of some mooring zone.
+    /// </summary>
+    private static void RememberStartingBerth(Player? wallet, Ship ship)
+    {
+        if (wallet == null || wallet.ReturnPosition != System.Numerics.Vector3.Zero) return;
+        wallet.ReturnPosition = ship.Transform.Position;
+        wallet.ReturnRotation = ship.Transform.Rotation;
     }
 
     /// <summary>
