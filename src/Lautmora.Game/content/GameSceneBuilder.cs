@@ -46,6 +46,8 @@ public static class GameSceneBuilder
         rig.VerticalAxis.Value = 0.15f;
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
+        // The ports glide this camera to their moored view and back.
+        camObj.AddComponent<PortCameraGlide>().Rig = rig;
 
         var hud = GameHudBuilder.Build(scene);
         Ship? ship = null;

@@ -108,6 +108,11 @@ public class WholeVoyageTests
         Assert.True(g.Drive.Until(() => g.Ship.IsOnPort, 60), "the boat never finished mooring");
         Assert.True(g.H.Scene.Find(PortMenuScreen.PanelName, includeInactive: true)!.ActiveInHierarchy);
         Assert.Equal(home.Region, g.Market.CurrentDock);
+        // The view glides to the port's camera point and stays there while the ship lies moored.
+        g.H.Seconds(PortCameraGlide.GlideSeconds + 0.2);
+        var camera = g.H.Scene.Find("Main Camera")!.Transform;
+        var portCam = g.H.Scene.FindAll<FishingPort>().Single(p => p.Name == home.Dock).PortCam!;
+        Assert.True(Vector3.Distance(portCam.Position, camera.Position) < 0.01f, $"the camera is at {camera.Position}, not at the port's view {portCam.Position}");
 
         // The market's row is the home region's price per kg scaled by the parcel's freshness.
         var parcel = hold.Content.Single();
