@@ -27,6 +27,9 @@ public static class VoyageGame
     private const float CanvasHeight = 720f;
     private const float HelmMargin = 16f;
 
+    /// <summary>The market's panel all but hides the quay behind it: its rows are read, not the view.</summary>
+    private const float MarketOpacity = 0.97f;
+
     /// <param name="world">the world the ship sails in; its home port gives the market's first region</param>
     public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring, WorldBuilder.Built? world = null)
     {
@@ -86,6 +89,13 @@ public static class VoyageGame
         scene.CreateObject("FishPrices").AddComponent(new FishPriceGenerator { FishList = catalogue, PriceList = prices });
         market.Market.Pricelist = prices;
         market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
+        var panelFace = market.Panel.GetComponent<Image>();
+        if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
+        var cover = market.Panel.Transform.Parent!.SceneObject.AddComponent<MarketCover>();
+        cover.Market = market.Panel;
+        cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
+        var labels = scene.Find("FloatingTexts", includeInactive: true);
+        if (labels != null) cover.Hidden.Add(labels);
         var dock = voyage.Connector.SceneObject.AddComponent<MarketDock>();
         dock.Market = market.Market;
         dock.Connector = connector;
