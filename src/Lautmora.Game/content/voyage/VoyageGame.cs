@@ -91,11 +91,19 @@ public static class VoyageGame
         market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
         var panelFace = market.Panel.GetComponent<Image>();
         if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
-        var cover = market.Panel.Transform.Parent!.SceneObject.AddComponent<MarketCover>();
-        cover.Market = market.Panel;
+        var cover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
+        cover.Screen = market.Panel;
         cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
+        cover.Hidden.Add(market.SellButton.SceneObject);
         var labels = scene.Find("FloatingTexts", includeInactive: true);
         if (labels != null) cover.Hidden.Add(labels);
+        var finder = scene.Find(FishFinderScreen.PanelName, includeInactive: true);
+        if (finder != null)
+        {
+            var portCover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
+            portCover.Screen = voyage.PortMenu.Panel;
+            portCover.Hidden.Add(finder);
+        }
         var dock = voyage.Connector.SceneObject.AddComponent<MarketDock>();
         dock.Market = market.Market;
         dock.Connector = connector;

@@ -194,4 +194,67 @@ public class WholeVoyageTests
         g.H.Click(FishMarketScreen.SellButtonName);
         Assert.Equal(perKg, g.Market.amount, 6);
     }
+
+    private static void LieInHomeMooringZone(Game g)
+    {
+        var home = WorldHarbours.Home;
+        g.Ship.Transform.SetPositionAndRotation(home.ToWorld(HarbourPlan.MooringCentre + new Vector3(0f, 0f, -4f)), home.Rotation * MathEx.FromEuler(0f, 90f, 0f));
+        Assert.True(g.Drive.Until(() => g.Ship.CanMoor, 2));
+    }
+
+    [Fact]
+    public void The_port_menu_and_the_open_market_put_away_the_widgets_they_would_overlap()
+    {
+        using var g = new Game();
+        bool Shown(string name) => g.H.Scene.Find(name, includeInactive: true)!.ActiveInHierarchy;
+        LieInHomeMooringZone(g);
+        Assert.True(Shown(Content.Trip.FishFinderScreen.PanelName));
+
+        g.H.Click(VoyageScreen.MoorName);
+        Assert.True(g.Drive.Until(() => g.Ship.IsOnPort, 60));
+        g.H.Frame();
+        Assert.False(Shown(Content.Trip.FishFinderScreen.PanelName));
+        Assert.True(Shown(PortMenuScreen.ColumnName));
+
+        g.H.Click(FishMarketScreen.SellButtonName);
+        g.H.Frame();
+        Assert.False(Shown(PortMenuScreen.ColumnName));
+        Assert.False(Shown(FishMarketScreen.SellButtonName));
+        Assert.False(Shown("FloatingTexts"));
+
+        g.H.Click(FishMarketScreen.CloseName);
+        g.H.Frame();
+        Assert.True(Shown(PortMenuScreen.ColumnName));
+        Assert.True(Shown(FishMarketScreen.SellButtonName));
+        Assert.True(Shown("FloatingTexts"));
+
+        g.H.Click(PortMenuScreen.SailName);
+        g.H.Frame();
+        Assert.True(Shown(Content.Trip.FishFinderScreen.PanelName));
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1024f, 768f)]
+    public void A_run_of_catches_keeps_the_toast_column_above_the_helm(float width, float height)
+    {
+        using var g = new Game();
+        g.H.SetScreenSize(width, height);
+        var hold = g.Ship.FishStorage!;
+        for (var i = 0; i < 5; i++) hold.Store(new Fish { Name = FishCatalogue.Cakalang, Amount = 1, AmountInKg = 1.5f + i, Quality = 100f });
+        g.H.Frames(3);
+
+        var toasts = g.H.Scene.FindAll<ObtainedText>().Where(t => SceneObject.Exists(t.SceneObject)).ToList();
+        Assert.NotEmpty(toasts);
+        Assert.True(toasts.Count < 5);
+        // The newest catch is among those shown.
+        Assert.Contains(toasts, t => t.Text!.Content.StartsWith(FishCatalogue.Cakalang + ", 5.5", StringComparison.Ordinal));
+        var helmTop = g.H.Widget(HelmScreen.PanelName).ScreenRect.Y;
+        foreach (var t in toasts)
+        {
+            var r = t.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.Y + r.Height <= helmTop, $"a toast reaches down to {r.Y + r.Height}, the helm starts at {helmTop}");
+        }
+    }
 }
