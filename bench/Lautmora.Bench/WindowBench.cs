@@ -12,9 +12,11 @@ using EngineColor = Lautmora.Engine.Color;
 namespace Lautmora.Bench;
 
 /// <summary>
-/// The game scene in a real window (vsync off) against a baseline that draws the same meshes, sea,
-/// widgets and text straight through Raylib from a snapshot, with no scene, components or widget
-/// tree: the renderer's floor for this content. Usage: <c>window [frames]</c>, under a display.
+/// The game scene in a real window (vsync off), at sea under way and moored in port with the market
+/// open, each against a baseline that draws the same meshes, sea, widgets and text straight through
+/// Raylib from a snapshot of that situation, with no scene, components or widget tree: the
+/// renderer's floor for this content. Usage: <c>window [frames]</c>, under a display;
+/// <c>window shots DIR</c> plays a trip and captures its stages (<see cref="WindowBenchShots"/>).
 /// </summary>
 public static class WindowBench
 {
@@ -22,41 +24,60 @@ public static class WindowBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "shots") return WindowBenchShots.Run(args.Length > 1 ? args[1] : "shots", Environment.GetEnvironmentVariable("LAUTMORA_DATA_DIR"));
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
-        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-bench-" + Environment.ProcessId);
-        var options = new LaunchOptions { VSync = false, DataDirectory = dataDir };
+        var stepMs = PhysicsStepCost(500);
+        var results = new List<(BenchSituation Where, FrameTimings Game, List<double> Floor)>();
+        foreach (var where in BenchSituation.All)
+        {
+            var game = RunGame(where, frames);
+            if (game == null) { Console.Error.WriteLine($"window bench: the game run {where.Name} failed"); return 1; }
+            results.Add((where, game, RunBaseline(where, frames)));
+        }
 
+        Console.WriteLine();
+        Console.WriteLine($"window bench, {frames} measured frames after the scene settled, 1280x720 window, vsync off");
+        foreach (var (where, game, floor) in results)
+        {
+            var gameMean = game.FrameMs.Average();
+            var baseMean = floor.Average();
+            var updateMean = game.UpdateMs.Average();
+            var drawMean = game.DrawMs.Average();
+            Console.WriteLine($"{where.Name}: {where.Description}");
+            Console.WriteLine($"  game frame      mean {gameMean,7:0.000} ms   p95 {P95(game.FrameMs),7:0.000} ms");
+            Console.WriteLine($"    update+physics mean {updateMean,6:0.000} ms  ({updateMean / gameMean:P1} of the frame, {game.PhysicsSteps.Average():0.00} steps/frame)");
+            Console.WriteLine($"    draw           mean {drawMean,6:0.000} ms  ({drawMean / gameMean:P1} of the frame)");
+            Console.WriteLine($"  renderer floor  mean {baseMean,7:0.000} ms   p95 {P95(floor),7:0.000} ms");
+            Console.WriteLine($"  ratio game/floor           {gameMean / baseMean:0.000}  (target <= 1.25)");
+            Console.WriteLine($"  update+physics / 1.67 ms   {updateMean / 1.667:0.000}  (target <= 1)");
+        }
+        Console.WriteLine($"one physics step of the game scene  {stepMs:0.000} ms  ({stepMs / 20.0:P2} of the 20 ms it simulates)");
+        return 0;
+    }
+
+    /// <summary>The game in a window, put into <paramref name="where"/>, recorded once it has settled there.</summary>
+    private static FrameTimings? RunGame(BenchSituation where, int frames)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-bench-" + Environment.ProcessId + "-" + where.Name);
+        var options = new LaunchOptions { VSync = false, DataDirectory = dataDir };
+        long recordFrom = -1;
         var app = new DesktopApp(options)
         {
             StartScene = GameScenes.Game,
             AfterFrame = (a, frame) =>
             {
-                if (frame == Warmup) a.Timings.Recording = true;
-                if (frame >= Warmup + frames) a.RequestClose();
+                var scene = a.Host.ActiveScene;
+                if (scene == null) return;
+                if (frame == 1) where.Enter(scene);
+                if (recordFrom < 0 && frame > 1 && where.IsSettled(scene)) recordFrom = frame + Warmup;
+                if (frame == recordFrom) a.Timings.Recording = true;
+                if (recordFrom > 0 && frame >= recordFrom + frames) a.RequestClose();
+                // A situation that never settles is measured as it is after a long wait.
+                if (recordFrom < 0 && frame > BenchSituation.MaxSettleFrames) recordFrom = frame + 1;
             },
         };
         var exit = app.Run();
-        if (exit != 0 || app.Timings.FrameMs.Count == 0) { Console.Error.WriteLine("window bench: the game run failed"); return 1; }
-        var game = app.Timings;
-
-        var baseline = RunBaseline(frames);
-        var stepMs = PhysicsStepCost(500);
-
-        var gameMean = game.FrameMs.Average();
-        var baseMean = baseline.Average();
-        var updateMean = game.UpdateMs.Average();
-        var drawMean = game.DrawMs.Average();
-        var stepsPerFrame = game.PhysicsSteps.Average();
-        Console.WriteLine();
-        Console.WriteLine($"window bench, {frames} measured frames after {Warmup} warm-up frames, 1280x720 window, vsync off");
-        Console.WriteLine($"  game frame      mean {gameMean,7:0.000} ms   p95 {P95(game.FrameMs),7:0.000} ms");
-        Console.WriteLine($"    update+physics mean {updateMean,6:0.000} ms  ({updateMean / gameMean:P1} of the frame, {stepsPerFrame:0.00} steps/frame)");
-        Console.WriteLine($"    draw           mean {drawMean,6:0.000} ms  ({drawMean / gameMean:P1} of the frame)");
-        Console.WriteLine($"  baseline frame  mean {baseMean,7:0.000} ms   p95 {P95(baseline),7:0.000} ms");
-        Console.WriteLine($"  ratio game/baseline        {gameMean / baseMean:0.000}  (target <= 1.25)");
-        Console.WriteLine($"  update+physics / 1.67 ms   {updateMean / 1.667:0.000}  (target <= 1)");
-        Console.WriteLine($"  one physics step           {stepMs:0.000} ms  ({stepMs / 20.0:P2} of the 20 ms it simulates)");
-        return 0;
+        return exit == 0 && app.Timings.FrameMs.Count > 0 ? app.Timings : null;
     }
 
     private static double P95(List<double> values)
@@ -82,7 +103,7 @@ public static class WindowBench
     private sealed record RectDraw(Rectangle Rect, float Roundness, Raylib_cs.Color Colour);
     private sealed record TextDraw(string Text, Vector2 Position, float Size, bool Bold, Raylib_cs.Color Colour, TextEffect Effect, float Distance, Raylib_cs.Color EffectColour);
 
-    private static unsafe List<double> RunBaseline(int frames)
+    private static unsafe List<double> RunBaseline(BenchSituation where, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
@@ -95,7 +116,10 @@ public static class WindowBench
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Game);
         host.ActiveScene!.Ui.TextMeasurer = measurer;
-        for (var i = 0; i < 30; i++) host.Frame(1 / 60f);
+        host.Frame(1 / 60f);
+        where.Enter(host.ActiveScene!);
+        for (var i = 0; i < BenchSituation.MaxSettleFrames && !where.IsSettled(host.ActiveScene!); i++) host.Frame(1 / 60f);
+        for (var i = 0; i < Warmup; i++) host.Frame(1 / 60f);
         var scene = host.ActiveScene!;
         Scene.Current = scene;
 

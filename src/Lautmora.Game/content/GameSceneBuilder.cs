@@ -49,6 +49,8 @@ public static class GameSceneBuilder
         rig.VerticalAxis.Value = 0.15f;
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
+        // The ports glide this camera to their moored view and back.
+        camObj.AddComponent<PortCameraGlide>().Rig = rig;
 
         var hud = GameHudBuilder.Build(scene);
         var ship = boat.GetComponent<Ship>()!;
@@ -56,7 +58,11 @@ public static class GameSceneBuilder
         // The trip's scene parts go in before the voyage controls bind the ship.
         var trip = Trip.TripFitting.Fit(scene, hud, catalogue, dev);
         Trip.TripFitting.FollowShip(trip, ship);
-        var voyage = VoyageGame.AddToGame(scene, hud, wiring);
+        // The world has its own grounds, so no stand-in ground was placed: the development key
+        // that jumps to a ground takes the world's first.
+        if (trip.DevKeys != null && trip.DevKeys.Ground == null && world.FishZones.Count > 0)
+            trip.DevKeys.Ground = world.FishZones[0].Transform.Position;
+        var voyage = VoyageGame.AddToGame(scene, hud, wiring, world);
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);

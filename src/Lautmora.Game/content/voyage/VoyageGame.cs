@@ -1,5 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Trip;
+using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
 
@@ -15,10 +17,21 @@ public static class VoyageGame
     public const string FuelGauge = "SOLAR";
     public const string HoldGauge = "PALKA";
 
-    /// <summary>The price region of the home port, until each port names its own.</summary>
+    /// <summary>The market's region in a scene without ports: the home port's.</summary>
     public const string HomeRegion = "JAWA TIMUR";
 
-    public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring)
+    // The catch toast's height and the column's spacing, the canvas's reference height and the
+    // helm's gap to the bottom edge: the column stops above the helm at the reference size.
+    private const float ToastHeight = 64f;
+    private const float ToastSpacing = 8f;
+    private const float CanvasHeight = 720f;
+    private const float HelmMargin = 16f;
+
+    /// <summary>The market's panel all but hides the quay behind it: its rows are read, not the view.</summary>
+    private const float MarketOpacity = 0.97f;
+
+    /// <param name="world">the world the ship sails in; its home port gives the market's first region</param>
+    public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring, WorldBuilder.Built? world = null)
     {
         var ship = wiring.Ship;
         var screens = wiring.Screens;
@@ -52,23 +65,54 @@ public static class VoyageGame
         // A new game's boat goes out with the hand line the controller found or gave it.
         if (ship.FishingToolOnBoard.Count == 0 && connector.FishingTool != null) ship.StoreNewFishingTool(connector.FishingTool);
         VoyageScreen.AttachMooringZones(scene, voyage.MoorButton);
+        foreach (var area in scene.FindAll<PortArea>(includeInactive: true)) area.Connector = connector;
+        RememberStartingBerth(wiring.Systems.Wallet, ship);
+
+        var cap = screens.Guidance.ToastColumn.SceneObject.AddComponent<ToastCap>();
+        cap.Column = screens.Guidance.ToastColumn;
+        cap.Max = ToastCap.Fitting(GameScreens.ToastColumnTop, ToastHeight, ToastSpacing, CanvasHeight - HelmMargin - HelmScreen.Height);
 
         // The port menu's service: the fish market, its panel opening over the menu.
         var market = FishMarketScreen.Build(scene, voyage.PortMenu.Panel.Transform, voyage.PortMenu.Panel.Transform);
         market.Market.PlayerData = wiring.Systems.Wallet;
         market.Market.FishStorage = ship.FishStorage;
         market.Market.Scriptable = catalogue;
-        market.Market.Pricelist = FishPriceTable.Create();
-        // The authored rows cover only the prices that differ by region; the generator adds the base
-        // price for every other species and region behind them, so no catch goes unpriced.
-        var prices = scene.CreateObject("Harga Ikan");
-        prices.SetActive(false);
-        var generator = prices.AddComponent<FishPriceGenerator>();
-        generator.FishList = catalogue;
-        generator.PriceList = market.Market.Pricelist;
-        prices.SetActive(true);
-        market.Market.CurrentDock = HomeRegion;
+        // The authored regional rows first, then every species at its base price in every region:
+        // without those the market would refuse most of what the hand line brings in.
+        var prices = FishPriceTable.Create();
+        scene.CreateObject("FishPrices").AddComponent(new FishPriceGenerator { FishList = catalogue, PriceList = prices });
+        market.Market.Pricelist = prices;
+        market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
+        var panelFace = market.Panel.GetComponent<Image>();
+        if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
+        var cover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
+        cover.Screen = market.Panel;
+        cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
+        cover.Hidden.Add(market.SellButton.SceneObject);
+        var labels = scene.Find("FloatingTexts", includeInactive: true);
+        if (labels != null) cover.Hidden.Add(labels);
+        var finder = scene.Find(FishFinderScreen.PanelName, includeInactive: true);
+        if (finder != null)
+        {
+            var portCover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
+            portCover.Screen = voyage.PortMenu.Panel;
+            portCover.Hidden.Add(finder);
+        }
+        var dock = voyage.Connector.SceneObject.AddComponent<MarketDock>();
+        dock.Market = market.Market;
+        dock.Connector = connector;
         return voyage;
+    }
+
+    /// <summary>
+    /// A new game's boat lies at its berth before it ever moored: the paid return brings it back
+    /// there rather than to the middle of some mooring zone.
+    /// </summary>
+    private static void RememberStartingBerth(Player? wallet, Ship ship)
+    {
+        if (wallet == null || wallet.ReturnPosition != System.Numerics.Vector3.Zero) return;
+        wallet.ReturnPosition = ship.Transform.Position;
+        wallet.ReturnRotation = ship.Transform.Rotation;
     }
 
     /// <summary>
