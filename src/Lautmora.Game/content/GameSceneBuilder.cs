@@ -25,7 +25,7 @@ public static class GameSceneBuilder
         var catalogue = FishCatalogue.Create();
         FishModels.Register(scene.Templates, catalogue);
         var world = WorldBuilder.Build(scene);
-        var boat = FirstBoat(scene, world, catalogue);
+        RegisterShipModels(scene, world, catalogue);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
@@ -34,8 +34,6 @@ public static class GameSceneBuilder
         camera.NearClip = 0.5f;
         camera.FarClip = 4000f;
         var rig = camObj.AddComponent<OrbitCameraRig>();
-        rig.Follow = boat.Transform;
-        rig.LookAt = boat.Transform;
         rig.FollowOffset = new Vector3(0, 2.5f, 0);
         rig.LookAtOffset = new Vector3(0, 2f, 0);
         rig.MinRadius = 10f;
@@ -53,8 +51,12 @@ public static class GameSceneBuilder
         camObj.AddComponent<PortCameraGlide>().Rig = rig;
 
         var hud = GameHudBuilder.Build(scene);
-        var ship = boat.GetComponent<Ship>()!;
-        var wiring = GameWiring.Build(scene, world, camera, ship, hud, () => BoatPropulsion.ForwardSpeed(ship), dev);
+        Ship? first = null;
+        var wiring = GameWiring.Build(scene, world, camera, () => first = FirstBoat(scene, world).GetComponent<Ship>()!, hud,
+            () => first == null ? 0f : BoatPropulsion.ForwardSpeed(first), dev);
+        var ship = wiring.Ship;
+        rig.Follow = ship.Transform;
+        rig.LookAt = ship.Transform;
         // The trip's scene parts go in before the voyage controls bind the ship.
         var trip = Trip.TripFitting.Fit(scene, hud, catalogue, dev);
         Trip.TripFitting.FollowShip(trip, ship);
@@ -72,20 +74,18 @@ public static class GameSceneBuilder
     /// The boat the screens are built around until the first frame, when a new game spawns the
     /// starting ship through the shipyard (or a resume spawns the saved one) and this one leaves:
     /// a ship of the starting model off the home quay, so the scene shows what the game will hold.
-    /// Every model is registered with the trip's deck fit-out.
+    /// The models are registered without the deck fit-out unless <see cref="RegisterShipModels"/> came first.
     /// </summary>
-    public static SceneObject FirstBoat(Scene scene, WorldBuilder.Built world, FishScriptable? catalogue = null)
+    public static SceneObject FirstBoat(Scene scene, WorldBuilder.Built world)
     {
-        if (!scene.Templates.Contains(ShipModels.Gt30))
-        {
-            Action<Ship, ShipModel>? fitOut = null;
-            if (catalogue != null)
-            {
-                Trip.TripFitting.InstallShipParts(scene);
-                fitOut = (ship, model) => Trip.TripFitting.FitShip(ship, model.Look, catalogue);
-            }
-            ShipModels.Register(scene.Templates, world.Waves, fitOut);
-        }
+        if (!scene.Templates.Contains(ShipModels.Gt30)) ShipModels.Register(scene.Templates, world.Waves);
         return scene.Instantiate(ShipModels.Gt30, BoatStart, StartHeading)!;
+    }
+
+    /// <summary>Every ship model, floating on the world's sea and fitted with the trip's deck crew and gear as it is built.</summary>
+    public static void RegisterShipModels(Scene scene, WorldBuilder.Built world, FishScriptable catalogue)
+    {
+        Trip.TripFitting.InstallShipParts(scene);
+        ShipModels.Register(scene.Templates, world.Waves, (ship, model) => Trip.TripFitting.FitShip(ship, model.Look, catalogue));
     }
 }

@@ -14,9 +14,17 @@ public sealed record GameWiringParts(GameSystemParts Systems, Vessel.Ship Ship, 
 /// </summary>
 public static class GameWiring
 {
-    public static GameWiringParts Build(Scene scene, WorldBuilder.Built world, Camera camera, Vessel.Ship ship, Canvas hud, Func<float> hullSpeed, DevSwitches dev)
+    public static GameWiringParts Build(Scene scene, WorldBuilder.Built world, Camera camera, Vessel.Ship ship, Canvas hud, Func<float> hullSpeed, DevSwitches dev) =>
+        Build(scene, world, camera, () => ship, hud, hullSpeed, dev);
+
+    /// <summary>
+    /// As above, with the first boat made once the standing systems are in: a ship built then finds
+    /// the wallet and the clock it books against.
+    /// </summary>
+    public static GameWiringParts Build(Scene scene, WorldBuilder.Built world, Camera camera, Func<Vessel.Ship> firstShip, Canvas hud, Func<float> hullSpeed, DevSwitches dev)
     {
         var systems = GameSystems.Build(scene, world, camera, dev);
+        var ship = firstShip();
         GameScreens.LightHarbourLamps(scene, systems.Clock);
         var screens = GameScreens.Build(scene, hud.Transform, systems, ship, () => SpeedShown(hullSpeed()), dev);
         ShipFitter.InitAsNewGame(ship);

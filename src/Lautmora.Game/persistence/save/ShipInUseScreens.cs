@@ -49,6 +49,8 @@ public sealed class ShipInUseScreens : Component
             if (Component.Exists(FirstBoat))
             {
                 FirstBoat.PrepareToDestroy();
+                // Out of the frame and the physics step at once: its parts must not run on without the hull.
+                FirstBoat.SceneObject.SetActive(false);
                 Scene.Destroy(FirstBoat.SceneObject);
             }
             FirstBoat = null;
