@@ -39,6 +39,34 @@ public static class ScreenKit
         return r;
     }
 
+    /// <summary>
+    /// A list row that is one toggle: a rounded face, an accent veil shown while selected, and a
+    /// picture on its left (a portrait, a ship icon). The caller adds its own texts.
+    /// </summary>
+    public static (RectTransform Row, Toggle Toggle, Image Picture) SelectableRow(Scene scene, string name, Vector2 size, string pictureName, Vector2 pictureSize)
+    {
+        var r = Rect(scene, null, name);
+        r.SizeDelta = size;
+        var face = r.SceneObject.AddComponent<Image>();
+        face.Color = new Color(0.20f, 0.24f, 0.29f, 1f);
+        face.CornerRadius = 10f;
+        var toggle = r.SceneObject.AddComponent<Toggle>();
+
+        var markRect = Rect(scene, r.Transform, "Selected");
+        markRect.Stretch();
+        var mark = markRect.SceneObject.AddComponent<Image>();
+        mark.Color = Accent with { A = 0.45f };
+        mark.CornerRadius = 10f;
+        mark.RaycastTarget = false;
+        toggle.Checkmark = mark;
+
+        var pictureRect = Placed(scene, r.Transform, pictureName, new Vector2(0f, 0.5f), new Vector2(12f, 0f), pictureSize);
+        var picture = pictureRect.SceneObject.AddComponent<Image>();
+        picture.CornerRadius = 8f;
+        picture.RaycastTarget = false;
+        return (r, toggle, picture);
+    }
+
     public static Panel Panel(RectTransform rect)
     {
         var p = rect.SceneObject.AddComponent<Panel>();

@@ -27,6 +27,34 @@ public class ShipContentTests
         Assert.False(rig.Fleet[0].LacksEssentials);
     }
 
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void On_a_sea_every_model_floats_with_lamps_wake_and_a_keel_on_the_players_layer(string fileName)
+    {
+        using var h = new Lautmora.Engine.Testing.SceneHarness();
+        ShipModels.Register(h.Scene.Templates, new FlatWater());
+        var boat = h.Scene.Instantiate(fileName)!;
+        var ship = boat.GetComponent<Ship>()!;
+
+        Assert.Equal(ShipLayer.Player, boat.Layer);
+        Assert.NotNull(ship.ShipLights);
+        Assert.NotEmpty(ship.WakeParticles);
+        Assert.NotNull(boat.GetComponent<HullKeel>());
+        Assert.True(ship.Prop!.propellers_constant > 0f);
+        Assert.Equal(ShipModels.Find(fileName)!.Mass, ship.ShipRbd!.Mass);
+    }
+
+    // A full crew uses 0,04 L of water and 0,004 rations a berth a second: a trip of over an hour.
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void Water_and_food_last_a_full_crew_about_eighty_minutes(string fileName)
+    {
+        var model = ShipModels.Find(fileName)!;
+        Assert.InRange(model.WaterCap / (model.CrewCapacity * Ship.WaterPerBerthPerSecond) / 60f, 75f, 85f);
+        Assert.InRange(model.FoodCap / (model.CrewCapacity * Ship.FoodPerBerthPerSecond) / 60f, 75f, 85f);
+        Assert.True(model.Seamen <= model.CrewCapacity);
+    }
+
     [Fact]
     public void Models_differ_in_look_and_grow_in_price_with_their_hold()
     {

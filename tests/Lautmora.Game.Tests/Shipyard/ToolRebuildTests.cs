@@ -65,6 +65,29 @@ public class ToolRebuildTests
     }
 
     [Fact]
+    public void The_hand_line_is_built_without_any_gear_registered()
+    {
+        using var rig = new ShipyardRig();
+        rig.Own(0, ShipyardRig.Record("KM Satu", ShipModels.Medium));
+        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.Plain("RAWAI_LAMA")), rig.Ship, null);
+        Assert.IsType<HandLine>(rig.Ship.FishingToolOnBoard.Single());
+    }
+
+    [Fact]
+    public void A_restored_line_at_sea_tells_the_voyage_controller_when_it_can_be_hauled()
+    {
+        var (rig, ship) = Spawned();
+        using var _ = rig;
+        var line = new LongLineData { NoOfHook = 10, NoOfBuoys = 1 };
+        line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "MainBuoy", Position = new Vector3(5f, 0f, 5f) });
+        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.ForLongLine(line)), ship, null);
+
+        ship.FishingToolOnBoard.Single().ReadyToHaul!(true);
+
+        Assert.True(rig.Controller.IsEnableToHaul);
+    }
+
+    [Fact]
     public void Lift_net_entry_adds_nothing()
     {
         var (rig, ship) = Spawned();

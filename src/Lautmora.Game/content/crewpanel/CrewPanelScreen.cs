@@ -240,25 +240,7 @@ public static class CrewPanelScreen
     /// <summary>One candidate: portrait, name, position, the four skills and the asked wage; the whole row is the toggle.</summary>
     public static Template RowTemplate() => new(RowTemplateName, scene =>
     {
-        var r = ScreenKit.Rect(scene, null, RowTemplateName);
-        r.SizeDelta = new Vector2(RowWidth, RowHeight);
-        var face = r.SceneObject.AddComponent<Image>();
-        face.Color = new Color(0.20f, 0.24f, 0.29f, 1f);
-        face.CornerRadius = 10f;
-        var toggle = r.SceneObject.AddComponent<Toggle>();
-
-        var markRect = ScreenKit.Rect(scene, r.Transform, "Selected");
-        markRect.Stretch();
-        var mark = markRect.SceneObject.AddComponent<Image>();
-        mark.Color = ScreenKit.Accent with { A = 0.45f };
-        mark.CornerRadius = 10f;
-        mark.RaycastTarget = false;
-        toggle.Checkmark = mark;
-
-        var photoRect = ScreenKit.Placed(scene, r.Transform, "Photo", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(80f, 80f));
-        var photo = photoRect.SceneObject.AddComponent<Image>();
-        photo.CornerRadius = 8f;
-        photo.RaycastTarget = false;
+        var (r, toggle, photo) = ScreenKit.SelectableRow(scene, RowTemplateName, new Vector2(RowWidth, RowHeight), "Photo", new Vector2(80f, 80f));
 
         var row = r.SceneObject.AddComponent<CandidateListToggle>();
         row.Toggle = toggle;
@@ -270,7 +252,7 @@ public static class CrewPanelScreen
         row.SkillHonesty = Skill(scene, r.Transform, "SkillHonesty", "Jujur", 1);
         row.SkillLoyalty = Skill(scene, r.Transform, "SkillLoyalty", "Setia", 2);
         row.SkillHealth = Skill(scene, r.Transform, "SkillHealth", "Sehat", 3);
-        markRect.SceneObject.SetActive(false);
+        toggle.Checkmark?.SceneObject.SetActive(false);
         return r.SceneObject;
     });
 

@@ -160,25 +160,7 @@ public static class FleetPanelScreen
     /// <summary>One ship: model icon, name, status and daily income; the whole row is the toggle.</summary>
     public static Template RowTemplate() => new(RowTemplateName, scene =>
     {
-        var r = ScreenKit.Rect(scene, null, RowTemplateName);
-        r.SizeDelta = new Vector2(RowWidth, RowHeight);
-        var face = r.SceneObject.AddComponent<Image>();
-        face.Color = new Color(0.20f, 0.24f, 0.29f, 1f);
-        face.CornerRadius = 10f;
-        var toggle = r.SceneObject.AddComponent<Toggle>();
-
-        var markRect = ScreenKit.Rect(scene, r.Transform, "Selected");
-        markRect.Stretch();
-        var mark = markRect.SceneObject.AddComponent<Image>();
-        mark.Color = ScreenKit.Accent with { A = 0.45f };
-        mark.CornerRadius = 10f;
-        mark.RaycastTarget = false;
-        toggle.Checkmark = mark;
-
-        var iconRect = ScreenKit.Placed(scene, r.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(150f, 86f));
-        var icon = iconRect.SceneObject.AddComponent<Image>();
-        icon.CornerRadius = 8f;
-        icon.RaycastTarget = false;
+        var (r, toggle, icon) = ScreenKit.SelectableRow(scene, RowTemplateName, new Vector2(RowWidth, RowHeight), "Icon", new Vector2(150f, 86f));
 
         var row = r.SceneObject.AddComponent<ShipListToggle>();
         row.ShipImage = icon;

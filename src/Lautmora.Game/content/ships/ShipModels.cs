@@ -8,7 +8,9 @@ namespace Lautmora.Game.Content.Ships;
 /// <summary>
 /// The ship models the player can own. Prices are set against the catch: a full hold of tuna from
 /// the starting 30 GT boat sells for roughly two hundred million rupiah, so the 10 GT boat for an
-/// employee is the goal of the first hour and the 60 GT boat the goal of several.
+/// employee is the goal of the first hour and the 60 GT boat the goal of several. Water and food
+/// last about 80 minutes at sea with every berth taken (0,04 L and 0,004 rations a berth a second);
+/// rated speeds are those of working boats, 7 to 11 knots.
 /// </summary>
 public static class ShipModels
 {
@@ -26,27 +28,27 @@ public static class ShipModels
     public static readonly ShipModel Small = new(Gt10, "Kapal Motor 10 GT",
         new BoatTemplates.Look("KM 10 GT", 12f, 3.6f, Palette.HullGreen, Palette.RoofRed),
         ShipType.PURSE_SEINE, 10, 250_000_000d,
-        Storage: 1500f, IceCap: 400f, FuelCap: 600f, WaterCap: 300f, FoodCap: 150f, CrewCapacity: 6, Seamen: 4,
-        TopSpeed: 8f, Torque: 450f, Power: 120f, Rpm: 2400f, NoOfCylinder: 4f, Displacement: 6f, Mass: 28000f);
+        Storage: 1500f, IceCap: 400f, FuelCap: 600f, WaterCap: 1150f, FoodCap: 115f, CrewCapacity: 6, Seamen: 4,
+        TopSpeed: 4.5f, Torque: 450f, Power: 120f, Rpm: 2400f, NoOfCylinder: 4f, Displacement: 6f, Mass: 28000f);
 
     public static readonly ShipModel Medium = new(Gt30, "Kapal Motor 30 GT",
         BoatTemplates.Harbour,
         ShipType.PURSE_SEINE, 30, 600_000_000d,
-        Storage: 3000f, IceCap: 800f, FuelCap: 1200f, WaterCap: 600f, FoodCap: 300f, CrewCapacity: 12, Seamen: 8,
-        TopSpeed: 10f, Torque: 900f, Power: 250f, Rpm: 2200f, NoOfCylinder: 6f, Displacement: 12f, Mass: 45000f);
+        Storage: 3000f, IceCap: 800f, FuelCap: 1200f, WaterCap: 1550f, FoodCap: 155f, CrewCapacity: 8, Seamen: 6,
+        TopSpeed: 5f, Torque: 900f, Power: 250f, Rpm: 2200f, NoOfCylinder: 6f, Displacement: 12f, Mass: 45000f);
 
     public static readonly ShipModel Large = new(Gt60, "Kapal Motor 60 GT",
         new BoatTemplates.Look("KM 60 GT", 22f, 6f, Palette.White, Palette.HullBlue),
         ShipType.PURSE_SEINE, 60, 1_800_000_000d,
-        Storage: 6500f, IceCap: 1600f, FuelCap: 2800f, WaterCap: 1200f, FoodCap: 600f, CrewCapacity: 20, Seamen: 14,
-        TopSpeed: 11f, Torque: 1800f, Power: 480f, Rpm: 1900f, NoOfCylinder: 8f, Displacement: 24f, Mass: 90000f);
+        Storage: 6500f, IceCap: 1600f, FuelCap: 2800f, WaterCap: 2700f, FoodCap: 270f, CrewCapacity: 14, Seamen: 10,
+        TopSpeed: 5.5f, Torque: 1800f, Power: 480f, Rpm: 1900f, NoOfCylinder: 8f, Displacement: 24f, Mass: 90000f);
 
     /// <summary>The lift-net vessel: slow, with a wide bamboo frame over the sides.</summary>
     public static readonly ShipModel LiftNet = new(Bagan, "Bagan Apung",
         new BoatTemplates.Look("Bagan Apung", 14f, 5f, Palette.HullYellow, Palette.HullGreen),
         ShipType.BAGAN, 20, 400_000_000d,
-        Storage: 2000f, IceCap: 600f, FuelCap: 500f, WaterCap: 400f, FoodCap: 200f, CrewCapacity: 10, Seamen: 8,
-        TopSpeed: 6f, Torque: 500f, Power: 140f, Rpm: 2000f, NoOfCylinder: 4f, Displacement: 8f, Mass: 35000f);
+        Storage: 2000f, IceCap: 600f, FuelCap: 500f, WaterCap: 1900f, FoodCap: 190f, CrewCapacity: 10, Seamen: 8,
+        TopSpeed: 3.5f, Torque: 500f, Power: 140f, Rpm: 2000f, NoOfCylinder: 4f, Displacement: 8f, Mass: 35000f);
 
     /// <summary>Every model, smallest first: the shop's order.</summary>
     public static readonly IReadOnlyList<ShipModel> All = new[] { Small, Medium, Large, LiftNet };

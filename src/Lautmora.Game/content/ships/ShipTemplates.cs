@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Gear;
+using Lautmora.Game.Content.Voyage;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Persistence;
 using Lautmora.Game.Vessel;
@@ -8,14 +9,14 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Ships;
 
 /// <summary>
-/// Builds a ship model as the shipyard spawns it: the wooden boat of its look, with the ship, its
-/// hold, its propulsion and its own crew record carrying the model's figures, the long-line deck
-/// and reach, and for the lift-net vessel its bamboo frame. The saved record then overrides the
+/// Builds a ship model as the shipyard spawns it: the wooden boat of its look fitted as every
+/// player vessel is (ship, hold, lamps, wake, propulsion tuned to its rated speed), its own crew
+/// record carrying the model's figures, the long-line deck and reach, and for the lift-net vessel
+/// its bamboo frame. The saved record then overrides the
 /// figures it keeps.
 /// </summary>
 public static class ShipTemplates
 {
-    public const string PropellerName = "Propeller";
     public const string DeployPointName = "LLDeployPos";
     public const string LiftNetFrameName = "BaganFrame";
 
@@ -25,45 +26,37 @@ public static class ShipTemplates
         var look = model.Look;
         var boat = BoatTemplates.Build(scene, look, Vector3.Zero, 0f);
         boat.Name = model.FileName;
+        // The mooring and port zones answer only to the player's hull on its own layer.
+        boat.Layer = ShipLayer.Player;
         var body = water != null ? BoatTemplates.AddFloating(boat, look, water) : StillHull(boat, look);
         body.Mass = model.Mass;
         if (model.Type == ShipType.BAGAN) AddLiftNetFrame(boat, look);
 
-        var ship = boat.AddComponent<Ship>();
-        ship.TypeOfShip = model.Type;
-        ship.ShipRbd = body;
-        ship.Deck = boat.GetComponent<BoxCollider>();
-        ship.ShipHeightFromPortEdge = -1f;
-        ship.VesselPrefab = model.FileName;
+        // Lamps, wake, hold and thrust point as the game fits every player vessel.
+        var ship = ShipFitter.Fit(boat, look, SpecOf(model));
         ship.VesselName = model.DisplayName;
-        ship.GrossTonnage = model.GrossTonnage;
-        ship.VesselPrice = model.Price;
-        ship.FuelCapacity = model.FuelCap;
-        ship.WaterCapacity = model.WaterCap;
-        ship.FoodCapacity = model.FoodCap;
-        ship.CrewCapacity = model.CrewCapacity;
-        ship.RatedTopSpeed = model.TopSpeed;
-        ship.Crews = new CrewData { NoOfSeaman = model.Seamen };
+        ship.ShipHeightFromPortEdge = -1f;
 
-        var hold = boat.AddComponent<Storage>();
-        hold.Capacity = model.Storage;
-        hold.IceCapacity = model.IceCap;
-        ship.FishStorage = hold;
-
-        var prop = boat.AddComponent<PropellerBoats>();
-        var propeller = scene.CreateObject(PropellerName, boat.Transform);
-        propeller.Transform.LocalPosition = new Vector3(0f, -0.8f, -look.Length * 0.45f);
-        prop.propellers.Add(propeller.Transform);
+        var prop = ship.Prop!;
         prop.rb = body;
         prop.FuelSource = ship;
         prop.EngineSound = boat.GetComponent<AudioSource>();
+        prop.ExhaustSmoke = boat.GetComponentsInChildren<ParticleEmitter>(includeInactive: true).FirstOrDefault(e => e.SceneObject.Name == BoatPropulsion.ExhaustName);
         prop.EngineName = model.DisplayName;
         prop.Torque = model.Torque;
         prop.Power = model.Power;
         prop.engine_max_rpm = model.Rpm;
         prop.NoOfCylinder = model.NoOfCylinder;
         prop.Displacement = model.Displacement;
-        ship.Prop = prop;
+        var hull = boat.GetComponent<HullBuoyancy>();
+        if (hull != null)
+        {
+            // Thrust matched to the model's rated speed on its own hull, and the keel's grip.
+            prop.propellers_constant = PropulsionTuning.PropellerConstantFor(model.TopSpeed, body.Mass, hull, model.Rpm, prop.propellers.Count);
+            var keel = boat.AddComponent<HullKeel>();
+            keel.Body = body;
+            keel.Hull = hull;
+        }
 
         var deploy = scene.CreateObject(DeployPointName, boat.Transform);
         deploy.Transform.LocalPosition = new Vector3(0f, 1.2f, -look.Length * 0.5f);
@@ -71,6 +64,21 @@ public static class ShipTemplates
         ReachRing.Fit(ship);
         return boat;
     }
+
+    /// <summary>The figures of a model in the form the vessel fitter takes.</summary>
+    public static VesselSpec SpecOf(ShipModel model) => new(
+        Prefab: model.FileName,
+        Type: model.Type,
+        GrossTonnage: model.GrossTonnage,
+        Price: model.Price,
+        RatedTopSpeed: model.TopSpeed,
+        FuelCapacity: model.FuelCap,
+        CrewCapacity: model.CrewCapacity,
+        Seamen: model.Seamen,
+        WaterCapacity: model.WaterCap,
+        FoodCapacity: model.FoodCap,
+        IceCapacity: model.IceCap,
+        HoldCapacity: model.Storage);
 
     // A hull that neither floats nor falls: for scenes without a sea.
     private static Rigidbody StillHull(SceneObject boat, BoatTemplates.Look look)

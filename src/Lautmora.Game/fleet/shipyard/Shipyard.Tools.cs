@@ -77,7 +77,7 @@ public sealed partial class Shipyard
             if (buoys.Count > 0)
             {
                 var marker = seaChart?.AddSetPoint(buoys[^1].Transform.Position);
-                ReadyToHaulListener?.Invoke(line);
+                RegisterReadyToHaul(line);
                 line.SetFromSaveData(ship, buoys);
                 if (seaChart != null) line.LineHauled += _ => seaChart.RemoveSetPoint(marker);
                 var deck = ship.GetComponent<LongLineShip>();
@@ -113,7 +113,7 @@ public sealed partial class Shipyard
         }
         else if (saved == null) Log.Warning($"Fish aggregating device entry of '{ship.VesselName}' holds no record; it comes back as new");
         else Log.Warning($"The fish aggregating device of '{ship.VesselName}' cannot take its saved record");
-        ReadyToHaulListener?.Invoke(tool);
+        RegisterReadyToHaul(tool);
         return tool;
     }
 }

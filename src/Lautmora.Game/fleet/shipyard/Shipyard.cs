@@ -83,12 +83,16 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     public InGameTime? GameTime { get; set; }
 
     /// <summary>
-    /// Builds a tool of a type on a ship, for the types whose gear is not the long line. The scene
-    /// registers the gear it has; an entry whose type has no maker is skipped with a warning.
+    /// Builds a tool of a type on a ship, for the types whose gear is not the long line. The hand
+    /// line is built in; the scene registers the other gear it has, and an entry whose type has no
+    /// maker is skipped with a warning.
     /// </summary>
-    public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new();
+    public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new()
+    {
+        [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
+    };
 
-    /// <summary>Hears a restored tool's ready-to-haul signal (the voyage controller).</summary>
+    /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>
     public Action<IFishingTool>? ReadyToHaulListener { get; set; }
 
     /// <summary>Markers on the sea chart for lines restored lying in the sea.</summary>
@@ -259,5 +263,12 @@ public sealed partial class Shipyard : Component, IShipIndexSource
             return;
         }
         Control.SwitchShip(ship);
+    }
+
+    // Restored gear at sea tells the voyage controller when it can be hauled.
+    private void RegisterReadyToHaul(IFishingTool tool)
+    {
+        if (ReadyToHaulListener != null) ReadyToHaulListener(tool);
+        else Control?.AddReadyToHaulListener(tool);
     }
 }
