@@ -53,11 +53,7 @@ public static class GameSceneBuilder
         Ship? ship = null;
         var wiring = GameWiring.Build(scene, world, camera, boat, hud, () => ship == null ? 0f : BoatPropulsion.ForwardSpeed(ship), dev);
         ship = wiring.Ship;
-        var trip = Trip.TripFitting.Fit(scene, wiring, hud, BoatTemplates.Harbour, catalogue, dev);
-        // The world has its own grounds, so no stand-in ground was placed: the development key
-        // that jumps to a ground takes the world's first.
-        if (trip.DevKeys != null && trip.DevKeys.Ground == null && world.FishZones.Count > 0)
-            trip.DevKeys.Ground = world.FishZones[0].Transform.Position;
+        Trip.TripFitting.Fit(scene, wiring, hud, BoatTemplates.Harbour, catalogue, dev);
         VoyageGame.AddToGame(scene, hud, wiring, world);
     }
 }

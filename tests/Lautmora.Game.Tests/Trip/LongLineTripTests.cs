@@ -25,16 +25,16 @@ public sealed class LongLineTripTests
     }
 
     [Fact]
-    public void TheFirstGroundIsASkipjackZoneAboutAKilometreAndAHalfOut()
+    public void TheGroundKeyPutsTheShipInsideTheSkipjackGround()
     {
         using var rig = new TripRig();
-        var zone = rig.H.Scene.FindFirst<FishZone>()!;
-        Assert.Equal(FishZone.ZoneLayer, zone.SceneObject.Layer);
+        rig.H.PressKey(TripDevKeys.ToGroundKey);
+        rig.Drift(0.5);
+        var zone = rig.H.Scene.FindAll<FishZone>().Single(z => z.Name.Contains("SJ"));
         Assert.Equal(FishCatalogue.Cakalang, zone.FishName);
-        Assert.Equal(zone.FullFishAmount, zone.FishStock);
-        Assert.Equal(300f, zone.GetComponent<SphereCollider>()!.Radius);
-        var fromPort = Vector3.Distance(rig.Flat(zone.Transform.Position), rig.Flat(WorldBuilder.HomeQuay));
-        Assert.InRange(fromPort, 1100f, 1300f);
+        var radius = zone.GetComponent<SphereCollider>()!.Radius;
+        Assert.True(Vector3.Distance(rig.Flat(rig.Ship.Transform.Position), rig.Flat(zone.Transform.Position)) < radius * 0.1f);
+        Assert.Equal(1, rig.H.Capture.Count("Development: 'KM Sinar Laut' put at the fishing ground"));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class LongLineTripTests
             Assert.True(Vector3.Dot(line.Buoys[i].Position - line.Buoys[i - 1].Position, rig.Ahead) > 0f);
         }
         Assert.Equal(LongLine.FleeingText, line.SoakLabel!.Content);
-        Assert.Same(rig.H.Scene.FindFirst<FishZone>(), line.CurrentZone);
+        Assert.Contains("SJ", line.CurrentZone!.Name);
 
         // Away past 100 m the line soaks, and the label counts it up.
         rig.Sail(LongLine.FleeDistance + 40f);

@@ -17,6 +17,7 @@ public sealed class DeckCrewLayer : Component, IUpdatable
     private static readonly int[] Untouched = { 0, DeckLayout.StructureLayer, DeckLayout.GearLayer };
 
     private readonly HashSet<SceneObject> _done = new();
+    private int _hullLayer = -1;
 
     public FishermanManager? Crew { get; set; }
 
@@ -27,6 +28,12 @@ public sealed class DeckCrewLayer : Component, IUpdatable
 
     public void Update()
     {
+        // The hull may be moved to a layer of its own after fitting (the player's ship is).
+        if (SceneObject.Layer != _hullLayer)
+        {
+            _hullLayer = SceneObject.Layer;
+            if (_hullLayer != DeckLayout.CrewLayer) Scene.Physics.SetLayerCollision(DeckLayout.CrewLayer, _hullLayer, false);
+        }
         if (!Component.Exists(Crew)) return;
         foreach (var man in Crew!.Crew)
         {

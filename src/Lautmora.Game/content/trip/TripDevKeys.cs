@@ -6,11 +6,11 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Trip;
 
 /// <summary>
-/// Development keys for trying a long-line trip before the shop and the voyage controls exist:
-/// F8 stores a new long line on the ship, G sets the equipped gear or hauls the gear within reach
-/// (the route the fishing button takes), F7 puts the ship at the first fishing ground, F6 puts it
-/// west of its line in the sea, heading east for the marker buoy: far enough that the line soaks,
-/// near enough to sail back to it and haul.
+/// Development keys for trying a long-line trip before the shop exists:
+/// F8 stores a new long line on the ship, G does what the fishing button does (sets the equipped
+/// gear or hauls the gear within reach), F7 puts the ship at the first fishing ground, F6 puts it
+/// on its line's course short of the first buoy, heading down the line for the marker buoy: far
+/// enough that the line soaks, near enough to sail back to it and haul.
 /// </summary>
 public sealed class TripDevKeys : Component, IUpdatable
 {
@@ -64,9 +64,14 @@ public sealed class TripDevKeys : Component, IUpdatable
         return line;
     }
 
-    /// <summary>Haul the gear within reach, else set the equipped gear.</summary>
+    /// <summary>What the fishing button does: through the controls when the scene has them, else haul the gear within reach or set the equipped gear.</summary>
     public void UseFishingTool()
     {
+        if (ControlConnector.Instance is { } controls)
+        {
+            controls.UseFishingTool();
+            return;
+        }
         if (!Component.Exists(Ship))
         {
             Log.Warning("Development fishing key: no ship in use");
@@ -92,8 +97,14 @@ public sealed class TripDevKeys : Component, IUpdatable
             Log.Info($"Development: '{Ship.Name}' has no long line in the sea to go back to");
             return;
         }
-        PutShip(line.Buoys[^1].Position - Vector3.UnitX * StandOff, 90f);
-        Log.Info($"Development: '{Ship.Name}' put {StandOff:0} m west of its line's marker buoy");
+        // On the line's own course, short of its first buoy: sailing on runs down the line to the marker.
+        var marker = line.Buoys[^1].Position;
+        var along = marker - line.Buoys[0].Position;
+        along.Y = 0f;
+        along = along.LengthSquared() > 1e-4f ? Vector3.Normalize(along) : Vector3.UnitX;
+        var heading = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        PutShip(marker - along * StandOff, (heading + 360f) % 360f);
+        Log.Info($"Development: '{Ship.Name}' put {StandOff:0} m short of its line's marker buoy, on the line's course");
     }
 
     private void PutShip(Vector3 at, float yaw)

@@ -9,17 +9,21 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Trip;
 
 /// <summary>What <see cref="TripFitting.Fit"/> put in the scene.</summary>
-public sealed record TripParts(FishRandomizer Fish, FishermanManager Crew, LongLineShip Deck, FishUnderTheShip Finder, CatchToasts Toasts, FishZone? TemporaryZone, TripDevKeys? DevKeys);
+public sealed record TripParts(FishRandomizer Fish, FishermanManager Crew, LongLineShip Deck, FishUnderTheShip Finder, TripDevKeys? DevKeys);
 
 /// <summary>
 /// Fits the game scene for fishing trips: the fish field the gear draws catches from, the player's
 /// boat with its deck crew, stern pay-out point, long-line deck and reach ring, the fish on deck,
-/// the catch toasts, the fish-finder panel, a first fishing ground while the world has none, and
-/// with the development aids on the keys that give a long line and work it.
+/// the fish-finder panel, and with the development aids on the keys that give a long line and
+/// work it. Runs before the voyage controls
+/// bind the ship, so they find the crew and the fish field in place.
 /// </summary>
 public static class TripFitting
 {
     public const string FishFieldName = "FishField";
+
+    /// <summary>The tag of the first trips' ground, where the development key puts the ship.</summary>
+    public const string FirstGroundTag = "SJ";
 
     public static TripParts Fit(Scene scene, GameWiringParts wiring, Canvas hud, BoatTemplates.Look look, FishScriptable catalogue, DevSwitches dev)
     {
@@ -39,21 +43,16 @@ public static class TripFitting
         landing.Hold = ship.FishStorage;
         landing.Look = look;
 
-        var toasts = hud.SceneObject.AddComponent<CatchToasts>();
-        toasts.Column = wiring.Screens.Guidance.ToastColumn;
-        toasts.Catalogue = catalogue;
-        toasts.Watch(ship.FishStorage);
-
         var finder = FishFinderScreen.Build(scene, hud.Transform, ship.ShipRbd);
-        var zone = TemporaryZones.Place(scene, catalogue);
+        var firstGround = scene.FindAll<FishZone>().FirstOrDefault(z => z.Name.Contains(FirstGroundTag, StringComparison.Ordinal));
 
         TripDevKeys? keys = null;
         if (dev.Enabled)
         {
             keys = ship.SceneObject.AddComponent<TripDevKeys>();
             keys.Ship = ship;
-            keys.Ground = zone?.Transform.Position;
+            keys.Ground = firstGround?.Transform.Position;
         }
-        return new TripParts(field, crew, deck, finder, toasts, zone, keys);
+        return new TripParts(field, crew, deck, finder, keys);
     }
 }
