@@ -68,12 +68,7 @@ public static class VoyageGame
         foreach (var area in scene.FindAll<PortArea>(includeInactive: true)) area.Connector = connector;
         RememberStartingBerth(wiring.Systems.Wallet, ship);
 
-        // The controller shows the catch toasts now; the stand-in that watched the hold would show each twice.
-        foreach (var stand in scene.FindAll<CatchToasts>(includeInactive: true))
-        {
-            stand.Watch(null);
-            Component.Destroy(stand);
-        }
+        // A haul lands several fish at once: the column keeps the newest above the helm.
         var cap = screens.Guidance.ToastColumn.SceneObject.AddComponent<ToastCap>();
         cap.Column = screens.Guidance.ToastColumn;
         cap.Max = ToastCap.Fitting(GameScreens.ToastColumnTop, ToastHeight, ToastSpacing, CanvasHeight - HelmMargin - HelmScreen.Height);
