@@ -15,7 +15,7 @@ namespace Lautmora.Bench;
 /// The game scene in a real window (vsync off), at sea under way and moored in port with the market
 /// open, each against a baseline that draws the same meshes, sea, widgets and text straight through
 /// Raylib from a snapshot of that situation, with no scene, components or widget tree: the
-/// renderer's floor for this content. Usage: <c>window [frames]</c>, under a display;
+/// renderer's floor for this content. Usage: <c>window [frames] [sea|port]</c>, under a display;
 /// <c>window shots DIR</c> plays a trip and captures its stages (<see cref="WindowBenchShots"/>).
 /// </summary>
 public static class WindowBench
@@ -26,19 +26,19 @@ public static class WindowBench
     {
         if (args.Length > 0 && args[0] == "shots") return WindowBenchShots.Run(args.Length > 1 ? args[1] : "shots", Environment.GetEnvironmentVariable("LAUTMORA_DATA_DIR"));
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
+        // An optional situation name measures that one alone ("window 600 port").
+        var only = args.Length > 1 ? args[1] : null;
+        var situations = BenchSituation.All.Where(w => only == null || w.Name == only).ToList();
+        if (situations.Count == 0) { Console.Error.WriteLine($"window bench: no situation '{only}' (sea, port)"); return 1; }
         var stepMs = PhysicsStepCost(500);
-        var results = new List<(BenchSituation Where, FrameTimings Game, List<double> Floor)>();
-        foreach (var where in BenchSituation.All)
+        Console.WriteLine($"window bench, {frames} measured frames after the scene settled, 1280x720 window, vsync off");
+        Console.WriteLine($"one physics step of the game scene  {stepMs:0.000} ms  ({stepMs / 20.0:P2} of the 20 ms it simulates)");
+        foreach (var where in situations)
         {
             var game = RunGame(where, frames);
             if (game == null) { Console.Error.WriteLine($"window bench: the game run {where.Name} failed"); return 1; }
-            results.Add((where, game, RunBaseline(where, frames)));
-        }
-
-        Console.WriteLine();
-        Console.WriteLine($"window bench, {frames} measured frames after the scene settled, 1280x720 window, vsync off");
-        foreach (var (where, game, floor) in results)
-        {
+            var floor = RunBaseline(where, frames);
+            if (floor.Count == 0) { Console.Error.WriteLine($"window bench: the renderer floor run {where.Name} failed"); return 1; }
             var gameMean = game.FrameMs.Average();
             var baseMean = floor.Average();
             var updateMean = game.UpdateMs.Average();
@@ -51,7 +51,6 @@ public static class WindowBench
             Console.WriteLine($"  ratio game/floor           {gameMean / baseMean:0.000}  (target <= 1.25)");
             Console.WriteLine($"  update+physics / 1.67 ms   {updateMean / 1.667:0.000}  (target <= 1)");
         }
-        Console.WriteLine($"one physics step of the game scene  {stepMs:0.000} ms  ({stepMs / 20.0:P2} of the 20 ms it simulates)");
         return 0;
     }
 
@@ -108,6 +107,7 @@ public static class WindowBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "Lautmora baseline");
+        if (!Raylib.IsWindowReady()) return new List<double>();
         var fonts = new FontCache(new EngineLog());
         var measurer = new FontMeasurer(fonts);
 

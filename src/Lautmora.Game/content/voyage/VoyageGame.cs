@@ -68,6 +68,7 @@ public static class VoyageGame
         foreach (var area in scene.FindAll<PortArea>(includeInactive: true)) area.Connector = connector;
         RememberStartingBerth(wiring.Systems.Wallet, ship);
 
+        // A haul lands several fish at once: the column keeps the newest above the helm.
         var cap = screens.Guidance.ToastColumn.SceneObject.AddComponent<ToastCap>();
         cap.Column = screens.Guidance.ToastColumn;
         cap.Max = ToastCap.Fitting(GameScreens.ToastColumnTop, ToastHeight, ToastSpacing, CanvasHeight - HelmMargin - HelmScreen.Height);
@@ -77,11 +78,15 @@ public static class VoyageGame
         market.Market.PlayerData = wiring.Systems.Wallet;
         market.Market.FishStorage = ship.FishStorage;
         market.Market.Scriptable = catalogue;
-        // The authored regional rows first, then every species at its base price in every region:
-        // without those the market would refuse most of what the hand line brings in.
-        var prices = FishPriceTable.Create();
-        scene.CreateObject("FishPrices").AddComponent(new FishPriceGenerator { FishList = catalogue, PriceList = prices });
-        market.Market.Pricelist = prices;
+        market.Market.Pricelist = FishPriceTable.Create();
+        // The authored rows cover only the prices that differ by region; the generator adds the base
+        // price for every other species and region behind them, so no catch goes unpriced.
+        var prices = scene.CreateObject("Harga Ikan");
+        prices.SetActive(false);
+        var generator = prices.AddComponent<FishPriceGenerator>();
+        generator.FishList = catalogue;
+        generator.PriceList = market.Market.Pricelist;
+        prices.SetActive(true);
         market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
         var panelFace = market.Panel.GetComponent<Image>();
         if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
