@@ -58,6 +58,26 @@ public class PortServicesTests
         Assert.True(rig.Ship.IsOnPort);
     }
 
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    public void The_menu_buttons_stand_apart_inside_the_column(float width, float height)
+    {
+        using var rig = AtTheQuay();
+        rig.H.SetScreenSize(width, height);
+        rig.H.Frame();
+        var column = rig.H.Widget(PortMenuScreen.ColumnName).ScreenRect;
+        var names = new[] { PortServices.CrewButtonName, PortServices.FleetButtonName, FishMarketScreen.SellButtonName, ShopScreen.OpenButtonName, PortMenuScreen.SailName };
+        var rects = names.Select(n => (n, r: rig.H.Widget(n).ScreenRect)).ToList();
+
+        foreach (var (name, r) in rects)
+            Assert.True(r.Left >= column.Left && r.Right <= column.Right && r.Top >= column.Top && r.Bottom <= column.Bottom, $"{name} {r} outside the column {column}");
+        foreach (var (a, ra) in rects)
+            foreach (var (b, rb) in rects)
+                if (a != b) Assert.False(ra.Left < rb.Right && rb.Left < ra.Right && ra.Top < rb.Bottom && rb.Top < ra.Bottom, $"{a} overlaps {b}");
+        Assert.Empty(rig.H.OverflowingLabels());
+    }
+
     [Fact]
     public void The_fleet_list_shows_the_starting_ship_in_use()
     {

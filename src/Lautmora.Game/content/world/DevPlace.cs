@@ -55,6 +55,9 @@ public sealed class DevPlace : Component
         return null;
     }
 
+    private Economy.Player? _wallet;
+    private (Vector3 Position, float Heading) _pose;
+
     protected override void Start()
     {
         var pose = Pose(Place);
@@ -63,13 +66,37 @@ public sealed class DevPlace : Component
             Log.Warning($"{PlaceVariable}='{Place}' names no place of the world; the boat stays at the quay");
             return;
         }
+        _pose = pose.Value;
         var boat = Scene.FindWithTag("Ship").FirstOrDefault();
         if (boat == null)
         {
             Log.Warning($"Development place '{Place}': no boat tagged Ship in the scene");
             return;
         }
-        var (position, heading) = pose.Value;
+        Put(boat);
+        // A new game replaces the scene's first boat with the ship it spawns: that one goes there too.
+        _wallet = Economy.Player.Instance;
+        if (_wallet != null) _wallet.OnChangedShip += OnFirstShipInUse;
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private void OnFirstShipInUse(int index)
+    {
+        StopListening();
+        var ship = Fleet.Shipyard.Instance?.CurrentShip;
+        if (Component.Exists(ship)) Put(ship!.SceneObject);
+    }
+
+    private void StopListening()
+    {
+        if (_wallet != null) _wallet.OnChangedShip -= OnFirstShipInUse;
+        _wallet = null;
+    }
+
+    private void Put(SceneObject boat)
+    {
+        var (position, heading) = _pose;
         boat.Transform.SetPositionAndRotation(position, MathEx.FromEuler(0f, heading, 0f));
         var body = boat.GetComponent<Rigidbody>();
         if (body != null)
