@@ -15,6 +15,11 @@ public class PortServicesTests
         { PortServices.FleetButtonName, FleetPanelScreen.RootName, FleetPanelScreen.CloseButtonName },
     };
 
+    private static readonly string[] MenuButtons =
+    {
+        PortServices.CrewButtonName, PortServices.FleetButtonName, FishMarketScreen.SellButtonName, ShopScreen.OpenButtonName, PortMenuScreen.SailName,
+    };
+
     private static GameSceneRig AtTheQuay()
     {
         // The new game's ship lies inside the home quay's mooring zone; the zone sees it after a few steps.
@@ -37,6 +42,9 @@ public class PortServicesTests
         rig.H.Click(open);
         Assert.True(rig.Object(root).ActiveInHierarchy);
         Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        // Over the menu: none of the menu's buttons reaches through to the pointer.
+        foreach (var button in MenuButtons)
+            Assert.Throws<Lautmora.Engine.Testing.UiTestException>(() => rig.H.Click(button));
 
         rig.H.Click(close);
         Assert.False(rig.Object(root).ActiveInHierarchy);
@@ -67,8 +75,7 @@ public class PortServicesTests
         rig.H.SetScreenSize(width, height);
         rig.H.Frame();
         var column = rig.H.Widget(PortMenuScreen.ColumnName).ScreenRect;
-        var names = new[] { PortServices.CrewButtonName, PortServices.FleetButtonName, FishMarketScreen.SellButtonName, ShopScreen.OpenButtonName, PortMenuScreen.SailName };
-        var rects = names.Select(n => (n, r: rig.H.Widget(n).ScreenRect)).ToList();
+        var rects = MenuButtons.Select(n => (n, r: rig.H.Widget(n).ScreenRect)).ToList();
 
         foreach (var (name, r) in rects)
             Assert.True(r.Left >= column.Left && r.Right <= column.Right && r.Top >= column.Top && r.Bottom <= column.Bottom, $"{name} {r} outside the column {column}");

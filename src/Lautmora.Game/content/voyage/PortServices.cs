@@ -11,7 +11,8 @@ public sealed record PortServiceParts(ShopWidgets Shop, CrewPanel Crew, Button C
 
 /// <summary>
 /// The port menu's services beside the fish market: the shop ("BELI"), the crew panel and the
-/// fleet list. Each opens over the menu and closes with its own button or Esc; they work on the
+/// fleet list. Each opens over the menu, on a canvas of its own drawn above it, and closes with
+/// its own button or Esc; they work on the
 /// ship in use and the wallet through the scene's shipyard and voyage controller.
 /// </summary>
 public static class PortServices
@@ -24,16 +25,22 @@ public static class PortServices
     /// <summary>Rows of the menu's buttons, one button height and a gap apart; the market's row is 0.</summary>
     public const float RowPitch = ScreenKit.ButtonHeight + 16f;
 
+    public const string CanvasName = "PortServicesCanvas";
+
+    /// <summary>Over the head-up screens, the port menu and the landmark labels; under the pause menu and the dialogs a purchase raises.</summary>
+    public const int CanvasSortOrder = 50;
+
     public static PortServiceParts AddToGame(Scene scene, VoyageWidgets voyage, GameWiringParts wiring, Shipyard yard)
     {
         var menu = voyage.PortMenu.Panel.Transform;
+        var overlay = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder).Transform;
         var connector = voyage.Connector;
 
-        var shop = ShopScreen.Build(scene, menu, menu);
+        var shop = ShopScreen.Build(scene, menu, overlay);
         shop.Shop.ThePlayer = wiring.Systems.Wallet;
         shop.Shop.PlayerControl = connector;
 
-        var crew = CrewPanelScreen.Build(scene, menu, wiring.Screens.Guidance.Dialogs, wiring.Systems.Clock);
+        var crew = CrewPanelScreen.Build(scene, overlay, wiring.Screens.Guidance.Dialogs, wiring.Systems.Clock);
         crew.Manager.Connector = connector;
         yard.CrewMgr = crew.Manager;
         var crewButton = MenuButton(scene, menu, CrewButtonName, CrewCaption, -2);
@@ -43,7 +50,7 @@ public static class PortServices
             crew.Manager.ShowPanel();
         });
 
-        var fleet = FleetPanelScreen.Build(scene, menu, yard);
+        var fleet = FleetPanelScreen.Build(scene, overlay, yard);
         var fleetButton = MenuButton(scene, menu, FleetButtonName, FleetCaption, -1);
         fleetButton.OnClick.AddListener(() => FleetPanelScreen.Show(fleet, yard));
         return new PortServiceParts(shop, crew, crewButton, fleet, fleetButton);
