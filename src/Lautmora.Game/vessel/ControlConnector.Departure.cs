@@ -21,8 +21,31 @@ public sealed partial class ControlConnector
     private bool _isNoFishHere;
 
     /// <summary>Keys of the current port's departure and arrival cinematics; kept after the ship leaves the zone.</summary>
-    public static string DepartureName { get; private set; } = "";
-    public static string ArrivalName { get; private set; } = "";
+    public static string DepartureName { get => CinematicKeys.Current.Departure; private set => CinematicKeys.Current.Departure = value; }
+    public static string ArrivalName { get => CinematicKeys.Current.Arrival; private set => CinematicKeys.Current.Arrival = value; }
+
+    // The keys are static to their readers but belong to one scene, like the scene's singletons,
+    // so one scene (or test) never reads the port another one entered.
+    private sealed class CinematicKeys
+    {
+        private static readonly CinematicKeys Detached = new();
+        public string Departure = "";
+        public string Arrival = "";
+
+        public static CinematicKeys Current
+        {
+            get
+            {
+                var scene = Scene.Current;
+                if (scene == null) return Detached;
+                var keys = scene.Instances.Get<CinematicKeys>();
+                if (keys != null) return keys;
+                keys = new CinematicKeys();
+                scene.Instances.TryRegister(keys);
+                return keys;
+            }
+        }
+    }
 
     /// <summary>True on entering a port zone, false on leaving it.</summary>
     public event Action<bool>? EnteredPort;
