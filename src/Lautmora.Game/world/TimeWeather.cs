@@ -146,12 +146,17 @@ public sealed class TimeWeather : Component, IFixedUpdatable
     /// <summary>"HH:MM" of the current hour.</summary>
     public string GetTime() => FormatTime(_hour);
 
-    /// <summary>Two-digit whole hours, ":", two-digit minutes rounded to a whole number.</summary>
+    /// <summary>
+    /// Two-digit hours, ":", two-digit minutes rounded to a whole number. The rounding is done on
+    /// the whole time, so the last half-minute of an hour reads as the next hour ("08:00"), never
+    /// as a sixtieth minute ("07:60").
+    /// </summary>
     public static string FormatTime(double hour)
     {
-        var whole = (int)Math.Floor(hour);
-        var minutes = ((hour - whole) * 60d).ToString("N0", Cultures.Indonesian);
-        return whole.ToString(Cultures.Indonesian).PadLeft(2, '0') + ":" + minutes.PadLeft(2, '0');
+        var totalMinutes = (long)Math.Round(hour * 60d, MidpointRounding.AwayFromZero);
+        var hours = (int)(totalMinutes / 60 % 24);
+        var minutes = (int)(totalMinutes % 60);
+        return hours.ToString("00", Cultures.Indonesian) + ":" + minutes.ToString("00", Cultures.Indonesian);
     }
 
     public bool IsSunset() => _hour >= 17 && _hour < 18;

@@ -277,6 +277,8 @@ public class ClockTests
     [InlineData(9.1f, "09:06")]
     [InlineData(13.75f, "13:45")]
     [InlineData(23.5f, "23:30")]
+    [InlineData(7.995f, "08:00")] // the last half-minute of an hour rounds into the next
+    [InlineData(23.999f, "00:00")]
     public void The_clock_text_is_two_digit_hours_and_minutes(float hour, string expected)
     {
         using var f = new ClockFixture();
