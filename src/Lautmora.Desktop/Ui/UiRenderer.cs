@@ -138,7 +138,9 @@ internal sealed class UiRenderer : IDisposable
             Raylib.DrawRectangleRounded(new Rectangle(fill.X, fill.Y, fill.Width, fill.Height), 0.5f, 6, SceneRenderer.ToRl(slider.DrawFillColor));
         if (!slider.ShowHandle) return;
         var rect = slider.ScreenRect;
-        var radius = MathF.Min(rect.Width, rect.Height) * 0.75f;
+        // A knob wider than a thin track reads as a handle; on a tall track it must stay inside it.
+        var side = MathF.Min(rect.Width, rect.Height);
+        var radius = MathF.Min(side * 0.75f, MathF.Max(10f, side * 0.5f));
         var centre = slider.HandleCenter;
         var h = slider.HandleColor; var k = slider.StateColor;
         var handle = new EngineColor(h.R * k.R, h.G * k.G, h.B * k.B, h.A * k.A * slider.Rect.GroupAlpha);
