@@ -15,16 +15,6 @@ public static class BoatPropulsion
     /// <summary>The boat template's exhaust stack.</summary>
     public const string ExhaustName = "Exhaust";
 
-    /// <summary>The starting boat's engine: a six-cylinder diesel of 6 litres at 2200 rpm.</summary>
-    public static ShipData EngineRecord() => new()
-    {
-        Rpm = 2200f,
-        Displacement = 6f,
-        NoOfCylinder = 6f,
-        Torque = 500f,
-        Power = 180f,
-    };
-
     public static PropellerBoats? Fit(Ship ship, ShipData engine)
     {
         var prop = ship.Prop ?? ship.GetComponent<PropellerBoats>();

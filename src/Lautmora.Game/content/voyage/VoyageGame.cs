@@ -60,7 +60,7 @@ public static class VoyageGame
 
         // The mooring and port zones answer only to the player's hull on its own layer.
         ship.SceneObject.Layer = ShipLayer.Player;
-        voyage.Helm.Breakdown.Prop = BoatPropulsion.Fit(ship, BoatPropulsion.EngineRecord());
+        voyage.Helm.Breakdown.Prop = BoatPropulsion.Fit(ship, Ships.ShipModels.InitialData);
         connector.SwitchShip(ship);
         // A new game's boat goes out with the hand line the controller found or gave it.
         if (ship.FishingToolOnBoard.Count == 0 && connector.FishingTool != null) ship.StoreNewFishingTool(connector.FishingTool);
