@@ -55,7 +55,7 @@ internal static class LitShader
             vec3 toView = viewPosition - fragWorld;
             float dist = length(toView);
             vec3 h = normalize(toLight + toView / max(dist, 0.001));
-            float spec = glossiness * pow(max(dot(n, h), 0.0), 8.0 + 120.0 * glossiness);
+            float highlight = glossiness * pow(max(dot(n, h), 0.0), 8.0 + 120.0 * glossiness);
             vec4 albedo = colDiffuse * fragColor;
             vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
@@ -65,7 +65,7 @@ internal static class LitShader
                 float fall = clamp(1.0 - len / pointRanges[i], 0.0, 1.0);
                 points += pointColors[i] * fall * fall * max(dot(n, d / max(len, 0.001)) * 0.8 + 0.2, 0.0);
             }
-            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse + points) + sunColor * spec + emissionColor;
+            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse + points) + sunColor * highlight + emissionColor;
             float f = fogDensity * dist;
             float fog = clamp(exp(-f * f), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, lit, fog), albedo.a);

@@ -27,12 +27,12 @@ public static class IslandBuilder
     // Ring index of the waterline beach: the collider and the footprint start here.
     private const int BeachRing = 2;
 
-    public static SceneObject Build(Scene scene, Spec spec, Transform? parent = null)
+    public static SceneObject Build(Scene scene, Spec plan, Transform? parent = null)
     {
-        var obj = scene.CreateObject(spec.Name, parent);
-        obj.Transform.Position = spec.Centre;
-        var rng = new Random(spec.Seed);
-        var rings = Rings(spec, rng);
+        var obj = scene.CreateObject(plan.Name, parent);
+        obj.Transform.Position = plan.Centre;
+        var rng = new Random(plan.Seed);
+        var rings = Rings(plan, rng);
         var sides = rings[0].Length;
         var shape = new ShapeBuilder();
         for (var k = 0; k < rings.Length - 1; k++)
@@ -41,18 +41,18 @@ public static class IslandBuilder
                 var j = (i + 1) % sides;
                 Vector3 a = rings[k][i], b = rings[k][j], c = rings[k + 1][j], d = rings[k + 1][i];
                 var outward = Vector3.Normalize(new Vector3(a.X + b.X, 0, a.Z + b.Z)) + Vector3.UnitY * 0.5f;
-                shape.Triangle(a, b, c, outward, ColourAt(a.Y, spec.Height), ColourAt(b.Y, spec.Height), ColourAt(c.Y, spec.Height));
-                shape.Triangle(a, c, d, outward, ColourAt(a.Y, spec.Height), ColourAt(c.Y, spec.Height), ColourAt(d.Y, spec.Height));
+                shape.Triangle(a, b, c, outward, ColourAt(a.Y, plan.Height), ColourAt(b.Y, plan.Height), ColourAt(c.Y, plan.Height));
+                shape.Triangle(a, c, d, outward, ColourAt(a.Y, plan.Height), ColourAt(c.Y, plan.Height), ColourAt(d.Y, plan.Height));
             }
         var last = rings[^1];
-        var peak = new Vector3(0, spec.Height, 0);
+        var peak = new Vector3(0, plan.Height, 0);
         for (var i = 0; i < sides; i++)
-            shape.Triangle(last[i], last[(i + 1) % sides], peak, Vector3.UnitY, ColourAt(spec.Height, spec.Height));
-        AddPalms(shape, spec, rng, rings[3]);
+            shape.Triangle(last[i], last[(i + 1) % sides], peak, Vector3.UnitY, ColourAt(plan.Height, plan.Height));
+        AddPalms(shape, plan, rng, rings[3]);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape.Build(spec.Name + " Mesh");
+        renderer.Mesh = shape.Build(plan.Name + " Mesh");
         var solid = obj.AddComponent<MeshCollider>();
-        solid.Points = SolidPoints(spec, rings);
+        solid.Points = SolidPoints(plan, rings);
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
         AddShallows(scene, obj, rings);
         return obj;
@@ -93,40 +93,40 @@ public static class IslandBuilder
     }
 
     /// <summary>The collider's hull points in world space (the island object has no rotation or scale).</summary>
-    public static Vector3[] ColliderPoints(Spec spec) =>
-        SolidPoints(spec, Rings(spec, new Random(spec.Seed))).Select(p => p + spec.Centre).ToArray();
+    public static Vector3[] ColliderPoints(Spec plan) =>
+        SolidPoints(plan, Rings(plan, new Random(plan.Seed))).Select(p => p + plan.Centre).ToArray();
 
     /// <summary>The outline that stops a hull, seen from above (x, z), counter-clockwise.</summary>
-    public static Vector2[] Footprint(Spec spec) =>
-        Geometry2D.ConvexHull(ColliderPoints(spec).Select(p => new Vector2(p.X, p.Z)));
+    public static Vector2[] Footprint(Spec plan) =>
+        Geometry2D.ConvexHull(ColliderPoints(plan).Select(p => new Vector2(p.X, p.Z)));
 
     /// <summary>The outline of the sandy skirt, seen from above: where the water shows turquoise.</summary>
-    public static Vector2[] ShallowsOutline(Spec spec) =>
-        Rings(spec, new Random(spec.Seed))[0].Select(p => new Vector2(p.X + spec.Centre.X, p.Z + spec.Centre.Z)).ToArray();
+    public static Vector2[] ShallowsOutline(Spec plan) =>
+        Rings(plan, new Random(plan.Seed))[0].Select(p => new Vector2(p.X + plan.Centre.X, p.Z + plan.Centre.Z)).ToArray();
 
     // The solid part: the beach ring carried down below any keel, up to the summit.
-    private static Vector3[] SolidPoints(Spec spec, Vector3[][] rings) =>
+    private static Vector3[] SolidPoints(Spec plan, Vector3[][] rings) =>
         rings[BeachRing].Select(p => p with { Y = ColliderFoot })
             .Concat(rings.Skip(BeachRing).SelectMany(r => r))
-            .Append(new Vector3(0, spec.Height, 0)).ToArray();
+            .Append(new Vector3(0, plan.Height, 0)).ToArray();
 
-    private static Vector3[][] Rings(Spec spec, Random rng)
+    private static Vector3[][] Rings(Spec plan, Random rng)
     {
-        var sides = Math.Max(6, spec.Sides);
+        var sides = Math.Max(6, plan.Sides);
         var rings = new Vector3[Profile.Length][];
         var jitter = Enumerable.Range(0, sides).Select(_ => 0.85f + (float)rng.NextDouble() * 0.3f).ToArray();
         for (var k = 0; k < Profile.Length; k++)
         {
             rings[k] = new Vector3[sides];
             var (rf, hf) = Profile[k];
-            if (k == 0) rf = MathF.Max(spec.Shoal, Profile[1].Radius + 0.05f);
+            if (k == 0) rf = MathF.Max(plan.Shoal, Profile[1].Radius + 0.05f);
             // Below the beach ring heights are metres; above it, a share of the summit height.
-            var y = k <= 3 ? hf : hf * spec.Height;
+            var y = k <= 3 ? hf : hf * plan.Height;
             for (var i = 0; i < sides; i++)
             {
                 var a = i * MathF.Tau / sides + (float)(rng.NextDouble() - 0.5) * 0.15f;
-                var r = spec.Radius * rf * jitter[i] * (0.96f + (float)rng.NextDouble() * 0.08f);
-                rings[k][i] = new Vector3(MathF.Sin(a) * r, y + (k > 3 ? (float)(rng.NextDouble() - 0.5) * spec.Height * 0.06f : 0), MathF.Cos(a) * r);
+                var r = plan.Radius * rf * jitter[i] * (0.96f + (float)rng.NextDouble() * 0.08f);
+                rings[k][i] = new Vector3(MathF.Sin(a) * r, y + (k > 3 ? (float)(rng.NextDouble() - 0.5) * plan.Height * 0.06f : 0), MathF.Cos(a) * r);
             }
         }
         return rings;
@@ -141,9 +141,9 @@ public static class IslandBuilder
         return Palette.Rock;
     }
 
-    private static void AddPalms(ShapeBuilder shape, Spec spec, Random rng, Vector3[] beach)
+    private static void AddPalms(ShapeBuilder shape, Spec plan, Random rng, Vector3[] beach)
     {
-        for (var p = 0; p < spec.Palms; p++)
+        for (var p = 0; p < plan.Palms; p++)
         {
             var a = beach[rng.Next(beach.Length)];
             var spot = new Vector3(a.X, 0, a.Z) * (0.82f + (float)rng.NextDouble() * 0.08f);

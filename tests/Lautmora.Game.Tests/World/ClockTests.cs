@@ -232,8 +232,8 @@ public class ClockTests
         // Day sea (0,0,1) toward night sea (0,0,0); day specular (1,1,1) toward night (0.2,0.2,0.2).
         AssertColor(new Color(0, 0, 1 - nightShare, 1), f.Clock.SeaColor);
         AssertColor(new Color(0, 0, 1 - nightShare, 1), f.Water.DeepColor);
-        var spec = 1 - 0.8f * nightShare;
-        AssertColor(new Color(spec, spec, spec, 1), f.Clock.SpecularColor);
+        var shine = 1 - 0.8f * nightShare;
+        AssertColor(new Color(shine, shine, shine, 1), f.Clock.SpecularColor);
     }
 
     [Theory]

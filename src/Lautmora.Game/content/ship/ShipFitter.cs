@@ -20,22 +20,22 @@ public static class ShipFitter
     public static readonly Color LampGlass = Color.FromBytes(255, 236, 190);
 
     /// <summary>Adds and fills the <see cref="Ship"/> of <paramref name="boat"/>; call before the ship is initialised.</summary>
-    public static Ship Fit(SceneObject boat, BoatTemplates.Look look, VesselSpec spec)
+    public static Ship Fit(SceneObject boat, BoatTemplates.Look look, VesselSpec design)
     {
         var scene = boat.Scene;
         using var batch = scene.BeginBatch();
         var ship = boat.AddComponent<Ship>();
-        ship.TypeOfShip = spec.Type;
+        ship.TypeOfShip = design.Type;
         ship.VesselName = look.Name;
-        ship.VesselPrefab = spec.Prefab;
-        ship.GrossTonnage = spec.GrossTonnage;
-        ship.VesselPrice = spec.Price;
-        ship.RatedTopSpeed = spec.RatedTopSpeed;
-        ship.FuelCapacity = spec.FuelCapacity;
-        ship.CrewCapacity = spec.CrewCapacity;
-        ship.WaterCapacity = spec.WaterCapacity;
-        ship.FoodCapacity = spec.FoodCapacity;
-        ship.Crews = new CrewData { NoOfSeaman = spec.Seamen };
+        ship.VesselPrefab = design.Prefab;
+        ship.GrossTonnage = design.GrossTonnage;
+        ship.VesselPrice = design.Price;
+        ship.RatedTopSpeed = design.RatedTopSpeed;
+        ship.FuelCapacity = design.FuelCapacity;
+        ship.CrewCapacity = design.CrewCapacity;
+        ship.WaterCapacity = design.WaterCapacity;
+        ship.FoodCapacity = design.FoodCapacity;
+        ship.Crews = new CrewData { NoOfSeaman = design.Seamen };
         ship.Deck = boat.GetComponent<BoxCollider>();
         ship.ShipRbd = boat.GetComponent<Rigidbody>();
 
@@ -46,8 +46,8 @@ public static class ShipFitter
         ship.Prop = prop;
 
         var hold = boat.AddComponent<Storage>();
-        hold.IceCapacity = spec.IceCapacity;
-        hold.Capacity = spec.HoldCapacity;
+        hold.IceCapacity = design.IceCapacity;
+        hold.Capacity = design.HoldCapacity;
         ship.FishStorage = hold;
 
         AddLamps(boat, look, ship);
