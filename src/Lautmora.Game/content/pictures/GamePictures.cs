@@ -4,7 +4,7 @@ namespace Lautmora.Game.Content.Pictures;
 
 /// <summary>
 /// Every picture the game's screens name, painted in code on first use: one per catalogue species
-/// ("fish_" + slug), the supply logos, the fleet list's ship icons and the fishing button's logos.
+/// ("fish_" + slug), the supply logos, the fleet list's ship icons, the fishing button's logos and the crew portraits.
 /// </summary>
 public static class GamePictures
 {
@@ -17,5 +17,6 @@ public static class GamePictures
         }
         LogoPictures.Register(library);
         ShipIcons.Register(library);
+        CrewPortraitPictures.Register(library);
     }
 }
