@@ -67,6 +67,24 @@ public static class ScreenKit
         return (r, toggle, picture);
     }
 
+    /// <summary>
+    /// A read-only bar in the accent colour on a dark rounded track, 0..100: a gauge, not a control,
+    /// so the pointer passes through it to whatever lies beneath (a list row, a panel).
+    /// </summary>
+    public static Slider Gauge(RectTransform rect)
+    {
+        var track = rect.SceneObject.AddComponent<Image>();
+        track.Color = new Color(0f, 0f, 0f, 0.5f);
+        track.CornerRadius = 6f;
+        var slider = rect.SceneObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 100f;
+        slider.ShowHandle = false;
+        slider.FillColor = Accent;
+        slider.RaycastTarget = false;
+        return slider;
+    }
+
     public static Panel Panel(RectTransform rect)
     {
         var p = rect.SceneObject.AddComponent<Panel>();

@@ -144,17 +144,8 @@ public static class FishMarketScreen
         bar.AnchorMin = new Vector2(Columns[4].From, 0.5f);
         bar.AnchorMax = new Vector2(Columns[4].To, 0.5f);
         bar.SizeDelta = new Vector2(0f, 20f);
-        var track = bar.SceneObject.AddComponent<Image>();
-        track.Color = new Color(0f, 0f, 0f, 0.5f);
-        track.CornerRadius = 6f;
-        var slider = bar.SceneObject.AddComponent<Slider>();
-        slider.MinValue = 0f;
-        slider.MaxValue = 100f;
-        slider.ShowHandle = false;
-        slider.FillColor = ScreenKit.Accent;
         // A gauge: the pointer passes through to the list, so the player cannot drag the freshness.
-        slider.RaycastTarget = false;
-        row.Quality = slider;
+        row.Quality = ScreenKit.Gauge(bar);
         return obj;
     }
 

@@ -19,9 +19,7 @@ public static partial class ShopScreen
         foreach (var offer in ShopCatalogue.Supplies)
         {
             var cell = Cell(scene, grids[(int)ItemType.INGREDIENTS], ItemName(ItemType.INGREDIENTS, i), offer.Picture, 88f);
-            Line(scene, cell.Transform, "Name", offer.Name, 104f, 30f, 22f, bold: true);
-            Line(scene, cell.Transform, "Detail", offer.Amount + " " + offer.Unit, 134f, 26f, 16f);
-            Line(scene, cell.Transform, "Price", ((double)offer.Price).Format(), 162f, 30f, 20f).Color = PriceColour;
+            Describe(scene, cell.Transform, offer.Name, offer.Amount + " " + offer.Unit, offer.Price);
             var button = cell.SceneObject.AddComponent<ConsumableItemToBuy>();
             button.Type = offer.Type;
             button.Amount = offer.Amount;
@@ -35,9 +33,7 @@ public static partial class ShopScreen
         foreach (var offer in ShopCatalogue.Tools)
         {
             var cell = Cell(scene, grids[(int)ItemType.FISHING_TOOLS], ItemName(ItemType.FISHING_TOOLS, i), offer.Picture, 88f);
-            Line(scene, cell.Transform, "Name", offer.Name, 104f, 30f, 22f, bold: true);
-            Line(scene, cell.Transform, "Detail", offer.Detail, 134f, 26f, 16f);
-            Line(scene, cell.Transform, "Price", ((double)offer.Price).Format(), 162f, 30f, 20f).Color = PriceColour;
+            Describe(scene, cell.Transform, offer.Name, offer.Detail, offer.Price);
             var button = cell.SceneObject.AddComponent<ItemToBuyButton>();
             button.Index = i;
             button.ItemType = offer.Type;
@@ -82,9 +78,7 @@ public static partial class ShopScreen
         foreach (var offer in ShopCatalogue.Upgrades)
         {
             var cell = Cell(scene, grids[(int)ItemType.UPGRADABLES], ItemName(ItemType.UPGRADABLES, i), offer.Picture, 88f);
-            Line(scene, cell.Transform, "Name", offer.Name, 104f, 30f, 22f, bold: true);
-            Line(scene, cell.Transform, "Detail", offer.Detail, 134f, 26f, 16f);
-            Line(scene, cell.Transform, "Price", ((double)offer.Price).Format(), 162f, 30f, 20f).Color = PriceColour;
+            Describe(scene, cell.Transform, offer.Name, offer.Detail, offer.Price);
             var button = cell.SceneObject.AddComponent<UpgradesToBuyButton>();
             button.Index = i;
             button.UpgradeName = offer.UpgradeName;
@@ -110,6 +104,14 @@ public static partial class ShopScreen
         image.Picture = picture;
         image.RaycastTarget = false;
         return cell;
+    }
+
+    // The three lines under an item's picture: its name, what it holds, and its price.
+    private static void Describe(Scene scene, Transform cell, string name, string detail, double price)
+    {
+        Line(scene, cell, "Name", name, 104f, 30f, 22f, bold: true);
+        Line(scene, cell, "Detail", detail, 134f, 26f, 16f);
+        Line(scene, cell, "Price", price.Format(), 162f, 30f, 20f).Color = PriceColour;
     }
 
     private static Text Line(Scene scene, Transform cell, string part, string content, float top, float height, float fontSize, bool bold = false)

@@ -214,17 +214,7 @@ public static partial class ShopScreen
             var caption = ScreenKit.Placed(scene, cell.Transform, PredictionName + "_" + captions[i] + "Caption", Vector2.Zero, Vector2.Zero, new Vector2(width - 16f, 32f));
             ScreenKit.Label(scene, caption.Transform, PredictionName + "_" + captions[i] + "Text", captions[i], 20f, TextAlignment.MiddleLeft);
             var bar = ScreenKit.Placed(scene, cell.Transform, PredictionName + "_" + captions[i] + "Bar", Vector2.Zero, new Vector2(0f, 40f), new Vector2(width - 16f, 20f));
-            var track = bar.SceneObject.AddComponent<Image>();
-            track.Color = new Color(0f, 0f, 0f, 0.5f);
-            track.CornerRadius = 6f;
-            var slider = bar.SceneObject.AddComponent<Slider>();
-            slider.MinValue = 0f;
-            slider.MaxValue = 100f;
-            slider.ShowHandle = false;
-            slider.FillColor = ScreenKit.Accent;
-            // A gauge, not a control.
-            slider.RaycastTarget = false;
-            sliders[i] = slider;
+            sliders[i] = ScreenKit.Gauge(bar);
         }
         preview.PredictFuel = sliders[0];
         preview.PredictIce = sliders[1];
