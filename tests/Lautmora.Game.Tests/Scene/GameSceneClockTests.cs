@@ -88,3 +88,32 @@ public class GameSceneClockTests
         Assert.True(h.Capture.Contains($"LAUTMORA_DEV_HOUR='{value}' is not an hour from 0 to 24; the clock starts as a new game", LogLevel.Warning));
     }
 }
+
+public class DevSwitchGateTests
+{
+    // The plain run command builds for debugging, so only the variable may open the aids.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("0", false)]
+    [InlineData("yes", false)]
+    [InlineData("1", true)]
+    [InlineData("TRUE", true)]
+    public void The_aids_and_the_start_place_open_only_with_the_variable(string? flag, bool open)
+    {
+        using var h = new SceneHarness();
+        string? Read(string name) => name switch
+        {
+            DevSwitches.EnableVariable => flag,
+            DevSwitches.HourVariable => "21",
+            Lautmora.Game.Content.World.DevPlace.PlaceVariable => "tutorial",
+            _ => null,
+        };
+
+        var switches = DevSwitches.FromEnvironment(Read);
+        Lautmora.Game.Content.World.DevPlace.AddIfAsked(h.Scene, Read);
+
+        Assert.Equal(open, switches.Enabled);
+        Assert.Equal(open ? 21f : null, switches.StartHour);
+        Assert.Equal(open, h.Scene.Find("DevPlace") != null);
+    }
+}

@@ -4,8 +4,9 @@ using Lautmora.Engine;
 namespace Lautmora.Game.Content.Hud;
 
 /// <summary>
-/// Developer aids of the game scene. They are on in a debug build or with LAUTMORA_DEV=1; a player's
-/// release build never sees them. LAUTMORA_DEV_HOUR (0..24, with the aids on) starts the clock at
+/// Developer aids of the game scene. They are on only with LAUTMORA_DEV=1, in any build: the README's
+/// run command builds for debugging, and a player running it must not find keys that hand out gear
+/// or move the boat. LAUTMORA_DEV_HOUR (0..24, with the aids on) starts the clock at
 /// that hour instead of a new game's dawn, for looking at the scene by day or by night;
 /// LAUTMORA_DEV_DRAIN=1 starts the supply drain as the scene starts, for unattended screenshots.
 /// </summary>
@@ -23,17 +24,11 @@ public sealed record DevSwitches(bool Enabled, float? StartHour, bool DrainOnSta
 
     public static readonly DevSwitches Off = new(false, null);
 
-#if DEBUG
-    private const bool DebugBuild = true;
-#else
-    private const bool DebugBuild = false;
-#endif
-
     public static DevSwitches FromEnvironment(Func<string, string?>? read = null)
     {
         read ??= Environment.GetEnvironmentVariable;
         var flag = read(EnableVariable);
-        var enabled = DebugBuild || IsOn(flag);
+        var enabled = IsOn(flag);
         if (!enabled) return Off;
         var hourText = read(HourVariable);
         float? hour = null;
@@ -45,5 +40,5 @@ public sealed record DevSwitches(bool Enabled, float? StartHour, bool DrainOnSta
         return new DevSwitches(true, hour, IsOn(read(DrainVariable)));
     }
 
-    private static bool IsOn(string? value) => value == "1" || string.Equals(value, "true", StringComparison.OrdinalIgnoreCase);
+    public static bool IsOn(string? value) => value == "1" || string.Equals(value, "true", StringComparison.OrdinalIgnoreCase);
 }

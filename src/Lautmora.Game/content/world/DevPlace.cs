@@ -4,21 +4,14 @@ using Lautmora.Engine;
 namespace Lautmora.Game.Content.World;
 
 /// <summary>
-/// Developer aid for looking at the world: with LAUTMORA_DEV_PLACE set (in a debug build, or with
-/// LAUTMORA_DEV=1) the player's boat starts somewhere else than at the home quay: "tutorial" (the
+/// Developer aid for looking at the world: with LAUTMORA_DEV_PLACE set (with LAUTMORA_DEV=1) the player's boat starts somewhere else than at the home quay: "tutorial" (the
 /// tutorial's start), a port's or mooring zone's name (on its arrival route, bow to the quay), a
-/// fishing ground's name or a chart waypoint's name. A player's release build never reads it.
+/// fishing ground's name or a chart waypoint's name. A player's game never reads it.
 /// </summary>
 public sealed class DevPlace : Component
 {
     public const string PlaceVariable = "LAUTMORA_DEV_PLACE";
     public const string EnableVariable = "LAUTMORA_DEV";
-
-#if DEBUG
-    private const bool DebugBuild = true;
-#else
-    private const bool DebugBuild = false;
-#endif
 
     public string Place { get; set; } = "";
 
@@ -27,8 +20,7 @@ public sealed class DevPlace : Component
         read ??= Environment.GetEnvironmentVariable;
         var place = read(PlaceVariable);
         if (string.IsNullOrWhiteSpace(place)) return;
-        var flag = read(EnableVariable);
-        if (!DebugBuild && flag != "1") return;
+        if (!Hud.DevSwitches.IsOn(read(EnableVariable))) return;
         scene.CreateObject("DevPlace").AddComponent<DevPlace>().Place = place.Trim();
     }
 
