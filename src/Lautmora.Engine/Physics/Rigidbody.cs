@@ -50,7 +50,15 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (Body != null) { Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic; Wake(); }
+            // A body handed to the game stops where it is: the simulation would otherwise carry it on
+            // with the drift and roll it had as a dynamic body (a moored hull kept rolling over).
+            if (value) _velocity = _angularVelocity = Vector3.Zero;
+            if (Body != null)
+            {
+                Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                if (value) Body.Velocity = Body.AngularVelocity = JVector.Zero;
+                Wake();
+            }
         }
     }
 

@@ -169,6 +169,25 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_moving_body_made_kinematic_stays_where_it_was_stopped()
+    {
+        using var h = new SceneHarness();
+        var hull = h.Body("hull", new Vector3(0, 0, 0), new BoxCollider(), mass: 1f);
+        hull.UseGravity = false;
+        hull.Velocity = new Vector3(3, 0, 0);
+        hull.AngularVelocity = new Vector3(0, 0, 2);
+        h.Steps(5);
+
+        hull.IsKinematic = true;
+        var pose = (hull.Transform.Position, hull.Transform.Rotation);
+        h.Steps(50);
+
+        Assert.Equal(pose.Position, hull.Transform.Position);
+        Assert.Equal(pose.Rotation, hull.Transform.Rotation);
+        Assert.Equal(Vector3.Zero, hull.Velocity);
+    }
+
+    [Fact]
     public void Child_colliders_make_one_compound_body()
     {
         using var h = new SceneHarness();
