@@ -18,6 +18,18 @@ public class GameSceneWalletTests
     }
 
     [Theory]
+    [InlineData(true, 1_020_000_000d)]
+    [InlineData(false, 20_000_000d)]
+    public void The_developer_funds_key_books_a_milliard_only_with_the_aids_on(bool aids, double balance)
+    {
+        using var rig = new GameSceneRig(aids ? new DevSwitches(true, null) : DevSwitches.Off);
+
+        rig.H.PressKey(DevSwitches.FundsKey);
+
+        Assert.Equal(balance, rig.Wallet.GetMoney());
+    }
+
+    [Theory]
     // 20 Juta + 1,5 Juta; the change text carries the amount in the wallet's own form.
     [InlineData(true, 1_500_000d, "Rp. 21,50 Juta", "Jual Ikan +Rp. 1,50 Juta")]
     // 20 Juta - 250.000 = 19,75 Juta; expenses print the whole amount with a dot per thousand.

@@ -22,6 +22,9 @@ public sealed record DevSwitches(bool Enabled, float? StartHour, bool DrainOnSta
     /// <summary>Fills the ship's water and food again.</summary>
     public const Key RestockKey = Key.F10;
 
+    /// <summary>Books a large sum into the wallet.</summary>
+    public const Key FundsKey = Key.F5;
+
     public static readonly DevSwitches Off = new(false, null);
 
     public static DevSwitches FromEnvironment(Func<string, string?>? read = null)

@@ -50,6 +50,7 @@ public static class GameScreens
         drain.DrainOnStart = dev.DrainOnStart;
         drain.DrainKey = DevSwitches.DrainKey;
         drain.RestockKey = DevSwitches.RestockKey;
+        scene.CreateObject("DevFunds").AddComponent<DevFunds>().DevAidsOn = dev.Enabled;
         var pause = PauseMenu.Build(scene, ship);
         return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain, pause);
     }

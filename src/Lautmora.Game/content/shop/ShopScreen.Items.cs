@@ -137,11 +137,18 @@ public static partial class ShopScreen
         markFace.CornerRadius = 10f;
         markFace.RaycastTarget = false;
 
+        // A dim veil with a small padlock on the picture: the name and price stay readable, so the
+        // player still sees what a locked item is and what it would cost.
         var veil = ScreenKit.Rect(scene, cell.Transform, DisabledChildName);
         veil.Stretch();
         var veilFace = veil.SceneObject.AddComponent<Image>();
-        veilFace.Picture = ShopCatalogue.DisabledPicture;
+        veilFace.Color = new Color(0.05f, 0.07f, 0.1f, 0.45f);
+        veilFace.CornerRadius = 10f;
         veilFace.RaycastTarget = false;
+        var padlock = ScreenKit.Placed(scene, veil.Transform, DisabledChildName + "_Padlock", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(56f, 56f));
+        var padlockFace = padlock.SceneObject.AddComponent<Image>();
+        padlockFace.Picture = ShopCatalogue.DisabledPicture;
+        padlockFace.RaycastTarget = false;
         veil.SceneObject.SetActive(false);
 
         var toggle = cell.SceneObject.AddComponent<Toggle>();
