@@ -96,7 +96,7 @@ public static class DialogScreens
 
         var frame = ScreenKit.Placed(scene, shade.Transform, name + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 320f));
         // Nearly opaque: a modal box must read clearly over the panels it covers.
-        ScreenKit.Panel(frame).Color = Panel.DefaultColor with { A = 0.95f };
+        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
         var body = ScreenKit.Rect(scene, frame.Transform, name + "Body");
         body.AnchorMin = Vector2.Zero;
         body.AnchorMax = Vector2.One;

@@ -11,6 +11,12 @@ public static class ScreenKit
 {
     public static readonly Color Accent = new(0.11f, 0.62f, 0.70f, 1f);
     public static readonly Color ModalShade = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>
+    /// The face of a window that opens over another panel: nearly opaque, because the panel's own
+    /// text showing through a translucent window made both hard to read.
+    /// </summary>
+    public static readonly Color ModalWindow = Engine.Panel.DefaultColor with { A = 0.97f };
     public const float ButtonHeight = 56f;
     public const float BodyFontSize = 24f;
 

@@ -82,11 +82,11 @@ public class IncomeTests
         Assert.Equal(new[] { (400_000d, Revenue.SALES, 0) }, Sales(rig));
     }
 
-    // Only the minutes of the last hour away count, six game days each.
+    // A game day is 20 minutes of the default clock; all the time away counts.
     [Theory]
-    [InlineData(0, 5, 0, 30)]
-    [InlineData(1, 10, 30, 60)]
-    [InlineData(25, 1, 0, 6)]
+    [InlineData(0, 20, 0, 1)]
+    [InlineData(1, 10, 30, 3)]
+    [InlineData(25, 1, 0, 75)]
     public void Time_away_pays_the_idle_ships_for_its_game_days(int hours, int minutes, int seconds, int days)
     {
         using var rig = new ShipyardRig();

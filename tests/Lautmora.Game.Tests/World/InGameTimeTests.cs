@@ -6,19 +6,30 @@ namespace Lautmora.Game.Tests.World;
 
 public class InGameTimeTests
 {
-    // Only the minutes within the last hour count, six game days each.
+    // At the default 0,02 game hours a second a game day lasts 20 minutes; all the time away
+    // counts, so more time away never counts fewer days.
     [Theory]
     [InlineData(0, 0, 0, 30, 0)]
-    [InlineData(0, 0, 7, 0, 42)]
-    [InlineData(0, 1, 25, 0, 150)]
-    [InlineData(0, 2, 0, 0, 0)]
-    [InlineData(3, 0, 59, 59, 354)]
-    [InlineData(1, 5, 10, 0, 60)]
-    public void Time_away_counts_six_days_per_minute_of_its_last_hour(int days, int hours, int minutes, int seconds, int expected)
+    [InlineData(0, 0, 19, 59, 0)]
+    [InlineData(0, 0, 20, 0, 1)]
+    [InlineData(0, 0, 59, 0, 2)]
+    [InlineData(0, 1, 0, 0, 3)]
+    [InlineData(0, 2, 0, 0, 6)]
+    [InlineData(1, 0, 0, 0, 72)]
+    public void Time_away_counts_the_game_days_the_clock_would_have_run(int days, int hours, int minutes, int seconds, int expected)
     {
         using var h = new SceneHarness();
         var inGame = h.Add<InGameTime>("InGameTime");
         Assert.Equal(expected, inGame.HowManyDaysPassed(new TimeSpan(days, hours, minutes, seconds)));
+    }
+
+    [Fact]
+    public void A_faster_scene_clock_counts_more_days_for_the_same_time_away()
+    {
+        using var h = new SceneHarness();
+        h.Add<TimeWeather>("Clock").DaySpeed = 0.04f;
+        var inGame = h.Add<InGameTime>("InGameTime");
+        Assert.Equal(6, inGame.HowManyDaysPassed(TimeSpan.FromHours(1)));
     }
 
     [Fact]
@@ -32,7 +43,7 @@ public class InGameTimeTests
 
         h.Clock.Advance(new TimeSpan(1, 12, 0));
         Assert.Equal(new TimeSpan(1, 12, 0), inGame.TimeAwaySince(lastPlayed));
-        Assert.Equal(72, inGame.DaysPassedSince(lastPlayed));
+        Assert.Equal(3, inGame.DaysPassedSince(lastPlayed)); // 72 minutes: three 20-minute days
     }
 
     [Fact]

@@ -158,7 +158,7 @@ public static class CrewPanelScreen
         shade.Stretch();
         shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var frame = ScreenKit.Placed(scene, shade.Transform, WindowName + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 620f));
-        ScreenKit.Panel(frame).Color = Panel.DefaultColor with { A = 0.95f };
+        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
 
         var titleRect = ScreenKit.Placed(scene, frame.Transform, "CrewHiringTitle", Vector2.Zero, new Vector2(28f, 24f), new Vector2(700f, 52f));
         var title = ScreenKit.Label(scene, titleRect.Transform, "CrewHiringTitleText", "", 30f, TextAlignment.MiddleLeft);

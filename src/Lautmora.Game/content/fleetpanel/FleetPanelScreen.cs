@@ -113,7 +113,7 @@ public static class FleetPanelScreen
         shade.Stretch();
         shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var frame = ScreenKit.Placed(scene, shade.Transform, SellBoxName + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 300f));
-        ScreenKit.Panel(frame).Color = Panel.DefaultColor with { A = 0.95f };
+        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
         var textRect = ScreenKit.Placed(scene, frame.Transform, "FleetSellQuestion", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(580f, 160f));
         var text = ScreenKit.Label(scene, textRect.Transform, "FleetSellQuestionText", "", 26f, TextAlignment.MiddleCenter);
         text.Wrap = true;
@@ -133,7 +133,7 @@ public static class FleetPanelScreen
         shade.Stretch();
         shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var frame = ScreenKit.Placed(scene, shade.Transform, RenameWindowName + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 300f));
-        ScreenKit.Panel(frame).Color = Panel.DefaultColor with { A = 0.95f };
+        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
         var captionRect = ScreenKit.Placed(scene, frame.Transform, "FleetRenameCaption", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(580f, 48f));
         ScreenKit.Label(scene, captionRect.Transform, "FleetRenameCaptionText", "Nama kapal baru", 26f, TextAlignment.MiddleCenter).Bold = true;
 

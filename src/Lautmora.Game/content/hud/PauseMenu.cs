@@ -86,7 +86,7 @@ public sealed class PauseMenu : Component
             shade.Stretch();
             shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
             var frame = ScreenKit.Placed(scene, shade.Transform, "PauseFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 240f));
-            ScreenKit.Panel(frame).Color = Engine.Panel.DefaultColor with { A = 0.95f };
+            ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
             var title = HudLook.Label(scene, frame.Transform, "PauseTitle", new Vector2(20f, 18f), new Vector2(360f, 40f), 30f, TextAlignment.MiddleCenter, Title);
             title.Bold = true;
             var resume = ScreenKit.Button(scene, frame.Transform, ContinueButtonName, ContinueCaption, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 320f);

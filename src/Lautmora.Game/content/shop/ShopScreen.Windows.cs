@@ -133,7 +133,7 @@ public static partial class ShopScreen
         shade.Stretch();
         shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var frame = ScreenKit.Placed(scene, shade.Transform, name + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        ScreenKit.Panel(frame);
+        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
         return (shade.SceneObject, frame.Transform);
     }
 
