@@ -200,9 +200,19 @@ public class SpawnTests
     public void Lift_net_vessel_without_its_net_sails_without_it_and_warns()
     {
         using var rig = new ShipyardRig();
-        rig.Own(0, ShipyardRig.Record("Bagan Jaya", ShipModels.LiftNet));
+        // A lift-net vessel whose model was built without the net.
+        const string bare = "bagan_tanpa_jaring";
+        rig.H.Scene.Templates.Register(bare, scene =>
+        {
+            var boat = ShipTemplates.Build(scene, ShipModels.Small with { FileName = bare }, null);
+            boat.GetComponent<Ship>()!.TypeOfShip = ShipType.BAGAN;
+            return boat;
+        });
+        var record = ShipyardRig.Record("Bagan Jaya", ShipModels.LiftNet);
+        record.ShipFilename = bare;
+        rig.Own(0, record);
         Assert.Equal(ShipType.BAGAN, rig.Ship.TypeOfShip);
         Assert.Empty(rig.Ship.FishingToolOnBoard);
-        Assert.True(rig.H.Capture.Contains("Could not find BaganConfig on bagan", Lautmora.Engine.LogLevel.Warning));
+        Assert.True(rig.H.Capture.Contains("Could not find BaganConfig on " + bare, Lautmora.Engine.LogLevel.Warning));
     }
 }

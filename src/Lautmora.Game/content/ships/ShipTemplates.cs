@@ -12,7 +12,7 @@ namespace Lautmora.Game.Content.Ships;
 /// Builds a ship model as the shipyard spawns it: the wooden boat of its look fitted as every
 /// player vessel is (ship, hold, lamps, wake, propulsion tuned to its rated speed), its own crew
 /// record carrying the model's figures, the long-line deck and reach, and for the lift-net vessel
-/// its bamboo frame. The saved record then overrides the
+/// its bamboo frame with the lift net. The saved record then overrides the
 /// figures it keeps.
 /// </summary>
 public static class ShipTemplates
@@ -93,7 +93,8 @@ public static class ShipTemplates
         return body;
     }
 
-    // The lift net hangs from a square bamboo frame reaching well past both sides.
+    // The lift net hangs from a square bamboo frame reaching well past both sides; the net and
+    // its ropes are rigged on the frame.
     private static void AddLiftNetFrame(SceneObject boat, BoatTemplates.Look look)
     {
         var s = new ShapeBuilder();
@@ -109,5 +110,6 @@ public static class ShipTemplates
         var r = frame.AddComponent<MeshRenderer>();
         r.Mesh = s.Build(look.Name + " Frame");
         r.Material = new Material(LiftNetFrameName, Color.White) { Glossiness = 0.1f };
+        LiftNetRig.Fit(boat, frame, new LiftNetRig.FrameShape(deck + 0.4f, half, look.Length * 0.3f, deck + 6f));
     }
 }

@@ -84,12 +84,13 @@ public sealed partial class Shipyard : Component, IShipIndexSource
 
     /// <summary>
     /// Builds a tool of a type on a ship, for the types whose gear is not the long line. The hand
-    /// line is built in; the scene registers the other gear it has, and an entry whose type has no
-    /// maker is skipped with a warning.
+    /// line and the pole and line are built in; the scene registers the other gear it has, and an
+    /// entry whose type has no maker is skipped with a warning.
     /// </summary>
     public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new()
     {
         [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
+        [FishingToolType.POLE_AND_STICK] = ship => ship.SceneObject.AddComponent<PoleAndLine>(),
     };
 
     /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>

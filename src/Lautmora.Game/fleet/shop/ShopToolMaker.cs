@@ -24,11 +24,12 @@ public sealed class ShopToolMaker
 
     private readonly Dictionary<FishingToolType, Func<Ship, ItemToBuyButton, IFishingTool?>> _builders = new();
 
-    /// <summary>A maker with the builders of the gear the game has: the long line.</summary>
+    /// <summary>A maker with the builders of the gear the game has: the long line and the pole and line.</summary>
     public static ShopToolMaker CreateDefault()
     {
         var maker = new ShopToolMaker();
         maker.Register(FishingToolType.LONGLINE, BuildLongLine);
+        maker.Register(FishingToolType.POLE_AND_STICK, (ship, _) => ship.SceneObject.AddComponent<PoleAndLine>());
         return maker;
     }
 
