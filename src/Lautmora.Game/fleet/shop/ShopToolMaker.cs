@@ -29,6 +29,7 @@ public sealed class ShopToolMaker
     {
         var maker = new ShopToolMaker();
         maker.Register(FishingToolType.LONGLINE, BuildLongLine);
+        maker.Register(FishingToolType.RUMPON, RumponMaker.FromShop);
         return maker;
     }
 
