@@ -41,4 +41,34 @@ public class RumponModelTests
         foreach (var name in SoldNames())
             Assert.True(h.Scene.Templates.Contains(name), name);
     }
+
+    private sealed class Ear : Component, ITriggerListener
+    {
+        public List<string> Heard { get; } = new();
+        public void OnTriggerEnter(Collider other) => Heard.Add(other.SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData(false)] // a circle laid in the sea
+    [InlineData(true)]  // a trigger a ship carries
+    public void A_device_in_the_sea_is_heard_by_a_trigger_around_it_whether_or_not_that_trigger_rides_a_body(bool carried)
+    {
+        using var h = new SceneHarness();
+        RumponModels.Register(h.Scene.Templates);
+        var circle = h.Create("Lingkaran");
+        if (carried)
+        {
+            var body = circle.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        }
+        circle.AddComponent(new SphereCollider { Radius = 20f, IsTrigger = true });
+        var ear = circle.AddComponent<Ear>();
+        h.Steps(2);
+
+        var device = h.Scene.Instantiate(RumponModels.Bamboo, new Vector3(5f, 0f, 0f))!;
+        h.Frames(3);
+
+        Assert.Equal(new[] { device.Name }, ear.Heard);
+    }
 }

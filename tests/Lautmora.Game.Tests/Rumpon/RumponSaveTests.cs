@@ -86,4 +86,19 @@ public class RumponSaveTests
         Assert.False(device.IsDeployed);
         Assert.True(rig.Lines.Hold.IsEmpty);
     }
+
+    [Fact]
+    public void A_saved_place_that_is_no_real_place_leaves_the_device_on_board()
+    {
+        using var rig = new RumponRig();
+        var device = rig.Device();
+
+        device.SetDeployedRumpon(rig.Ship, float.NaN, 0f, 12f);
+        rig.H.Frames(2);
+
+        Assert.False(device.IsDeployed);
+        Assert.Empty(rig.InTheSea());
+        Assert.True(rig.H.Capture.Contains("was saved at no real place", LogLevel.Warning));
+        rig.Drop(device);
+    }
 }

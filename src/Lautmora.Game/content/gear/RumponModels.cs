@@ -52,6 +52,11 @@ public static class RumponModels
         renderer.Material = new Material(name, Color.White) { Glossiness = 0.25f };
         // A trigger, so the hull sails over the device instead of running into a wall of raft.
         obj.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, centreHeight, 0f), IsTrigger = true });
+        // Carried by a body of its own, so a trigger laid in the sea (a seine's circle) hears it too,
+        // not only triggers that ride a ship; kinematic, as the swell moves it and nothing pushes it.
+        var body = obj.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         obj.AddComponent<SpawnedRumpon>();
         var rider = obj.AddComponent<WaveRider>();
         var sea = scene.FindFirst<WaterSurface>(includeInactive: true);

@@ -115,6 +115,11 @@ public sealed partial class Rumpon : FishingToolBase, IFixedUpdatable, ISavedFis
             Log.Warning(AlreadyDeployedMessage);
             return;
         }
+        if (!float.IsFinite(x) || !float.IsFinite(y) || !float.IsFinite(z))
+        {
+            Log.Warning($"Fish aggregating device on '{Name}' was saved at no real place ({x}, {y}, {z}); it stays on board");
+            return;
+        }
         this.setter = setter;
         PutInTheSea(setter, new Vector3(x, y, z));
     }
