@@ -156,7 +156,8 @@ public sealed partial class Ship
         }
     }
 
-    private void RaiseChangedFishingTool(string typeName) =>
+    /// <summary>Announces the equipped tool by type name; gear that moves the equipped tool on calls it too.</summary>
+    public void RaiseChangedFishingTool(string typeName) =>
         SafeEvents.Raise(ChangedFishingTool, typeName, nameof(ChangedFishingTool));
 
     // ------------------------------------------------------------ set and haul

@@ -81,4 +81,21 @@ public class TriggerExtensionTests
         rig.H.Steps(2);
         Assert.Equal(new[] { "enter Pelampung", "exit Pelampung", "enter Pelampung" }, rig.Heard);
     }
+
+    [Fact]
+    public void Switching_the_layer_reports_the_old_layers_objects_as_leaving_and_the_new_ones_inside_as_arriving()
+    {
+        using var rig = new Rig(t => t.SetLayer(9));
+        rig.MoveTo(18f);
+
+        rig.Trigger.SetLayer(13);
+        Assert.Equal(new[] { "enter Pelampung", "exit Pelampung" }, rig.Heard);
+        rig.H.Steps(1);
+
+        Assert.Equal(new[] { "enter Pelampung", "exit Pelampung", "enter Zona" }, rig.Heard);
+        // Setting the layer it already has changes nothing.
+        rig.Trigger.SetLayer(13);
+        rig.H.Steps(1);
+        Assert.Equal(3, rig.Heard.Count);
+    }
 }

@@ -28,14 +28,14 @@ public class RefusedPurchaseTests
         Assert.Equal(price - 1d, rig.Wallet.GetMoney());
     }
 
-    [Theory]
-    [InlineData(FishingToolType.PURSE_SEINE)]
-    [InlineData(FishingToolType.RUMPON)]
-    public void Gear_the_shop_cannot_build_is_greyed_out_and_never_charged(FishingToolType type)
+    [Fact]
+    public void Gear_the_shop_cannot_build_is_greyed_out_and_never_charged()
     {
+        // A maker without builders stands for gear whose tool is not in the game.
+        const FishingToolType type = FishingToolType.PURSE_SEINE;
         var index = ToolIndex(type);
         var offer = ShopCatalogue.Tools[index];
-        using var rig = new ShopRig(1_000_000_000d);
+        using var rig = new ShopRig(1_000_000_000d, beforeStart: r => r.Shop.ToolMaker = new ShopToolMaker());
         rig.OpenTab(ItemType.FISHING_TOOLS);
         Assert.False(rig.Enabled(ItemType.FISHING_TOOLS, index));
 

@@ -42,7 +42,8 @@ public sealed class LongLineShip : Component, IFixedUpdatable
     public void FixedUpdate()
     {
         if (DeployedLongLine.Count == 0 || BuoyDetector == null || !SceneObject.Exists(BuoyDetector)) return;
-        var near = DeployedLongLine.Any(l => Component.Exists(l) && l.IsBuoyNearby);
+        // The reach is shared with the ship's fish aggregating devices: one beside the ship keeps it on too.
+        var near = DeployedLongLine.Any(l => Component.Exists(l) && l.IsBuoyNearby) || GetComponents<Rumpon>().Any(r => r.IsBuoyNearby);
         if (BuoyDetector.ActiveSelf != near) BuoyDetector.SetActive(near);
     }
 }

@@ -24,10 +24,16 @@ public sealed class TriggerExtension : Component, ITriggerListener
     /// <summary>Objects of the layer inside the trigger now, in the order they came in.</summary>
     public IReadOnlyList<SceneObject> Inside => _inside;
 
+    /// <summary>
+    /// Reports <paramref name="value"/> from now on. What was inside of the old layer counts as
+    /// leaving, as on switching off; what lies inside of the new one is reported at the next step.
+    /// </summary>
     public void SetLayer(int value)
     {
+        var changed = value != _layerToInteract;
         _layerToInteract = value;
         LayerToInteract = value;
+        if (changed) ForgetInside();
     }
 
     public void OnTriggerEnter(Collider other)
@@ -54,9 +60,12 @@ public sealed class TriggerExtension : Component, ITriggerListener
         SafeEvents.Raise(OnExit, obj, nameof(OnExit));
     }
 
-    protected override void OnDisable()
+    // A switched-off trigger hears no exits: tell the listeners now what it leaves behind.
+    protected override void OnDisable() => ForgetInside();
+
+    private void ForgetInside()
     {
-        // A switched-off trigger hears no exits: tell the listeners now what it leaves behind.
+        if (_inside.Count == 0) return;
         var left = _inside.ToArray();
         _inside.Clear();
         foreach (var obj in left) SafeEvents.Raise(OnExit, obj, nameof(OnExit));

@@ -91,6 +91,7 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     {
         [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
         [FishingToolType.POLE_AND_STICK] = ship => ship.SceneObject.AddComponent<PoleAndLine>(),
+        [FishingToolType.RUMPON] = RumponMaker.OnBoard,
     };
 
     /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>

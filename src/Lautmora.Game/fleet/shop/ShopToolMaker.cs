@@ -30,6 +30,7 @@ public sealed class ShopToolMaker
         var maker = new ShopToolMaker();
         maker.Register(FishingToolType.LONGLINE, BuildLongLine);
         maker.Register(FishingToolType.POLE_AND_STICK, (ship, _) => ship.SceneObject.AddComponent<PoleAndLine>());
+        maker.Register(FishingToolType.RUMPON, RumponMaker.FromShop);
         return maker;
     }
 
