@@ -68,4 +68,19 @@ public class GameSceneResumeTests
         Assert.True(game.Dialogs.DialogBox!.ActiveSelf);
         Assert.Equal("Selamat datang kembali. \n Terakhir anda main 5 menit yang lalu. ", game.Dialogs.DialogText!.Content);
     }
+
+    [Fact]
+    public void The_head_up_display_names_the_gear_of_the_ship_switched_to()
+    {
+        var game = new Game().Start();
+        string Shown() => game.Host.ActiveScene!.Find(Lautmora.Game.Content.Hud.HeadUpScreen.ToolLabelName)!.GetComponent<Text>()!.Content;
+        Assert.Contains("HANDLINE", Shown());
+
+        var liftNet = Lautmora.Game.Content.Ships.ShipModels.NewRecord(Lautmora.Game.Content.Ships.ShipModels.LiftNet, "KM Bagan Jaya");
+        Lautmora.Game.Economy.Player.Instance!.ShipOwned.Add(liftNet);
+        game.Yard.SwitchShipSaveFirst(liftNet.ShipFilename, liftNet, false, 1);
+        game.Host.Frame(1f / 60f);
+
+        Assert.Contains("BAGAN", Shown());
+    }
 }

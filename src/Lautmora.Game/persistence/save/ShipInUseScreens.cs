@@ -69,5 +69,10 @@ public sealed class ShipInUseScreens : Component
         if (ship == null) return;
         ship.ChangedFishingTool += Display.ShowFishingTool;
         ship.FishingToolEmpty += Display.ShowFishingToolEmpty;
+        // The shipyard equips the new ship's gear before this binding runs, so what it announced
+        // then was missed: show what the ship carries now.
+        var equipped = ship.EquippedTool;
+        if (equipped != null) Display.ShowFishingTool(Fishing.FishingToolTypes.ToText(equipped.Type));
+        else Display.ShowFishingToolEmpty();
     }
 }
