@@ -29,7 +29,6 @@ public class RefusedPurchaseTests
     }
 
     [Theory]
-    [InlineData(FishingToolType.PURSE_SEINE)]
     [InlineData(FishingToolType.POLE_AND_STICK)]
     [InlineData(FishingToolType.RUMPON)]
     public void Gear_the_shop_cannot_build_is_greyed_out_and_never_charged(FishingToolType type)

@@ -90,6 +90,7 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new()
     {
         [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
+        [FishingToolType.PURSE_SEINE] = ship => PurseSeine.AddTo(ship, ShopToolMaker.PurseSeineLength),
     };
 
     /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>

@@ -29,6 +29,7 @@ public sealed class ShopToolMaker
     {
         var maker = new ShopToolMaker();
         maker.Register(FishingToolType.LONGLINE, BuildLongLine);
+        maker.Register(FishingToolType.PURSE_SEINE, (ship, _) => PurseSeine.AddTo(ship, PurseSeineLength));
         return maker;
     }
 
