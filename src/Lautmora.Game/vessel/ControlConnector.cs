@@ -79,6 +79,9 @@ public sealed partial class ControlConnector : Component, IHelmListener
     /// <summary>The return dialog's cancel button.</summary>
     public Button? CancelSetButton { get; set; }
 
+    /// <summary>Calls off a purse-seine set while its circle is being sailed; hidden otherwise. The seine wires it.</summary>
+    public Button? CancelPurseSeineButton { get; set; }
+
     /// <summary>The return dialog's confirm button.</summary>
     public Button? ReturnButton { get; set; }
     public SceneObject? ReturnPanel { get; set; }

@@ -62,6 +62,7 @@ public static class ShipTemplates
         deploy.Transform.LocalPosition = new Vector3(0f, 1.2f, -look.Length * 0.5f);
         ship.LLDeployPos = deploy.Transform;
         ReachRing.Fit(ship);
+        PurseSeineDeck.Fit(ship, look, crane: model.FileName is ShipModels.Gt30 or ShipModels.Gt60);
         fitOut?.Invoke(ship, model);
         return boat;
     }

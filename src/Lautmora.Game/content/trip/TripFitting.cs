@@ -50,6 +50,7 @@ public static class TripFitting
         FishermanFigures.Install(scene);
         GearTemplates.Register(scene.Templates);
         RumponModels.Register(scene.Templates);
+        PurseSeineTemplates.Register(scene.Templates);
     }
 
     /// <summary>Points the finder and the development keys at the ship in use.</summary>

@@ -7,17 +7,20 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>What <see cref="FishingButtonScreen.Build"/> put in the scene.</summary>
-public sealed record FishingButtonWidgets(Button Button, Image Picture, Text Caption);
+public sealed record FishingButtonWidgets(Button Button, Image Picture, Text Caption, Button CancelSeine);
 
 /// <summary>
 /// The fishing button in the bottom-left corner: a large round button with the fish logo, whose
-/// picture and word switch between setting and hauling.
+/// picture and word switch between setting and hauling. Beside it, above the moor and return
+/// buttons, the button that calls off a purse-seine set, shown only while a circle is being sailed.
 /// </summary>
 public static class FishingButtonScreen
 {
     public const string ButtonName = "FishingButton";
     public const string PictureName = "FishingButtonPicture";
     public const string CaptionName = "FishingButtonCaption";
+    public const string CancelSeineName = "CancelPurseSeineButton";
+    public const string CancelSeineCaption = "BATAL";
     public const float Size = 128f;
 
     public static FishingButtonWidgets Build(Scene scene, Transform parent)
@@ -40,6 +43,12 @@ public static class FishingButtonScreen
         var captionBox = ScreenKit.Placed(scene, rect.Transform, CaptionName + "Box", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Size - 24f, 30f));
         var caption = ScreenKit.Label(scene, captionBox.Transform, CaptionName, ControlConnector.SetCaption, 22f, TextAlignment.MiddleCenter);
         caption.Bold = true;
-        return new FishingButtonWidgets(button, pictureImage, caption);
+
+        var cancelAt = new Vector2(VoyageScreen.LeftColumnX, -(24f + 2f * (ScreenKit.ButtonHeight + 8f)));
+        var cancel = ScreenKit.Button(scene, parent, CancelSeineName, CancelSeineCaption, new Vector2(0f, 1f), cancelAt, VoyageScreen.LeftColumnWidth);
+        var cancelFace = cancel.SceneObject.GetComponent<Image>();
+        if (cancelFace != null) cancelFace.Color = VoyageLook.Danger;
+        cancel.SceneObject.SetActive(false);
+        return new FishingButtonWidgets(button, pictureImage, caption, cancel);
     }
 }

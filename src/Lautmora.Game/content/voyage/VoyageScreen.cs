@@ -68,6 +68,7 @@ public static class VoyageScreen
         connector.ReturnPanel = ret.Panel;
         connector.ReturnButton = ret.Confirm;
         connector.CancelSetButton = ret.Cancel;
+        connector.CancelPurseSeineButton = fishing.CancelSeine;
         connector.CancelReturnPanel = ret.Cancel.SceneObject;
         connector.DeadUi = ret.DeadUi;
         connector.PortPanel = port.Panel;

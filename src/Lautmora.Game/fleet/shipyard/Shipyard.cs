@@ -83,15 +83,16 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     public InGameTime? GameTime { get; set; }
 
     /// <summary>
-    /// Builds a tool of a type on a ship, for the types whose gear is not the long line. The hand
-    /// line and the pole and line are built in; the scene registers the other gear it has, and an
-    /// entry whose type has no maker is skipped with a warning.
+    /// Builds a tool of a type on a ship, for the types whose gear is not the long line (which is
+    /// rebuilt with its buoys) nor the lift net (which comes with its vessel). A scene may replace
+    /// or add makers; an entry whose type has no maker is skipped with a warning.
     /// </summary>
     public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new()
     {
         [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
         [FishingToolType.POLE_AND_STICK] = ship => ship.SceneObject.AddComponent<PoleAndLine>(),
         [FishingToolType.RUMPON] = RumponMaker.OnBoard,
+        [FishingToolType.PURSE_SEINE] = ship => PurseSeine.AddTo(ship, ShopToolMaker.PurseSeineLength),
     };
 
     /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>

@@ -8,8 +8,7 @@ namespace Lautmora.Game.Fleet;
 /// Builds the fishing tool a tool button sells onto the ship in use. Each tool type has one
 /// builder; a type without one is refused (logged, nothing built), and the shop checks
 /// <see cref="CanBuild"/> before it charges, so the player never pays for gear that does not
-/// arrive. The long line is built here; the other gear joins through <see cref="Register"/> as its
-/// tool comes into the game.
+/// arrive. A scene may replace or add builders through <see cref="Register"/>.
 /// </summary>
 public sealed class ShopToolMaker
 {
@@ -24,13 +23,14 @@ public sealed class ShopToolMaker
 
     private readonly Dictionary<FishingToolType, Func<Ship, ItemToBuyButton, IFishingTool?>> _builders = new();
 
-    /// <summary>A maker with the builders of the gear the game has: the long line and the pole and line.</summary>
+    /// <summary>A maker with the builders of the gear the shop sells: long lines, the pole and line, aggregating devices and the purse seine.</summary>
     public static ShopToolMaker CreateDefault()
     {
         var maker = new ShopToolMaker();
         maker.Register(FishingToolType.LONGLINE, BuildLongLine);
         maker.Register(FishingToolType.POLE_AND_STICK, (ship, _) => ship.SceneObject.AddComponent<PoleAndLine>());
         maker.Register(FishingToolType.RUMPON, RumponMaker.FromShop);
+        maker.Register(FishingToolType.PURSE_SEINE, (ship, _) => PurseSeine.AddTo(ship, PurseSeineLength));
         return maker;
     }
 
