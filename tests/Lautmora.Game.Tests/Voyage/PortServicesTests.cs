@@ -67,6 +67,24 @@ public class PortServicesTests
     }
 
     [Theory]
+    [MemberData(nameof(Services))]
+    public void A_service_left_open_closes_when_the_ship_leaves_the_quay(string open, string root, string close)
+    {
+        using var rig = AtTheQuay();
+        rig.H.Click(open);
+        Assert.True(rig.Object(close).ActiveInHierarchy);
+
+        // Whatever takes the ship off the quay (a ship brought into use from the fleet list does)
+        // takes the menu and what stands over it away.
+        rig.Ship.Sail();
+        rig.H.Frame();
+
+        Assert.False(rig.Object(root).ActiveSelf);
+        Assert.False(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        Assert.True(rig.Object(VoyageScreen.SeaControlsName).ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1920f, 1080f)]
     public void The_menu_buttons_stand_apart_inside_the_column(float width, float height)

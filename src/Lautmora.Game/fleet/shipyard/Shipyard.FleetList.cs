@@ -138,7 +138,9 @@ public sealed partial class Shipyard
 
     /// <summary>
     /// The switch button: the ship in use is stored (by the listeners of <see cref="ChangingShip"/>),
-    /// then the selected ship is spawned, not moored, with its tools rebuilt from its record.
+    /// then the selected ship is spawned, not moored, with its tools rebuilt from its record. The
+    /// row of the ship in use, selected when the list opens, switches to nothing: spawning that
+    /// ship again would only cast it off from where it lies.
     /// </summary>
     public void SwitchShip()
     {
@@ -147,6 +149,11 @@ public sealed partial class Shipyard
         if (index < 0 || index >= owned.Count)
         {
             Log.Warning($"No ship {index} in the fleet of {owned.Count} to switch to");
+            return;
+        }
+        if (index == CurrentShipIndex && Component.Exists(CurrentShip))
+        {
+            Log.Info($"'{owned[index].VesselName}' is already the ship in use; nothing to switch");
             return;
         }
         SafeEvents.Raise(ChangingShip, nameof(ChangingShip));
