@@ -84,6 +84,30 @@ public class PortServicesTests
         Assert.True(rig.Object(VoyageScreen.SeaControlsName).ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_ship_bought_for_own_use_lies_moored_at_the_quay_with_the_port_menu_open()
+    {
+        using var rig = AtTheQuay();
+        rig.Wallet.AddMoney("Hasil Penjualan", Lautmora.Game.Economy.Revenue.SALES, 300_000_000d, 0);
+        rig.H.Click(ShopScreen.OpenButtonName);
+        rig.H.Click(ShopScreen.TabName(Lautmora.Game.Fleet.ItemType.SHIPS));
+        rig.H.Click(ShopScreen.ItemName(Lautmora.Game.Fleet.ItemType.SHIPS, 0));
+        rig.H.Click(ShopScreen.BuyName);
+        rig.H.Click(ShopScreen.SuccessOkName);
+        rig.H.Click(ShopScreen.OwnUseName);
+        rig.H.Click(ShopScreen.ShipNameSaveName);
+
+        var bought = Lautmora.Game.Fleet.Shipyard.Instance!.CurrentShip!;
+        Assert.Equal("gt10", bought.VesselPrefab);
+        Assert.True(bought.IsOnPort);
+        Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        Assert.False(rig.Object(VoyageScreen.SeaControlsName).ActiveInHierarchy);
+        // The shop stays open over the new ship's menu, and closing it leaves the player at that menu.
+        rig.H.Click(ShopScreen.CloseName);
+        rig.H.Click(PortServices.CrewButtonName);
+        Assert.Equal("4 orang", rig.Label(CrewPanelScreen.NoOfCrewName + "Text"));
+    }
+
     [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1920f, 1080f)]
