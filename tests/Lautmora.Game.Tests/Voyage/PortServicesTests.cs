@@ -108,6 +108,26 @@ public class PortServicesTests
         Assert.Equal("4 orang", rig.Label(CrewPanelScreen.NoOfCrewName + "Text"));
     }
 
+    [Fact]
+    public void Selling_the_ship_in_use_from_the_fleet_list_is_refused_with_a_word_to_the_player()
+    {
+        using var rig = AtTheQuay();
+        rig.Wallet.ShipOwned.Add(Lautmora.Game.Content.Ships.ShipModels.NewRecord(Lautmora.Game.Content.Ships.ShipModels.Small, "KM Kedua"));
+        var money = rig.Wallet.GetMoney();
+        rig.H.Click(PortServices.FleetButtonName);
+
+        rig.H.Click(FleetPanelScreen.SellButtonName);
+
+        var dialogs = rig.H.Scene.FindFirst<Lautmora.Game.Guidance.DialogManager>(includeInactive: true)!;
+        Assert.True(dialogs.DialogBox!.ActiveInHierarchy);
+        Assert.Equal(Lautmora.Game.Fleet.Shipyard.InUseSaleNotice, dialogs.DialogText!.Content);
+        Assert.False(rig.Object(FleetPanelScreen.SellBoxName).ActiveSelf);
+        Assert.Equal((2, money), (rig.Wallet.ShipOwned.Count, rig.Wallet.GetMoney()));
+        // The notice sits over the list and goes with its OK.
+        rig.H.Click(Lautmora.Game.Guidance.DialogScreens.OkButtonName);
+        Assert.True(rig.Object(FleetPanelScreen.RootName).ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1920f, 1080f)]
