@@ -168,6 +168,7 @@ public sealed class FirstSessionsWalkTests : IDisposable
         var fuelAtQuit = ship.CurrentFuel;
         var iceAtQuit = ship.FishStorage.Ice;
         var positionAtQuit = ship.Transform.Position;
+        var hourAtQuit = game.Scene.FindFirst<TimeWeather>()!.Hour;
         game.CloseWindow();
         Assert.True(game.Capture.Contains("Saved", LogLevel.Info), game.Capture.ToString());
 
@@ -176,6 +177,7 @@ public sealed class FirstSessionsWalkTests : IDisposable
         var again = new WalkGame(_folder, _clock).Start();
         me = again.Player;
         var resumed = again.Ship;
+        Assert.Equal(hourAtQuit, again.Scene.FindFirst<TimeWeather>()!.Hour, 0.01f);
 
         // Two minutes away are twelve game days: the employee's ship was paid for them, once, against its own index.
         var offline = Assert.Single(again.Bookings);
@@ -292,6 +294,7 @@ public sealed class FirstSessionsWalkTests : IDisposable
         Assert.Equal(2, rows.Count);
         Assert.Equal((StartingShipName, Shipyard.InUseStatus), (rows[0].ShipName!.Content, rows[0].ShipStatus!.Content));
         Assert.Equal((SecondShipName, Shipyard.SailingStatus), (rows[1].ShipName!.Content, rows[1].ShipStatus!.Content));
+        Assert.Equal((Shipyard.InUseColour, Shipyard.SailingColour), (rows[0].ShipStatus!.Color, rows[1].ShipStatus!.Color));
         Assert.EndsWith(Shipyard.PerDaySuffix, rows[1].ShipIncome!.Content);
         Assert.True(rows[0].SceneObject.ActiveInHierarchy && rows[1].SceneObject.ActiveInHierarchy);
     }
