@@ -16,17 +16,7 @@ public sealed partial class SceneHarness
     public void SetScreenSize(float width, float height) => Scene.Input.ScreenSize = new Vector2(width, height);
 
     /// <summary>The active widget object of this name (one with a rectangle); throws when there is none.</summary>
-    public RectTransform Widget(string name)
-    {
-        foreach (var root in Scene.RootObjects)
-            foreach (var t in root.Transform.SelfAndDescendants())
-            {
-                if (t.Name != name || !SceneObject.Exists(t.SceneObject) || !t.SceneObject.ActiveInHierarchy) continue;
-                var rt = t.SceneObject.GetComponent<RectTransform>();
-                if (rt != null) return rt;
-            }
-        throw new UiTestException($"No active widget named '{name}'");
-    }
+    public RectTransform Widget(string name) => UiReach.Widget(Scene, name);
 
     /// <summary>Where a click on the widget lands: the centre of its visible part, in window pixels.</summary>
     public Vector2 WidgetPoint(string name) => VisibleCenter(Widget(name));
@@ -150,25 +140,7 @@ public sealed partial class SceneHarness
         return list;
     }
 
-    private Vector2 VisibleCenter(RectTransform rt)
-    {
-        var r = rt.ScreenRect;
-        if (rt.ClipRect is { } clip) r = r.Intersect(clip);
-        if (r.IsEmpty) throw new UiTestException($"Widget '{rt.Name}' has no visible area ({rt.ScreenRect})");
-        return r.Center;
-    }
+    private static Vector2 VisibleCenter(RectTransform rt) => UiReach.VisibleCenter(rt);
 
-    private void CheckReachable(RectTransform rt, Vector2 point, string name)
-    {
-        if (rt.Canvas == null) throw new UiTestException($"Widget '{name}' is not under an active canvas");
-        var hit = Scene.Ui.Raycast(point);
-        if (hit == null) throw new UiTestException($"Nothing catches the pointer at '{name}' {point}");
-        // A hit on a descendant reaches the widget by bubbling; a hit on an ancestor means the widget
-        // itself does not catch the pointer and the press goes to that ancestor, as a player's would.
-        if (hit != rt.SceneObject && !hit.Transform.IsChildOf(rt.Transform) && !rt.Transform.IsChildOf(hit.Transform))
-            throw new UiTestException($"Widget '{name}' is covered by '{hit.Name}' at {point}");
-        var control = rt.SceneObject.GetComponent<Selectable>();
-        if (control != null && !control.IsInteractable) throw new UiTestException($"Widget '{name}' is not interactable");
-        if (!rt.GroupInteractable) throw new UiTestException($"Widget '{name}' is inside a fade group that is not interactable");
-    }
+    private void CheckReachable(RectTransform rt, Vector2 point, string name) => UiReach.CheckReachable(Scene, rt, point, name);
 }

@@ -82,21 +82,23 @@ public class IncomeTests
         Assert.Equal(new[] { (400_000d, Revenue.SALES, 0) }, Sales(rig));
     }
 
-    // A game day is 20 minutes of the default clock; all the time away counts.
+    // A game day is 20 minutes of the default clock; all the time away counts, and the note names
+    // what was paid: 400 000 a day for each of the two idle ships.
     [Theory]
+    [InlineData(0, 19, 0, 0)]
     [InlineData(0, 20, 0, 1)]
     [InlineData(1, 10, 30, 3)]
     [InlineData(25, 1, 0, 75)]
-    public void Time_away_pays_the_idle_ships_for_its_game_days(int hours, int minutes, int seconds, int days)
+    public void Time_away_pays_the_idle_ships_for_its_game_days_and_names_what_was_paid(int hours, int minutes, int seconds, int days)
     {
         using var rig = new ShipyardRig();
         rig.Own(0, Idle("KM Satu"), Idle("KM Dua"), Idle("KM Tiga"));
 
         var text = rig.Yard.CalculateOfflineIncome(new TimeSpan(hours, minutes, seconds));
 
-        Assert.Equal(new[] { (400_000d * days, Revenue.SALES, 1), (400_000d * days, Revenue.SALES, 2) }, Sales(rig));
-        // Two ships reporting a tenth of a 5 000 000 day each.
-        Assert.Equal("Rp. 1,00 Juta", text);
+        var expected = days == 0 ? [] : new[] { (400_000d * days, Revenue.SALES, 1), (400_000d * days, Revenue.SALES, 2) };
+        Assert.Equal(expected, Sales(rig));
+        Assert.Equal(days == 0 ? "" : (800_000d * days).Format(), text);
     }
 
     [Fact]

@@ -80,6 +80,27 @@ public class SwitchTests
     }
 
     [Fact]
+    public void Switching_to_the_row_of_the_ship_in_use_leaves_that_ship_where_it_lies()
+    {
+        using var rig = ThreeShips();
+        rig.Yard.SwitchShip(rig.Fleet[0].ShipFilename, rig.Fleet[0], true, 0);
+        var inUse = rig.Ship;
+        var changing = 0;
+        rig.Yard.ChangingShip += () => changing++;
+        rig.Yard.ShowOwnedShipList();
+        // The list opens on the ship in use; with more than one ship its switch button is live.
+        Assert.True(rig.Yard.SwitchShipButton!.Interactable);
+
+        rig.Yard.SwitchShip();
+        rig.H.Frame();
+
+        Assert.Same(inUse, rig.Ship);
+        Assert.True(inUse.IsOnPort);
+        Assert.Equal(0, changing);
+        Assert.True(rig.H.Capture.Contains("'KM Satu' is already the ship in use; nothing to switch", LogLevel.Info));
+    }
+
+    [Fact]
     public void Outgoing_ship_stored_before_a_purchase_keeps_its_hired_officers()
     {
         using var rig = new ShipyardRig();

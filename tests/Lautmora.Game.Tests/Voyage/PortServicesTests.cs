@@ -67,6 +67,68 @@ public class PortServicesTests
     }
 
     [Theory]
+    [MemberData(nameof(Services))]
+    public void A_service_left_open_closes_when_the_ship_leaves_the_quay(string open, string root, string close)
+    {
+        using var rig = AtTheQuay();
+        rig.H.Click(open);
+        Assert.True(rig.Object(close).ActiveInHierarchy);
+
+        // Whatever takes the ship off the quay (a ship brought into use from the fleet list does)
+        // takes the menu and what stands over it away.
+        rig.Ship.Sail();
+        rig.H.Frame();
+
+        Assert.False(rig.Object(root).ActiveSelf);
+        Assert.False(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        Assert.True(rig.Object(VoyageScreen.SeaControlsName).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_ship_bought_for_own_use_lies_moored_at_the_quay_with_the_port_menu_open()
+    {
+        using var rig = AtTheQuay();
+        rig.Wallet.AddMoney("Hasil Penjualan", Lautmora.Game.Economy.Revenue.SALES, 300_000_000d, 0);
+        rig.H.Click(ShopScreen.OpenButtonName);
+        rig.H.Click(ShopScreen.TabName(Lautmora.Game.Fleet.ItemType.SHIPS));
+        rig.H.Click(ShopScreen.ItemName(Lautmora.Game.Fleet.ItemType.SHIPS, 0));
+        rig.H.Click(ShopScreen.BuyName);
+        rig.H.Click(ShopScreen.SuccessOkName);
+        rig.H.Click(ShopScreen.OwnUseName);
+        rig.H.Click(ShopScreen.ShipNameSaveName);
+
+        var bought = Lautmora.Game.Fleet.Shipyard.Instance!.CurrentShip!;
+        Assert.Equal("gt10", bought.VesselPrefab);
+        Assert.True(bought.IsOnPort);
+        Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
+        Assert.False(rig.Object(VoyageScreen.SeaControlsName).ActiveInHierarchy);
+        // The shop stays open over the new ship's menu, and closing it leaves the player at that menu.
+        rig.H.Click(ShopScreen.CloseName);
+        rig.H.Click(PortServices.CrewButtonName);
+        Assert.Equal("4 orang", rig.Label(CrewPanelScreen.NoOfCrewName + "Text"));
+    }
+
+    [Fact]
+    public void Selling_the_ship_in_use_from_the_fleet_list_is_refused_with_a_word_to_the_player()
+    {
+        using var rig = AtTheQuay();
+        rig.Wallet.ShipOwned.Add(Lautmora.Game.Content.Ships.ShipModels.NewRecord(Lautmora.Game.Content.Ships.ShipModels.Small, "KM Kedua"));
+        var money = rig.Wallet.GetMoney();
+        rig.H.Click(PortServices.FleetButtonName);
+
+        rig.H.Click(FleetPanelScreen.SellButtonName);
+
+        var dialogs = rig.H.Scene.FindFirst<Lautmora.Game.Guidance.DialogManager>(includeInactive: true)!;
+        Assert.True(dialogs.DialogBox!.ActiveInHierarchy);
+        Assert.Equal(Lautmora.Game.Fleet.Shipyard.InUseSaleNotice, dialogs.DialogText!.Content);
+        Assert.False(rig.Object(FleetPanelScreen.SellBoxName).ActiveSelf);
+        Assert.Equal((2, money), (rig.Wallet.ShipOwned.Count, rig.Wallet.GetMoney()));
+        // The notice sits over the list and goes with its OK.
+        rig.H.Click(Lautmora.Game.Guidance.DialogScreens.OkButtonName);
+        Assert.True(rig.Object(FleetPanelScreen.RootName).ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1920f, 1080f)]
     public void The_menu_buttons_stand_apart_inside_the_column(float width, float height)

@@ -12,7 +12,7 @@ public sealed record PortServiceParts(ShopWidgets Shop, CrewPanel Crew, Button C
 /// <summary>
 /// The port menu's services beside the fish market: the shop ("BELI"), the crew panel and the
 /// fleet list. Each opens over the menu, on a canvas of its own drawn above it, and closes with
-/// its own button or Esc; they work on the
+/// its own button or Esc, and with the menu when it goes away; they work on the
 /// ship in use and the wallet through the scene's shipyard and voyage controller.
 /// </summary>
 public static class PortServices
@@ -53,6 +53,12 @@ public static class PortServices
         var fleet = FleetPanelScreen.Build(scene, overlay, yard);
         var fleetButton = MenuButton(scene, menu, FleetButtonName, FleetCaption, -1);
         fleetButton.OnClick.AddListener(() => FleetPanelScreen.Show(fleet, yard));
+
+        var closer = overlay.SceneObject.AddComponent<ClosedWithPortMenu>();
+        closer.Menu = voyage.PortMenu.Panel;
+        closer.Screens.Add(shop.Root);
+        closer.Screens.Add(crew.Root);
+        closer.Screens.Add(fleet.Root);
         return new PortServiceParts(shop, crew, crewButton, fleet, fleetButton);
     }
 

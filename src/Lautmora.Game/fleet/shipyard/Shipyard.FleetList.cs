@@ -1,5 +1,6 @@
 using Lautmora.Engine;
 using Lautmora.Game.Economy;
+using Lautmora.Game.Guidance;
 using Lautmora.Game.Persistence;
 
 namespace Lautmora.Game.Fleet;
@@ -16,6 +17,9 @@ public sealed partial class Shipyard
     /// <summary>The model whose icon stands in for a model without one.</summary>
     public const string FallbackIconModel = "gt10";
     public const string InUseSaleRefusal = "The ship in use cannot be sold; switch to another ship first";
+
+    /// <summary>What the player is told when the sell button is pressed on the ship in use's row.</summary>
+    public const string InUseSaleNotice = "Kapal yang sedang dipakai tidak bisa dijual. Pilih kapal lain di daftar.";
 
     public static readonly Color InUseColour = new(0f, 1f, 1f, 1f);
     public static readonly Color SailingColour = Color.Green;
@@ -35,6 +39,9 @@ public sealed partial class Shipyard
     public Button? ChangeShipNameButton { get; set; }
     public SceneObject? ChangeShipNameFromStatWindow { get; set; }
     public InputField? ChangeShipNameFromStatInput { get; set; }
+
+    /// <summary>Where the fleet list tells the player why a press did nothing; the scene's dialogs when unset.</summary>
+    public DialogManager? Dialogs { get; set; }
 
     /// <summary>The rows in fleet order.</summary>
     public IReadOnlyList<ShipListToggle> Rows => _instantiated;
@@ -138,7 +145,9 @@ public sealed partial class Shipyard
 
     /// <summary>
     /// The switch button: the ship in use is stored (by the listeners of <see cref="ChangingShip"/>),
-    /// then the selected ship is spawned, not moored, with its tools rebuilt from its record.
+    /// then the selected ship is spawned, not moored, with its tools rebuilt from its record. The
+    /// row of the ship in use, selected when the list opens, switches to nothing: spawning that
+    /// ship again would only cast it off from where it lies.
     /// </summary>
     public void SwitchShip()
     {
@@ -147,6 +156,11 @@ public sealed partial class Shipyard
         if (index < 0 || index >= owned.Count)
         {
             Log.Warning($"No ship {index} in the fleet of {owned.Count} to switch to");
+            return;
+        }
+        if (index == CurrentShipIndex && Component.Exists(CurrentShip))
+        {
+            Log.Info($"'{owned[index].VesselName}' is already the ship in use; nothing to switch");
             return;
         }
         SafeEvents.Raise(ChangingShip, nameof(ChangingShip));
@@ -175,6 +189,8 @@ public sealed partial class Shipyard
         if (_selectedShipIndex == CurrentShipIndex)
         {
             Log.Info(InUseSaleRefusal);
+            // The list opens on the ship in use with the sell button live; without a word the press would seem lost.
+            (Dialogs ?? Scene.FindFirst<DialogManager>(includeInactive: true))?.ShowDialog(InUseSaleNotice);
             return;
         }
         if (ConfirmSellShipText != null) ConfirmSellShipText.Content = SaleQuestion(owned[_selectedShipIndex]);

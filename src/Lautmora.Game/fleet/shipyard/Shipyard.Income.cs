@@ -17,7 +17,9 @@ public sealed partial class Shipyard
     /// <summary>
     /// Pays each ship not in use, in fleet order, (its daily gross - its daily wage bill) x 0.1 x
     /// <paramref name="days"/>, booked as sales with that ship's index; a result not above 0 pays
-    /// nothing. Returns the sum of the ships' gross x 0.1.
+    /// nothing. Returns what was paid: the welcome-back note prints it, and naming a tenth of one
+    /// day's gross there told the player of money that never arrived (nothing at all is paid for
+    /// less than a game day away, and wages come off the gross).
     /// </summary>
     public double GetProfitFromOtherShip(int days)
     {
@@ -29,9 +31,14 @@ public sealed partial class Shipyard
             var ship = owned[i];
             var gross = DailyGross(ship);
             var pay = (gross - Finance.CalcShipWage(ship.Crews)) * IdleShare * days;
-            if (ThePlayer != null) ThePlayer.AddMoney(IdleIncomeDescription, Revenue.SALES, pay, i);
-            else Log.Warning("Shipyard has no wallet; the idle ships' income was not paid");
-            total += gross * IdleShare;
+            if (!(pay > 0d)) continue;
+            if (ThePlayer == null)
+            {
+                Log.Warning("Shipyard has no wallet; the idle ships' income was not paid");
+                continue;
+            }
+            ThePlayer.AddMoney(IdleIncomeDescription, Revenue.SALES, pay, i);
+            total += pay;
         }
         return total;
     }

@@ -69,31 +69,46 @@ public sealed partial class Purchase
             Log.Error($"Shop has no wallet; the ship '{name}' could not join the fleet");
             return null;
         }
-        var data = new ShipData
-        {
-            VesselName = name,
-            ShipFilename = offer.ShipFilename,
-            Storage = offer.Storage,
-            FuelCap = offer.FuelCap,
-            TopSpeed = offer.TopSpeed,
-            Torque = offer.Torque,
-            Rpm = offer.Rpm,
-            NoOfCylinder = offer.NoOfCylinder,
-            Displacement = offer.Displacement,
-            VesselGross = offer.GrossTonnage,
-            Ice = 0f,
-            Fuel = 0f,
-            Water = 0f,
-            Food = 0f,
-            Catch = new List<string>(),
-            FishingTools = "",
-            VesselPurchasePrice = offer.Price,
-            VesselPurchaseTime = Time.Now,
-            DoneUpgrades = new List<string>(),
-        };
+        var data = NewShipRecord(offer, name);
         ThePlayer.ShipOwned.Add(data);
         return data;
     }
+
+    /// <summary>
+    /// The record with which the ship paid for but not yet confirmed would join the fleet now: for
+    /// an employee, under the name typed so far or the model's. Null while no purchase waits. A
+    /// game saved in between keeps the ship it has already charged for.
+    /// </summary>
+    public ShipData? PaidShipAwaitingUse()
+    {
+        var offer = _shipBought;
+        if (offer == null) return null;
+        var typed = _nameInput?.Text.Trim() ?? "";
+        return NewShipRecord(offer, typed.Length > 0 ? typed : offer.ShipPreviousName);
+    }
+
+    private ShipData NewShipRecord(ShipToBuyButton offer, string name) => new()
+    {
+        VesselName = name,
+        ShipFilename = offer.ShipFilename,
+        Storage = offer.Storage,
+        FuelCap = offer.FuelCap,
+        TopSpeed = offer.TopSpeed,
+        Torque = offer.Torque,
+        Rpm = offer.Rpm,
+        NoOfCylinder = offer.NoOfCylinder,
+        Displacement = offer.Displacement,
+        VesselGross = offer.GrossTonnage,
+        Ice = 0f,
+        Fuel = 0f,
+        Water = 0f,
+        Food = 0f,
+        Catch = new List<string>(),
+        FishingTools = "",
+        VesselPurchasePrice = offer.Price,
+        VesselPurchaseTime = Time.Now,
+        DoneUpgrades = new List<string>(),
+    };
 
     private void UseShipDirectly(ShipData data)
     {

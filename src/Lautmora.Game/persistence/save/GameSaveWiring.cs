@@ -51,6 +51,8 @@ public static class GameSaveWiring
         var gameTime = obj.AddComponent<InGameTime>();
         var yard = obj.AddComponent<Shipyard>();
         yard.Control = connector;
+        // A ship taken into use at the quay (bought for own use) moors at once and opens this menu.
+        yard.PortPanel = voyage.PortMenu.Panel;
         yard.ThePlayer = wallet;
         yard.TimeCtrl = wiring.Systems.Clock;
         yard.GameTime = gameTime;

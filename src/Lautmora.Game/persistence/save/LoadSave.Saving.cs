@@ -69,7 +69,8 @@ public sealed partial class LoadSave
 
     /// <summary>
     /// One record per owned ship in order: the ship in use freshly taken from the live ship, every
-    /// other one as stored; each carries the report of its index.
+    /// other one as stored; each carries the report of its index. A ship paid for but not yet
+    /// confirmed comes last.
     /// </summary>
     public List<ShipData> GetShipData()
     {
@@ -86,6 +87,9 @@ public sealed partial class LoadSave
             else if (!ReferenceEquals(record, owned[i])) record.FinanceReport = owned[i].FinanceReport;
             records.Add(record);
         }
+        // The money for a ship whose use the player is still choosing is already gone; the ship goes
+        // with it, as it would join the fleet were the window closed now.
+        if (BuySell?.PaidShipAwaitingUse() is { } paid) records.Add(paid);
         return records;
     }
 

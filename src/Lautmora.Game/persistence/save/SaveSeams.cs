@@ -59,10 +59,16 @@ public interface ISaveAutopilot
     void ContinueSailing(EnrouteData data, float distanceTravelled, out Vector3 shipCurrentLocation, out Quaternion rotation);
 }
 
-/// <summary>The shop, whose upgrade buttons stay disabled for what the ship already has.</summary>
+/// <summary>
+/// The shop, whose upgrade buttons stay disabled for what the ship already has, and which may
+/// hold a ship that is paid for while the player still chooses its use and name.
+/// </summary>
 public interface ISaveShop
 {
     void DisableBoughtUpgrades(List<string> upgradeNames);
+
+    /// <summary>The fleet record of a ship paid for but not yet confirmed, or null when none waits.</summary>
+    ShipData? PaidShipAwaitingUse() => null;
 }
 
 /// <summary>The cloud slot, which receives a copy of every saved document.</summary>

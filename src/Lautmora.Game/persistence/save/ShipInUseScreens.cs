@@ -1,5 +1,6 @@
 using Lautmora.Engine;
 using Lautmora.Game.Economy;
+using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
 using Lautmora.Game.World;
 
@@ -69,10 +70,9 @@ public sealed class ShipInUseScreens : Component
         if (ship == null) return;
         ship.ChangedFishingTool += Display.ShowFishingTool;
         ship.FishingToolEmpty += Display.ShowFishingToolEmpty;
-        // The shipyard equips the new ship's gear before this binding runs, so what it announced
-        // then was missed: show what the ship carries now.
-        var equipped = ship.EquippedTool;
-        if (equipped != null) Display.ShowFishingTool(Fishing.FishingToolTypes.ToText(equipped.Type));
+        // The new ship's gear was stored while it was being spawned, before anyone listened: the
+        // readout would go on naming the old ship's tool.
+        if (ship.EquippedTool is { } tool) Display.ShowFishingTool(FishingToolTypes.ToText(tool.Type));
         else Display.ShowFishingToolEmpty();
     }
 }
