@@ -9,7 +9,7 @@ namespace Lautmora.Game.Tests.Shipyards;
 
 public class IncomeTests
 {
-    // A hold of 1 000 kg grosses 5 000 000 a day; ten seamen cost 1 000 000; a tenth of the rest is paid.
+    // A hold of 1 000 kg at 5 000 a kilogram grosses 5 000 000 a day; ten seamen cost 1 000 000; a tenth of the rest is paid.
     private static ShipData Idle(string name, float storage = 1000f, int seamen = 10)
     {
         var data = ShipyardRig.Record(name, ShipModels.Small, seamen);

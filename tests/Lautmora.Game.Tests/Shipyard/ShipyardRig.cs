@@ -51,7 +51,7 @@ internal sealed class ShipyardRig : IDisposable
         {
             FishList =
             {
-                new FishSpecies { Name = "Ikan Uji", WeightPerPcs = 2f, BasePrice = 10_000f },
+                new FishSpecies { Name = "Ikan Uji", WeightPerPcs = 2f, BasePrice = 5_000f },
                 new FishSpecies { Name = "Ikan Mahal", WeightPerPcs = 1f, BasePrice = 1e9f },
             },
         };

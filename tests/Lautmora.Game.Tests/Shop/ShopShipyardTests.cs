@@ -14,8 +14,8 @@ namespace Lautmora.Game.Tests.Shop;
 /// <summary>The shop with the real shipyard: the starting ship in use at the quay, the clock held still.</summary>
 public class ShopShipyardTests : IDisposable
 {
-    // The only species that can be drawn: 2 kg a piece at 10,000, so a day grosses 5,000 per kg of hold.
-    private const double GrossPerKg = 5_000d;
+    // The only species that can be drawn sells at 10,000 a kilogram, so a day grosses that per kg of hold.
+    private const double GrossPerKg = 10_000d;
 
     private readonly SceneHarness _h = new(seed: 3);
     private readonly TimeWeather _clock;

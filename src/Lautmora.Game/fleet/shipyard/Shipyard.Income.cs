@@ -61,18 +61,16 @@ public sealed partial class Shipyard
 
     /// <summary>
     /// A day's gross catch of <paramref name="ship"/>: a hold full of one species, drawn uniformly
-    /// from the catalogue without its last entry, at the species' base price.
+    /// from the catalogue without its last entry, at the species' base price. The price is per
+    /// kilogram, so the hold's kilograms are priced directly; dividing by one fish's weight first
+    /// priced a count of fish per kilogram, and a hold of anchovies came to milliards a day.
     /// </summary>
     public double DailyGross(ShipData ship)
     {
         var species = DrawSpecies();
         if (species == null) return 0d;
-        if (!(species.WeightPerPcs > 0f))
-        {
-            Log.Warning($"Species '{species.Name}' has no weight per piece; a day's catch of it is worth nothing");
-            return 0d;
-        }
-        return ship.Storage / (double)species.WeightPerPcs * species.BasePrice;
+        if (!(ship.Storage > 0f) || !(species.BasePrice > 0f)) return 0d;
+        return ship.Storage * (double)species.BasePrice;
     }
 
     private FishSpecies? DrawSpecies()
