@@ -82,7 +82,9 @@ public sealed class DesktopApp
         var fonts = new FontCache(log);
         var ui = new UiRenderer(fonts);
 
-        Host = new GameHost(log) { Devices = devices };
+        // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
+        var seed = _options.Seed ?? Environment.TickCount;
+        Host = new GameHost(log, seed: seed) { Devices = devices };
         GameScenes.Register(Host);
         Host.LoadScene(StartScene);
 

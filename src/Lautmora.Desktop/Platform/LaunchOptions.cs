@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
+    /// <summary>LAUTMORA_SEED: the random seed, for repeating a run; unset, every launch draws its own.</summary>
+    public int? Seed { get; init; }
 
     public static LaunchOptions FromEnvironment(Func<string, string?>? read = null)
     {
@@ -41,6 +43,7 @@ public sealed record LaunchOptions
             MaxFrames = PositiveInt(read("LAUTMORA_MAX_FRAMES"), 0),
             Width = PositiveInt(read("LAUTMORA_WIDTH"), 1280),
             Height = PositiveInt(read("LAUTMORA_HEIGHT"), 720),
+            Seed = int.TryParse(read("LAUTMORA_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null,
         };
     }
 

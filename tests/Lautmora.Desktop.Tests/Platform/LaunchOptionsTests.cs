@@ -18,6 +18,7 @@ public class LaunchOptionsTests
         Assert.Equal(0, o.MaxFrames);
         Assert.Equal((1280, 720), (o.Width, o.Height));
         Assert.True(o.VSync);
+        Assert.Null(o.Seed);
     }
 
     [Fact]
@@ -27,6 +28,7 @@ public class LaunchOptionsTests
         {
             ["LAUTMORA_AUTOPLAY"] = "true", ["LAUTMORA_SCREENSHOT"] = "/tmp/x.png", ["LAUTMORA_SCREENSHOT_FRAMES"] = "-4",
             ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1", ["LAUTMORA_SCREENSHOT_SCENE"] = "0", ["LAUTMORA_DATA_DIR"] = "  ", ["LAUTMORA_MAX_FRAMES"] = "500",
+            ["LAUTMORA_SEED"] = "-17",
         };
 
         var o = LaunchOptions.FromEnvironment(k => env.GetValueOrDefault(k));
@@ -38,6 +40,7 @@ public class LaunchOptionsTests
         Assert.True(o.QuitAfterScreenshot);
         Assert.Null(o.DataDirectory);
         Assert.Equal(500, o.MaxFrames);
+        Assert.Equal(-17, o.Seed);
     }
 
     [Fact]
