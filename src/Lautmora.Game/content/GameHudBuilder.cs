@@ -6,7 +6,7 @@ namespace Lautmora.Game.Content;
 /// <summary>The game scene's screen canvas with the control hint; the head-up screens build on it.</summary>
 public static class GameHudBuilder
 {
-    public const string ControlHint = "W/S atau ↑/↓ telegraf · A/D atau ←/→ kemudi · Spasi tebar/tarik · F percepat waktu · geser mouse memutar kamera, roda zoom";
+    public const string ControlHint = "W/S atau ↑/↓ telegraf · A/D atau ←/→ kemudi · Spasi tebar/tarik · T ganti alat · F percepat waktu · geser mouse memutar kamera, roda zoom";
 
     public static Canvas Build(Scene scene)
     {

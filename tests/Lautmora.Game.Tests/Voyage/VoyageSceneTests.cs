@@ -18,6 +18,7 @@ public class VoyageSceneTests
         SupplyGauges.PanelName, "SupplyLogos", HeadUpScreen.PanelName, WalletScreen.PanelName, "WarningCanvas",
         ProgressScreens.ProgressPanelName, "Hint",
         HelmScreen.PanelName, HelmScreen.BreakdownName, FishingButtonScreen.ButtonName, VoyageScreen.MoorName, ReturnScreen.OpenName,
+        FishingButtonScreen.SwitchGearName, Lautmora.Game.Content.Trip.FishFinderScreen.PanelName,
     };
 
     private static bool Overlap(UiRect a, UiRect b) =>

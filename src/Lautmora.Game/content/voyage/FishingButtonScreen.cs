@@ -7,12 +7,13 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>What <see cref="FishingButtonScreen.Build"/> put in the scene.</summary>
-public sealed record FishingButtonWidgets(Button Button, Image Picture, Text Caption, Button CancelSeine);
+public sealed record FishingButtonWidgets(Button Button, Image Picture, Text Caption, Button CancelSeine, Button SwitchGear);
 
 /// <summary>
 /// The fishing button in the bottom-left corner: a large round button with the fish logo, whose
 /// picture and word switch between setting and hauling. Beside it, above the moor and return
-/// buttons, the button that calls off a purse-seine set, shown only while a circle is being sailed.
+/// buttons, the button that calls off a purse-seine set, shown only while a circle is being sailed;
+/// above it the button that changes the gear it works with.
 /// </summary>
 public static class FishingButtonScreen
 {
@@ -21,6 +22,8 @@ public static class FishingButtonScreen
     public const string CaptionName = "FishingButtonCaption";
     public const string CancelSeineName = "CancelPurseSeineButton";
     public const string CancelSeineCaption = "BATAL";
+    public const string SwitchGearName = "SwitchGearButton";
+    public const string SwitchGearCaption = "GANTI ALAT";
     public const float Size = 128f;
 
     public static FishingButtonWidgets Build(Scene scene, Transform parent)
@@ -49,6 +52,11 @@ public static class FishingButtonScreen
         var cancelFace = cancel.SceneObject.GetComponent<Image>();
         if (cancelFace != null) cancelFace.Color = VoyageLook.Danger;
         cancel.SceneObject.SetActive(false);
-        return new FishingButtonWidgets(button, pictureImage, caption, cancel);
+
+        var switchGear = ScreenKit.Button(scene, parent, SwitchGearName, SwitchGearCaption, new Vector2(0f, 1f), new Vector2(24f, -(24f + Size + 12f)), Size);
+        var switchCaption = switchGear.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (switchCaption != null) switchCaption.FontSize = 18f;
+        VoyageLook.DimWhenOff(switchGear);
+        return new FishingButtonWidgets(button, pictureImage, caption, cancel, switchGear);
     }
 }

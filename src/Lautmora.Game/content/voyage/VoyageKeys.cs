@@ -15,6 +15,7 @@ public sealed class VoyageKeys : Component, IUpdatable
     public Button? Ahead { get; set; }
     public Button? Astern { get; set; }
     public Button? Fishing { get; set; }
+    public Button? SwitchGear { get; set; }
     public RudderControl? Rudder { get; set; }
 
     /// <summary>The rudder slider, which must be reachable for the rudder keys to work.</summary>
@@ -28,6 +29,7 @@ public sealed class VoyageKeys : Component, IUpdatable
         if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up)) Press(Ahead);
         if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down)) Press(Astern);
         if (input.GetKeyDown(Key.Space)) Press(Fishing);
+        if (input.GetKeyDown(Key.T)) Press(SwitchGear);
         if (Rudder == null || !Reachable(RudderSlider)) return;
         if (input.GetKey(Key.A) || input.GetKey(Key.Left)) Rudder.TurnLeft();
         if (input.GetKey(Key.D) || input.GetKey(Key.Right)) Rudder.TurnRight();

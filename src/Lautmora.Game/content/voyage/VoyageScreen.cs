@@ -85,6 +85,7 @@ public static class VoyageScreen
         helm.Throttle.Control = connector;
         helm.RudderControl.Control = connector;
         fishing.Button.OnClick.AddListener(connector.UseFishingTool);
+        fishing.SwitchGear.OnClick.AddListener(connector.SwitchToNextTool);
         moor.OnClick.AddListener(connector.Moor);
         ret.Open.OnClick.AddListener(connector.OpenReturnDialog);
         ret.Confirm.OnClick.AddListener(returnToPort.ReturnToPort);
@@ -94,6 +95,7 @@ public static class VoyageScreen
         keys.Ahead = helm.Ahead;
         keys.Astern = helm.Astern;
         keys.Fishing = fishing.Button;
+        keys.SwitchGear = fishing.SwitchGear;
         keys.Rudder = helm.RudderControl;
         keys.RudderSlider = helm.Rudder;
 

@@ -1,0 +1,36 @@
+using Lautmora.Engine;
+using Lautmora.Game.Guidance;
+
+namespace Lautmora.Game.Vessel;
+
+// Changing the gear the fishing button works with, between sets.
+public sealed partial class ControlConnector
+{
+    public const string GearBusyNotice = "Selesaikan dulu alat yang sedang dipakai";
+    public const string NoOtherGearNotice = "Tidak ada alat lain di kapal";
+
+    /// <summary>
+    /// Equips the next tool on board. Refused while the fishing button is taken (gear going out, a
+    /// seine being sailed) or waits to haul: the gear in hand would be left without its button.
+    /// </summary>
+    public void SwitchToNextTool()
+    {
+        if (_isDead)
+        {
+            Log.Error(DeadCrewMessage);
+            return;
+        }
+        if (Ship == null)
+        {
+            Log.Warning("ControlConnector.SwitchToNextTool: no ship in use");
+            return;
+        }
+        var buttonFree = SetButton == null || SetButton.Interactable;
+        if (!buttonFree || _isEnableToHaul)
+        {
+            WarningText.ShowText(GearBusyNotice);
+            return;
+        }
+        if (Ship.EquipNextStowedTool() == null) WarningText.ShowText(NoOtherGearNotice);
+    }
+}
