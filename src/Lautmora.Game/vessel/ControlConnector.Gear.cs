@@ -11,7 +11,9 @@ public sealed partial class ControlConnector
 
     /// <summary>
     /// Equips the next tool on board. Refused while the fishing button is taken (gear going out, a
-    /// seine being sailed) or waits to haul: the gear in hand would be left without its button.
+    /// seine being sailed) or waits to haul the line worked from the deck: that gear would be left
+    /// without its button. Gear lying in the sea within reach is hauled whatever is equipped, so it
+    /// does not hold the choice up (a seine is chosen beside the device it is to be laid around).
     /// </summary>
     public void SwitchToNextTool()
     {
@@ -26,7 +28,8 @@ public sealed partial class ControlConnector
             return;
         }
         var buttonFree = SetButton == null || SetButton.Interactable;
-        if (!buttonFree || _isEnableToHaul)
+        var deckLineWaits = _isEnableToHaul && Ship.NearbyFishingTool == null;
+        if (!buttonFree || deckLineWaits)
         {
             WarningText.ShowText(GearBusyNotice);
             return;

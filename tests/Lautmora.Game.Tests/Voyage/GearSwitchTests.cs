@@ -79,4 +79,27 @@ public class GearSwitchTests
         Assert.Contains("HANDLINE", Shown(rig));
         Assert.Contains(ControlConnector.NoOtherGearNotice, rig.TextsUnder("WarningCanvas"));
     }
+
+    private sealed class GearInTheSea : FakeTool
+    {
+        public void ComeWithinReach() => RaiseReadyToHaul(true);
+    }
+
+    [Fact]
+    public void Gear_in_the_sea_within_reach_does_not_hold_up_the_choice()
+    {
+        using var rig = new GameSceneRig();
+        rig.Ship.StoreNewFishingTool(rig.Ship.SceneObject.AddComponent<PoleAndLine>());
+        var device = rig.Ship.SceneObject.AddComponent<GearInTheSea>();
+        var connector = ControlConnector.Instance!;
+        connector.AddReadyToHaulListener(device);
+        rig.Ship.SetTouchedFishingTool(device);
+        device.ComeWithinReach();
+        Assert.True(connector.IsEnableToHaul);
+
+        rig.H.PressKey(Lautmora.Engine.Key.T);
+
+        Assert.Contains("HANDLINE", Shown(rig));
+        Assert.True(connector.IsEnableToHaul);
+    }
 }
