@@ -8,6 +8,7 @@ using EngineColor = Lautmora.Engine.Color;
 namespace Lautmora.Desktop.Tests.Rendering;
 
 /// <summary>The real window draws Image widgets with their pictures: tinted, filled in part, and flat when unnamed.</summary>
+[Collection(Lautmora.Desktop.Tests.Window.WindowCollection.Name)]
 public class PicturesWindowTests
 {
     private const float Cell = 96f;

@@ -4,6 +4,7 @@ using Lautmora.Engine;
 namespace Lautmora.Desktop.Tests.Window;
 
 /// <summary>Runs the real game in a window: title, play, the game scene, a frame looked at, the window closed.</summary>
+[Collection(WindowCollection.Name)]
 public class GameWindowTests
 {
     [DisplayFact]
