@@ -6,42 +6,17 @@ using Lautmora.Game.Fleet;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Content.Hud;
 
+using Lautmora.Game.Tests.Save;
+
 namespace Lautmora.Game.Tests.Rumpons;
 
 /// <summary>The game scene as the game builds it, quit and started again by a host that keeps the preferences.</summary>
 public class RumponGameTests
 {
-    private sealed class Game
-    {
-        public Game()
-        {
-            Host = new GameHost(new EngineLog(), new EngineTime { WallClock = Clock });
-            Host.AddScene("Game", scene => GameSceneBuilder.Build(scene, DevSwitches.Off));
-        }
-
-        public ManualWallClock Clock { get; } = new(new DateTime(2026, 5, 4, 20, 0, 0));
-        public GameHost Host { get; }
-        public Shipyard Yard => Host.ActiveScene!.FindFirst<Shipyard>()!;
-
-        public Game Start()
-        {
-            var pending = Host.ActiveScene != null;
-            Host.LoadScene(0);
-            if (pending) Host.Frame(1f / 60f);
-            Host.Frame(1f / 60f);
-            return this;
-        }
-
-        public void Frames(int count)
-        {
-            for (var i = 0; i < count; i++) Host.Frame(1f / 30f);
-        }
-    }
-
     [Fact]
     public void A_device_left_in_the_sea_is_there_again_after_quitting_and_starting_again()
     {
-        var game = new Game().Start();
+        var game = new RestartedGame().Start();
         var ship = game.Yard.CurrentShip!;
         var dropped = ship.SceneObject.AddComponent<Rumpon>();
         dropped.Filename = RumponModels.Pontoon;

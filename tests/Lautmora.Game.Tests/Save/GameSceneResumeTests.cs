@@ -11,33 +11,10 @@ namespace Lautmora.Game.Tests.Save;
 /// <summary>The game scene as the game builds it, quit and started again by a host that keeps the preferences.</summary>
 public class GameSceneResumeTests
 {
-    private sealed class Game
-    {
-        public Game()
-        {
-            Host = new GameHost(new EngineLog(), new EngineTime { WallClock = Clock });
-            Host.AddScene("Game", scene => GameSceneBuilder.Build(scene, DevSwitches.Off));
-        }
-
-        public ManualWallClock Clock { get; } = new(new DateTime(2026, 5, 4, 20, 0, 0));
-        public GameHost Host { get; }
-        public Shipyard Yard => Host.ActiveScene!.FindFirst<Shipyard>()!;
-        public DialogManager Dialogs => Host.ActiveScene!.FindFirst<DialogManager>(includeInactive: true)!;
-
-        public Game Start()
-        {
-            var pending = Host.ActiveScene != null;
-            Host.LoadScene(0);
-            if (pending) Host.Frame(1f / 60f);
-            Host.Frame(1f / 60f);
-            return this;
-        }
-    }
-
     [Fact]
     public void A_new_game_spawns_the_starting_ship_through_the_shipyard_off_the_home_quay_not_moored()
     {
-        var game = new Game().Start();
+        var game = new RestartedGame().Start();
         var ship = game.Yard.CurrentShip!;
 
         Assert.Equal("gt30", ship.VesselPrefab);
@@ -53,7 +30,7 @@ public class GameSceneResumeTests
     [Fact]
     public void Quitting_and_starting_again_greets_the_player_back_with_the_same_money_and_ship()
     {
-        var game = new Game().Start();
+        var game = new RestartedGame().Start();
         var wallet = Lautmora.Game.Economy.Player.Instance!;
         wallet.SetLoadDataMoney(12_345_000d, 7);
         game.Yard.CurrentShip!.VesselName = "KM Harapan";
@@ -72,7 +49,7 @@ public class GameSceneResumeTests
     [Fact]
     public void The_head_up_display_names_the_gear_of_the_ship_switched_to()
     {
-        var game = new Game().Start();
+        var game = new RestartedGame().Start();
         string Shown() => game.Host.ActiveScene!.Find(Lautmora.Game.Content.Hud.HeadUpScreen.ToolLabelName)!.GetComponent<Text>()!.Content;
         Assert.Contains("HANDLINE", Shown());
 
