@@ -28,6 +28,23 @@ public class PoleAndLineTests
     }
 
     [Fact]
+    public void A_line_bought_while_the_ship_lies_in_a_zone_fishes_that_zone()
+    {
+        using var rig = new PoleRig();
+        rig.ZoneAroundShip();
+        // Bought after the ship came into the zone: it never heard the ship enter.
+        var late = rig.Voyage.Ship.SceneObject.AddComponent<PoleAndLine>();
+        rig.Voyage.Ship.StoreNewFishingTool(late);
+        rig.Voyage.H.Steps(2);
+
+        rig.PressFishingButton();
+        rig.Voyage.H.Seconds(3.5);
+
+        Assert.True(late.IsSet);
+        Assert.Equal(2, rig.ZoneFish);
+    }
+
+    [Fact]
     public void Outside_every_zone_each_second_lands_one_random_hook_fish_only()
     {
         using var rig = new PoleRig();

@@ -46,6 +46,15 @@ public abstract class BaitedLine : FishingToolBase, ITriggerListener
         if (zone != null) _currentZone = zone;
     }
 
+    // A line bought or rebuilt while the ship already lies in a zone missed the entering; the
+    // overlap reported every step tells it where it is.
+    public void OnTriggerStay(Collider other)
+    {
+        if (CurrentZone != null) return;
+        var zone = FishZone.FromTrigger(other);
+        if (zone != null) _currentZone = zone;
+    }
+
     public void OnTriggerExit(Collider other)
     {
         var zone = FishZone.FromTrigger(other);
