@@ -66,16 +66,18 @@ public sealed class TimeWeather : Component, IFixedUpdatable
     /// <summary>Pins the hour at noon, for looking at the scene in daylight.</summary>
     public bool DebugAsDay { get => _debugAsDay; set => _debugAsDay = value; }
 
-    // Tropical palette: hazy turquoise days, a short orange dusk, deep indigo nights.
-    public Color AmbientDayColor { get; set; } = new(0.60f, 0.64f, 0.68f);
+    // Tropical palette: deep blue open water by day (the sun and the ambient light together stay
+    // below twice the albedo, so the noon sea no longer bleaches to pale cyan), a short orange
+    // dusk, deep indigo nights.
+    public Color AmbientDayColor { get; set; } = new(0.48f, 0.52f, 0.57f);
     public Color AmbientNightColor { get; set; } = new(0.07f, 0.09f, 0.17f);
-    public Color DaySeaColor { get; set; } = new(0.02f, 0.32f, 0.46f);
-    public Color DayReflColor { get; set; } = new(0.30f, 0.70f, 0.78f);
+    public Color DaySeaColor { get; set; } = new(0.02f, 0.24f, 0.44f);
+    public Color DayReflColor { get; set; } = new(0.20f, 0.55f, 0.70f);
     public Color DaySpecColor { get; set; } = new(1.00f, 0.97f, 0.88f);
     public Color NightSeaColor { get; set; } = new(0.01f, 0.04f, 0.09f);
     public Color NightReflColor { get; set; } = new(0.05f, 0.09f, 0.18f);
     public Color NightSpecColor { get; set; } = new(0.45f, 0.50f, 0.65f);
-    public float SunIntensity { get; set; } = 1.15f;
+    public float SunIntensity { get; set; } = 1.0f;
     public Color NightSkyColor { get; set; } = new(0.02f, 0.03f, 0.08f);
     public Color DaySkyColor { get; set; } = new(0.55f, 0.78f, 0.95f);
     public Color SunsetColor { get; set; } = new(1.00f, 0.52f, 0.28f);
