@@ -112,6 +112,10 @@ public class QuantityLimitTests
         rig.H.Click(ShopScreen.QtyBuyName);
         Assert.Equal(5f * solar.Amount, rig.Ship.CurrentFuel);
         Assert.Equal(0f, rig.Screen.Preview.PredictFuel.Value);
+        // What is on board shows without a purchase in hand: the tank as it now is.
+        rig.H.Frame();
+        Assert.Equal(5f * solar.Amount / 10_000f * 100f, rig.Screen.Preview.NowFuel!.Value, 3);
+        Assert.Equal(100f * rig.Ship.FreshWater / rig.Ship.WaterCapacity, rig.Screen.Preview.NowWater!.Value, 3);
     }
 
     private static string Rupiah(double amount) => string.Format(Cultures.Indonesian, "Rp. {0:N}", amount);

@@ -9,7 +9,7 @@ namespace Lautmora.Game.Content;
 /// chosen purchase, and the figures of a ship on offer with their change against the ship in use.
 /// It reads the ship the shop sells to.
 /// </summary>
-public sealed class ShopPreview : Component, IShopPreview
+public sealed class ShopPreview : Component, IShopPreview, IUpdatable
 {
     public Purchase? Shop { get; set; }
 
@@ -17,6 +17,12 @@ public sealed class ShopPreview : Component, IShopPreview
     public Slider? PredictIce { get; set; }
     public Slider? PredictFood { get; set; }
     public Slider? PredictWater { get; set; }
+
+    /// <summary>The supplies on board now, over the predictions.</summary>
+    public Slider? NowFuel { get; set; }
+    public Slider? NowIce { get; set; }
+    public Slider? NowFood { get; set; }
+    public Slider? NowWater { get; set; }
 
     public Text? ShipTopSpeed { get; set; }
     public Text? ShipStorage { get; set; }
@@ -26,6 +32,18 @@ public sealed class ShopPreview : Component, IShopPreview
     public Text? ShipTorque { get; set; }
 
     private Ship? Ship => Shop?.ShipInUse ?? ControlConnector.Instance?.Ship;
+
+    // The shop is open while this runs, and the supplies change as they are bought or used.
+    public void Update()
+    {
+        if (NowFuel == null || !NowFuel.IsActiveAndEnabled) return;
+        var ship = Ship;
+        if (ship == null) return;
+        Set(NowFuel, ship.CurrentFuel, ship.FuelCapacity);
+        if (ship.FishStorage != null) Set(NowIce, ship.FishStorage.Ice, ship.FishStorage.IceCapacity);
+        Set(NowFood, ship.FoodStored, ship.FoodCapacity);
+        Set(NowWater, ship.FreshWater, ship.WaterCapacity);
+    }
 
     public void ShowQtyPrediction(ConsumableType type, float finalQty)
     {

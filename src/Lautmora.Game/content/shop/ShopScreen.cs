@@ -207,6 +207,7 @@ public static partial class ShopScreen
         bars.Stretch();
         var captions = new[] { "Solar", "Es", "Makanan", "Air" };
         var sliders = new Slider[4];
+        var nowSliders = new Slider[4];
         var width = (FrameWidth - 3f * Margin - 220f) / 4f;
         for (var i = 0; i < 4; i++)
         {
@@ -215,7 +216,20 @@ public static partial class ShopScreen
             ScreenKit.Label(scene, caption.Transform, PredictionName + "_" + captions[i] + "Text", captions[i], 20f, TextAlignment.MiddleLeft);
             var bar = ScreenKit.Placed(scene, cell.Transform, PredictionName + "_" + captions[i] + "Bar", Vector2.Zero, new Vector2(0f, 40f), new Vector2(width - 16f, 20f));
             sliders[i] = ScreenKit.Gauge(bar);
+            // What is on board now, drawn over the prediction: the accent beyond it is what the
+            // purchase adds, and an untouched supply reads as what it is rather than as empty.
+            var now = ScreenKit.Rect(scene, bar.Transform, PredictionName + "_" + captions[i] + "Now");
+            now.Stretch();
+            var nowGauge = ScreenKit.Gauge(now);
+            nowGauge.FillColor = new Color(0.85f, 0.92f, 0.96f, 1f);
+            var nowTrack = now.SceneObject.GetComponent<Image>();
+            if (nowTrack != null) nowTrack.Color = Color.Clear;
+            nowSliders[i] = nowGauge;
         }
+        preview.NowFuel = nowSliders[0];
+        preview.NowIce = nowSliders[1];
+        preview.NowFood = nowSliders[2];
+        preview.NowWater = nowSliders[3];
         preview.PredictFuel = sliders[0];
         preview.PredictIce = sliders[1];
         preview.PredictFood = sliders[2];
