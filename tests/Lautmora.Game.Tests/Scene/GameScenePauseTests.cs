@@ -100,4 +100,32 @@ public class GameScenePauseTests
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.True(capture.Contains("Leaving the game for the title"));
     }
+
+    [Fact]
+    public void Leaving_for_the_title_saves_first_and_quitting_from_the_menu_asks_the_window_to_close()
+    {
+        var host = new GameHost(new EngineLog());
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Game);
+        host.Frame(1 / 60f);
+        host.Frame(1 / 60f);
+        var prefs = host.Devices.Preferences;
+        Assert.False(prefs.HasKey(Lautmora.Game.Persistence.Save.LoadSave.SaveKey));
+        Lautmora.Game.Economy.Player.Instance!.AddMoney("Jual Ikan", Lautmora.Game.Economy.Revenue.SALES, 5_000_000d, 0);
+
+        host.ActiveScene!.FindFirst<PauseMenu>()!.Open();
+        host.ActiveScene.Find(PauseMenu.QuitButtonName, includeInactive: true)!.GetComponent<Button>()!.OnClick.Invoke();
+        host.Frame(1 / 60f);
+
+        // The money of this session is in the stored game, though the window never lost its focus.
+        Assert.Equal(GameScenes.Title, host.ActiveScene!.BuildIndex);
+        Assert.Contains("25000000", prefs.GetString(Lautmora.Game.Persistence.Save.LoadSave.SaveKey));
+
+        host.LoadScene(GameScenes.Game);
+        host.Frame(1 / 60f);
+        host.Frame(1 / 60f);
+        host.ActiveScene!.FindFirst<PauseMenu>()!.Open();
+        host.ActiveScene.Find(PauseMenu.ExitButtonName, includeInactive: true)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(host.QuitRequested);
+    }
 }

@@ -7,17 +7,20 @@ namespace Lautmora.Game.Content.Hud;
 
 /// <summary>
 /// The pause menu Esc opens on the open sea, when no panel is up: game time stops until the player
-/// continues (the button or Esc again) or leaves for the title. A moored ship has its port menu
-/// instead, so Esc at the quay does not pause.
+/// continues (the button or Esc again), leaves for the title or quits the game. Both ways out save
+/// first: the title has no save controller, so progress since the last save would be lost. A
+/// moored ship has its port menu instead, so Esc at the quay does not pause.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     public const string PanelName = "PauseMenu";
     public const string ContinueButtonName = "PauseContinueButton";
     public const string QuitButtonName = "PauseQuitButton";
+    public const string ExitButtonName = "PauseExitButton";
     public const string Title = "JEDA";
     public const string ContinueCaption = "LANJUTKAN";
     public const string QuitCaption = "KELUAR KE JUDUL";
+    public const string ExitCaption = "SIMPAN & TUTUP GAME";
 
     private float _resumeScale = 1f;
     private bool _subscribed;
@@ -71,8 +74,26 @@ public sealed class PauseMenu : Component
         Time.TimeScale = 1f;
         var host = Scene.Host;
         if (host == null) { Log.Warning("Pause menu has no host to load the title with"); return; }
+        Save();
         Log.Info("Leaving the game for the title");
         host.LoadScene(GameScenes.Title);
+    }
+
+    /// <summary>Closes the game the way the window's close button does; the quit saves the game.</summary>
+    public void QuitGame()
+    {
+        Continue();
+        var host = Scene.Host;
+        if (host == null) { Log.Warning("Pause menu has no host to quit"); return; }
+        Log.Info("Quitting the game from the pause menu");
+        host.Quit();
+    }
+
+    private void Save()
+    {
+        var saver = Scene.FindFirst<Persistence.Save.LoadSave>();
+        if (saver == null) { Log.Warning("Pause menu found no save controller; leaving without saving"); return; }
+        saver.SaveGame();
     }
 
     /// <summary>The menu, hidden, on its own canvas over the screens and under the dialogs.</summary>
@@ -85,12 +106,13 @@ public sealed class PauseMenu : Component
             var shade = ScreenKit.Rect(scene, canvas.Transform, PanelName);
             shade.Stretch();
             shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
-            var frame = ScreenKit.Placed(scene, shade.Transform, "PauseFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 240f));
+            var frame = ScreenKit.Placed(scene, shade.Transform, "PauseFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 312f));
             ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
             var title = HudLook.Label(scene, frame.Transform, "PauseTitle", new Vector2(20f, 18f), new Vector2(360f, 40f), 30f, TextAlignment.MiddleCenter, Title);
             title.Bold = true;
             var resume = ScreenKit.Button(scene, frame.Transform, ContinueButtonName, ContinueCaption, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 320f);
             var quit = ScreenKit.Button(scene, frame.Transform, QuitButtonName, QuitCaption, new Vector2(0.5f, 0f), new Vector2(0f, 152f), 320f, accent: false);
+            var exit = ScreenKit.Button(scene, frame.Transform, ExitButtonName, ExitCaption, new Vector2(0.5f, 0f), new Vector2(0f, 224f), 320f, accent: false);
 
             menu = canvas.AddComponent<PauseMenu>();
             menu.Panel = shade.SceneObject;
@@ -99,6 +121,7 @@ public sealed class PauseMenu : Component
             closable.OnClose.AddListener(menu.Continue);
             resume.OnClick.AddListener(menu.Continue);
             quit.OnClick.AddListener(menu.QuitToTitle);
+            exit.OnClick.AddListener(menu.QuitGame);
             shade.SceneObject.SetActive(false);
         }
         return menu;
