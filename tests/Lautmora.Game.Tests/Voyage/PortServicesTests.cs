@@ -5,7 +5,7 @@ using Lautmora.Game.Tests.SceneWiring;
 
 namespace Lautmora.Game.Tests.Voyage;
 
-/// <summary>The port menu of the real game scene opens the shop, the crew panel and the fleet list over itself.</summary>
+/// <summary>The port menu of the real game scene opens the shop, the crew panel, the fleet list and the bank over itself.</summary>
 public class PortServicesTests
 {
     public static TheoryData<string, string, string> Services => new()
@@ -13,11 +13,13 @@ public class PortServicesTests
         { ShopScreen.OpenButtonName, ShopScreen.RootName, ShopScreen.CloseName },
         { PortServices.CrewButtonName, CrewPanelScreen.RootName, CrewPanelScreen.CloseButtonName },
         { PortServices.FleetButtonName, FleetPanelScreen.RootName, FleetPanelScreen.CloseButtonName },
+        { PortServices.BankButtonName, BankPanelScreen.RootName, BankPanelScreen.CloseButtonName },
     };
 
     private static readonly string[] MenuButtons =
     {
-        PortServices.CrewButtonName, PortServices.FleetButtonName, FishMarketScreen.SellButtonName, ShopScreen.OpenButtonName, PortMenuScreen.SailName,
+        PortServices.CrewButtonName, PortServices.FleetButtonName, FishMarketScreen.SellButtonName, ShopScreen.OpenButtonName,
+        PortServices.BankButtonName, PortMenuScreen.SailName,
     };
 
     private static GameSceneRig AtTheQuay()

@@ -21,11 +21,11 @@ public static class PortMenuScreen
     public const string SailCaption = "BERLAYAR";
 
     // The market's 220-wide sell button sits 24 units from the menu's left edge, in the menu's
-    // middle: the column is sized so that it, the services two rows above and one below it, the
+    // middle: the column is sized so that it, the services two rows above and two below it, the
     // title and the sail button line up in the middle of the column.
     public const float ColumnWidth = 236f;
     public const float ButtonWidth = 220f;
-    public const float ColumnHeight = 480f;
+    public const float ColumnHeight = 520f;
 
     public static PortMenuWidgets Build(Scene scene, Transform parent)
     {

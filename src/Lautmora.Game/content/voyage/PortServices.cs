@@ -1,17 +1,18 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Economy;
 using Lautmora.Game.Fleet;
 using Lautmora.Game.Guidance;
 
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>What <see cref="PortServices.AddToGame"/> put in the port menu.</summary>
-public sealed record PortServiceParts(ShopWidgets Shop, CrewPanel Crew, Button CrewButton, FleetPanel Fleet, Button FleetButton);
+public sealed record PortServiceParts(ShopWidgets Shop, CrewPanel Crew, Button CrewButton, FleetPanel Fleet, Button FleetButton, BankPanel Bank, Button BankButton);
 
 /// <summary>
-/// The port menu's services beside the fish market: the shop ("BELI"), the crew panel and the
-/// fleet list. Each opens over the menu, on a canvas of its own drawn above it, and closes with
+/// The port menu's services beside the fish market: the shop ("BELI"), the crew panel, the
+/// fleet list and the bank. Each opens over the menu, on a canvas of its own drawn above it, and closes with
 /// its own button or Esc, and with the menu when it goes away; they work on the
 /// ship in use and the wallet through the scene's shipyard and voyage controller.
 /// </summary>
@@ -21,6 +22,8 @@ public static class PortServices
     public const string CrewCaption = "AWAK KAPAL";
     public const string FleetButtonName = "FleetPanelOpen";
     public const string FleetCaption = "ARMADA";
+    public const string BankButtonName = "BankPanelOpen";
+    public const string BankCaption = "BANK";
 
     /// <summary>Rows of the menu's buttons, one button height and a gap apart; the market's row is 0.</summary>
     public const float RowPitch = ScreenKit.ButtonHeight + 16f;
@@ -54,12 +57,19 @@ public static class PortServices
         var fleetButton = MenuButton(scene, menu, FleetButtonName, FleetCaption, -1);
         fleetButton.OnClick.AddListener(() => FleetPanelScreen.Show(fleet, yard));
 
+        // The save wiring puts the bank in; a scene composed without it still gets one that works.
+        var bank = scene.FindFirst<Bank>(includeInactive: true) ?? scene.CreateObject("Bank").AddComponent<Bank>();
+        var bankPanel = BankPanelScreen.Build(scene, overlay, bank);
+        var bankButton = MenuButton(scene, menu, BankButtonName, BankCaption, 2);
+        bankButton.OnClick.AddListener(() => BankPanelScreen.Show(bankPanel));
+
         var closer = overlay.SceneObject.AddComponent<ClosedWithPortMenu>();
         closer.Menu = voyage.PortMenu.Panel;
         closer.Screens.Add(shop.Root);
         closer.Screens.Add(crew.Root);
         closer.Screens.Add(fleet.Root);
-        return new PortServiceParts(shop, crew, crewButton, fleet, fleetButton);
+        closer.Screens.Add(bankPanel.Root);
+        return new PortServiceParts(shop, crew, crewButton, fleet, fleetButton, bankPanel, bankButton);
     }
 
     // Lined up with the market's sell button: 24 units in from the menu's left edge.

@@ -3,6 +3,7 @@ using Lautmora.Game.Content;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Ships;
 using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Fleet;
 using Lautmora.Game.World;
@@ -10,7 +11,7 @@ using Lautmora.Game.World;
 namespace Lautmora.Game.Persistence.Save;
 
 /// <summary>
-/// Puts the shipyard and the save controller into the game scene. The ship models are registered,
+/// Puts the bank, the shipyard and the save controller into the game scene. The ship models are registered,
 /// the shipyard spawns ships where the first boat lay (just off the home quay, not moored), and the save controller starts a new game
 /// or resumes the stored one on the first frame, replacing the first boat with the ship in use.
 /// </summary>
@@ -49,6 +50,13 @@ public static class GameSaveWiring
         follow.Listen(wallet);
 
         var gameTime = obj.AddComponent<InGameTime>();
+        // Before the shipyard: at a day change the bank's check and installment come before the idle ships' income.
+        var bank = obj.AddComponent<Bank>();
+        bank.ThePlayer = wallet;
+        bank.Clock = wiring.Systems.Clock;
+        bank.GameTime = gameTime;
+        bank.Dialogs = screens.Guidance.Dialogs;
+
         var yard = obj.AddComponent<Shipyard>();
         yard.Control = connector;
         // A ship taken into use at the quay (bought for own use) moors at once and opens this menu.
@@ -70,6 +78,7 @@ public static class GameSaveWiring
         saver.Yard = new ShipyardSeam(yard);
         saver.TimeScript = wiring.Systems.Clock;
         saver.Map = zones;
+        saver.Bank = bank;
         saver.Dialog = screens.Guidance.Dialogs;
         saver.InitialData = ShipModels.InitialData;
         saver.CloudSave = obj.AddComponent<DeviceCloudSlot>();

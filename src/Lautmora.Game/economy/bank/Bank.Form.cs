@@ -1,0 +1,153 @@
+using System.Globalization;
+using Lautmora.Engine;
+using Lautmora.Game.Persistence;
+
+namespace Lautmora.Game.Economy;
+
+// The loan form: the amount, the duration, and the plan they make with the balance of the moment.
+public sealed partial class Bank
+{
+    /// <summary>The duration range a scene gives the slider, in months.</summary>
+    public const float ShortestMonths = 1f;
+    public const float LongestMonths = 12f;
+
+    public const int DaysPerMonth = 30;
+
+    private double _inputText;
+    private float _interest;
+    private double _ceiling;
+    private double _dailyRepay;
+    private LoanData? _temp;
+
+    /// <summary>The loan amount the form holds, taken from the amount field.</summary>
+    public double LoanAmountEntered => _inputText;
+
+    /// <summary>The plan on the form, or null before the first plan; every slider move or input makes a new one.</summary>
+    public LoanData? Plan => _temp;
+
+    /// <summary>The interest of the plan on the form, as a fraction of the amount.</summary>
+    public float Interest => _interest;
+
+    /// <summary>The most that can be borrowed now: the balance, or 0 when it is not positive.</summary>
+    public double Ceiling => _ceiling;
+
+    /// <summary>The installment of the plan on the form, in rupiah per day.</summary>
+    public double DailyRepay => _dailyRepay;
+
+    private float Months => _durationSlider?.Value ?? ShortestMonths;
+    private float MaxMonths => _durationSlider?.MaxValue ?? LongestMonths;
+
+    /// <summary>
+    /// The amount field was edited. An empty field is left alone; with the balance below zero the
+    /// field is reset to "0" and nothing else changes. Otherwise a negative entry makes the amount
+    /// 0 and any other makes it the whole balance, and the plan is rebuilt.
+    /// </summary>
+    public void ValidateInputField()
+    {
+        var input = LoanAmtInput;
+        if (input == null)
+        {
+            Log.Warning("Bank has no amount field to read");
+            return;
+        }
+        var text = input.Text;
+        if (string.IsNullOrWhiteSpace(text)) return;
+        if (Money < 0d)
+        {
+            input.SetTextWithoutNotify("0");
+            return;
+        }
+        if (!TryReadAmount(text, out var entered))
+        {
+            Log.Warning($"Loan amount '{text}' is not a number; the form keeps {_inputText.Format()}");
+            input.SetTextWithoutNotify(_temp == null ? "" : _inputText.Format());
+            return;
+        }
+        var amount = entered < 0d ? 0d : Money;
+        input.SetTextWithoutNotify(amount.Format());
+        _inputText = amount;
+        UpdateLoanPlan();
+    }
+
+    public void IncrementLoanDuration()
+    {
+        if (_durationSlider == null) { Log.Warning("Bank has no duration slider to move"); return; }
+        _durationSlider.Value += 1f;
+    }
+
+    public void DecrementLoanDuration()
+    {
+        if (_durationSlider == null) { Log.Warning("Bank has no duration slider to move"); return; }
+        _durationSlider.Value -= 1f;
+    }
+
+    /// <summary>
+    /// Rebuilds the plan from the amount, the months m on the slider (of at most M) and the balance
+    /// W now: the interest rises with the duration from 30 % to 45 % below twenty million rupiah,
+    /// from 8 % to 12 % above; the amount with its interest is repaid over m months of 30 days.
+    /// </summary>
+    public void UpdateLoanPlan()
+    {
+        var m = (double)Months;
+        var max = (double)MaxMonths;
+        var w = Money;
+        var t = max > 0d ? (m - 1d) / max : 0d;
+        var r = w < RescueBalance ? 0.30 + 0.15 * t : 0.08 + 0.04 * t;
+        var owed = _inputText * (1d + r);
+        var repay = owed / (m * DaysPerMonth);
+        if (!(repay > 0d) || !double.IsFinite(repay)) repay = 0d;
+
+        _interest = (float)r;
+        _dailyRepay = repay;
+        _ceiling = w > 0d ? w : 0d;
+        _temp = new LoanData
+        {
+            LoanAmount = _inputText,
+            LoanLeft = owed,
+            Duration = (float)m,
+            RepayPerDay = repay,
+            Interest = _interest,
+        };
+
+        if (DailyRepayText != null) DailyRepayText.Content = repay.Format();
+        if (InterestText != null) InterestText.Content = InterestReadout(r);
+        if (CeilingText != null) CeilingText.Content = _ceiling.Format();
+        if (CurrentLoan != null) ShowCurrentLoan();
+    }
+
+    /// <summary>Interest as the player reads it: percent with one decimal, "43,8 %".</summary>
+    public static string InterestReadout(double interest) =>
+        (interest * 100d).ToString("N1", Cultures.Indonesian) + " %";
+
+    /// <summary>The duration as the player reads it: "12 Bulan".</summary>
+    public static string DurationReadout(float months) =>
+        months.ToString("0", CultureInfo.InvariantCulture) + " Bulan";
+
+    private void OnDurationChanged(float months)
+    {
+        UpdateLoanPlan();
+        if (LoanDurationText != null) LoanDurationText.Content = DurationReadout(months);
+    }
+
+    /// <summary>
+    /// Reads what the player typed in Indonesian number form ("5.000.000", "-2,5"), and also the
+    /// rupiah form the field shows after an edit ("Rp. 20,00 Juta"), so ending an edit that
+    /// changed nothing keeps the amount.
+    /// </summary>
+    public static bool TryReadAmount(string text, out double amount)
+    {
+        amount = 0d;
+        var s = text.Trim();
+        if (s.StartsWith("Rp.", StringComparison.OrdinalIgnoreCase)) s = s[3..];
+        else if (s.StartsWith("Rp", StringComparison.OrdinalIgnoreCase)) s = s[2..];
+        s = s.Trim();
+        var unit = 1d;
+        if (s.EndsWith(" Juta", StringComparison.OrdinalIgnoreCase)) { unit = 1e6; s = s[..^5]; }
+        else if (s.EndsWith(" M", StringComparison.OrdinalIgnoreCase)) { unit = 1e9; s = s[..^2]; }
+        if (!double.TryParse(s.Trim(), NumberStyles.AllowLeadingSign | NumberStyles.AllowThousands | NumberStyles.AllowDecimalPoint,
+                Cultures.Indonesian, out var value) || !double.IsFinite(value))
+            return false;
+        amount = value * unit;
+        return true;
+    }
+}
