@@ -109,6 +109,8 @@ public sealed partial class FinancialReportManager : Component, ISaveReports
         if (_player == null) Log.Warning("FinancialReportManager found no wallet; nothing will be booked");
         if (_time == null) Log.Warning("FinancialReportManager found no clock; the day never changes");
         Subscribe();
+        // The previous day shows what it holds (nothing yet, or what a restore gave it), never blank labels.
+        if (Panel(PreviousDay) is { } previous) previous.DuplicateFrom(previous);
         RefreshShipFinance(ShipInUse);
         Refresh();
         CalculateTotal();
