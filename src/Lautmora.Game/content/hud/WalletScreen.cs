@@ -30,7 +30,7 @@ public static class WalletScreen
 
     /// <summary>
     /// Builds the balances under <paramref name="parent"/> and binds them to <paramref name="wallet"/>;
-    /// returns the balance panel's button, which the reports listen to.
+    /// returns the balance panel's button, the opener of the financial reports.
     /// </summary>
     public static Button Build(Scene scene, Transform parent, Player wallet)
     {
