@@ -62,6 +62,8 @@ public sealed class Player : Component
     public event Action<double, Revenue, int>? OnReceive;
     /// <summary>The ship in use changed; carries the new ship index. The shipyard raises it through <see cref="RaiseChangedShip"/>.</summary>
     public event Action<int>? OnChangedShip;
+    /// <summary>A ship left the fleet; carries the index it had. The records after it have moved up one place by then.</summary>
+    public event Action<int>? OnSoldShip;
 
     /// <summary>The balance is being shown (wired in the scene).</summary>
     public SceneEvent onMoneyGemsAdded { get; } = new();
@@ -163,6 +165,8 @@ public sealed class Player : Component
     public int GetShipIndex() => _shipyard?.CurrentShipIndex ?? -1;
 
     public void RaiseChangedShip(int shipIndex) => SafeEvents.Raise(OnChangedShip, shipIndex, nameof(OnChangedShip));
+
+    public void RaiseSoldShip(int shipIndex) => SafeEvents.Raise(OnSoldShip, shipIndex, nameof(OnSoldShip));
 
     private MoneyChangeText? CreateChangeText()
     {

@@ -7,7 +7,8 @@ namespace Lautmora.Game.Content.Hud;
 
 /// <summary>
 /// The money and gem balances in the top-right corner, and the column under them where each
-/// change of the balance floats a money-change text.
+/// change of the balance floats a money-change text. The balance panel is a button: it opens the
+/// financial reports, which is what its bottom caption says.
 /// </summary>
 public static class WalletScreen
 {
@@ -16,21 +17,29 @@ public static class WalletScreen
     public const string GemsLabelName = "GemsValue";
     public const string ChangeColumnName = "MoneyChangeColumn";
     public const string ChangeTemplateName = "MoneyChangeText";
+    public const string ReportCaptionName = "ReportCaption";
+    public const string ReportCaption = "LAPORAN KEUANGAN";
+    public const string HoverVeilName = "BalanceHover";
 
     public const float Width = 300f;
+    public const float Height = 108f;
     public const float ChangeHeight = 34f;
 
     /// <summary>Income reads green; the wallet itself turns expenses red.</summary>
     public static readonly Color IncomeColor = new(0.55f, 1f, 0.6f, 1f);
 
-    /// <summary>Builds the balances under <paramref name="parent"/> and binds them to <paramref name="wallet"/>.</summary>
-    public static void Build(Scene scene, Transform parent, Player wallet)
+    /// <summary>
+    /// Builds the balances under <paramref name="parent"/> and binds them to <paramref name="wallet"/>;
+    /// returns the balance panel's button, the opener of the financial reports.
+    /// </summary>
+    public static Button Build(Scene scene, Transform parent, Player wallet)
     {
         using var batch = scene.BeginBatch();
         var topRight = new Vector2(1f, 0f);
-        var panelRect = HudLook.Box(scene, parent, PanelName, topRight, new Vector2(-16f, 12f), new Vector2(Width, 84f));
+        var panelRect = HudLook.Box(scene, parent, PanelName, topRight, new Vector2(-16f, 12f), new Vector2(Width, Height));
         var panel = ScreenKit.Panel(panelRect);
         panel.RaycastTarget = false;
+        var opener = HoverButton(scene, panelRect);
 
         HudLook.Caption(scene, panelRect.Transform, "MoneyCaption", new Vector2(14f, 8f), new Vector2(70f, 32f), "UANG", TextAlignment.MiddleLeft);
         var money = HudLook.Label(scene, panelRect.Transform, MoneyLabelName, new Vector2(84f, 6f), new Vector2(Width - 98f, 36f), 26f, TextAlignment.MiddleRight);
@@ -38,8 +47,9 @@ public static class WalletScreen
         HudLook.Caption(scene, panelRect.Transform, "GemsCaption", new Vector2(14f, 46f), new Vector2(70f, 30f), "GEMS", TextAlignment.MiddleLeft);
         var gems = HudLook.Label(scene, panelRect.Transform, GemsLabelName, new Vector2(84f, 44f), new Vector2(Width - 98f, 32f), 22f, TextAlignment.MiddleRight);
         gems.Color = new Color(0.62f, 0.92f, 1f, 1f);
+        HudLook.Caption(scene, panelRect.Transform, ReportCaptionName, new Vector2(14f, 80f), new Vector2(Width - 28f, 22f), ReportCaption, TextAlignment.MiddleRight);
 
-        var column = HudLook.Box(scene, parent, ChangeColumnName, topRight, new Vector2(-16f, 104f), new Vector2(Width, 0f));
+        var column = HudLook.Box(scene, parent, ChangeColumnName, topRight, new Vector2(-16f, 12f + Height + 8f), new Vector2(Width, 0f));
         var layout = column.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = 4f;
         layout.FitContent = true;
@@ -58,6 +68,24 @@ public static class WalletScreen
         wallet.onMoneyGemsAdded.AddListener(() => panel.Color = Color.Lerp(resting, ScreenKit.Accent, 0.6f) with { A = resting.A });
         wallet.onMoneyGemsFinishAdded.AddListener(() => panel.Color = resting);
         wallet.UpdateUi();
+        return opener;
+    }
+
+    // The panel's own colour belongs to the balance announcement; hover and press show on a veil
+    // of the accent over it instead, invisible at rest.
+    private static Button HoverButton(Scene scene, RectTransform panelRect)
+    {
+        var veilRect = ScreenKit.Rect(scene, panelRect.Transform, HoverVeilName);
+        veilRect.Stretch();
+        var veil = veilRect.SceneObject.AddComponent<Image>();
+        veil.Color = ScreenKit.Accent with { A = 0.35f };
+        veil.CornerRadius = Panel.DefaultCornerRadius;
+        veil.RaycastTarget = false;
+        var button = panelRect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = veil;
+        var hidden = new Color(1f, 1f, 1f, 0f);
+        button.Colors = new StateColors(hidden, Color.White, new Color(0.75f, 0.75f, 0.75f, 1f), hidden);
+        return button;
     }
 
     /// <summary>One floating change: a slot the column stacks, with a body inside that rises and fades.</summary>

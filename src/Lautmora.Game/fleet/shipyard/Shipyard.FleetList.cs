@@ -220,6 +220,8 @@ public sealed partial class Shipyard
         var sold = owned[index];
         owned.RemoveAt(index);
         if (index < CurrentShipIndex) CurrentShipIndex--;
+        // Before the sale is paid: what is booked from now on belongs to the fleet without this ship.
+        ThePlayer?.RaiseSoldShip(index);
         SellShipConfirmBox?.SetActive(false);
         ThePlayer?.AddMoney(SaleDescription, Revenue.OTHER, sold.VesselPurchasePrice / 2d, -1);
         Log.Info($"Sold '{sold.VesselName}' for {(sold.VesselPurchasePrice / 2d).Format()}");

@@ -11,7 +11,7 @@ using Lautmora.Game.World;
 namespace Lautmora.Game.Persistence.Save;
 
 /// <summary>
-/// Puts the bank, the shipyard and the save controller into the game scene. The ship models are registered,
+/// Puts the bank, the shipyard, the financial reports and the save controller into the game scene. The ship models are registered,
 /// the shipyard spawns ships where the first boat lay (just off the home quay, not moored), and the save controller starts a new game
 /// or resumes the stored one on the first frame, replacing the first boat with the ship in use.
 /// </summary>
@@ -72,8 +72,15 @@ public static class GameSaveWiring
         var zones = obj.AddComponent<FishZoneSetup>();
         zones.ListOfFishZones.AddRange(scene.FindAll<FishZone>(includeInactive: true));
 
+        // Before the save controller, so it is listening when the start-up books the time away's income.
+        var reports = obj.AddComponent<FinancialReportManager>();
+        reports.ThePlayer = wallet;
+        reports.Clock = wiring.Systems.Clock;
+        ReportPanelScreen.AddToGame(scene, reports, wallet);
+
         var saver = obj.AddComponent<LoadSave>();
         saver.PlayerItself = wallet;
+        saver.Report = reports;
         saver.Control = connector;
         saver.Yard = new ShipyardSeam(yard);
         saver.TimeScript = wiring.Systems.Clock;
