@@ -146,6 +146,9 @@ public class PortServicesTests
         foreach (var (a, ra) in rects)
             foreach (var (b, rb) in rects)
                 if (a != b) Assert.False(ra.Left < rb.Right && rb.Left < ra.Right && ra.Top < rb.Bottom && rb.Top < ra.Bottom, $"{a} overlaps {b}");
+        // The supply gauges stay in view above the menu while the player buys.
+        var gauges = rig.H.Widget(Lautmora.Game.Content.Hud.SupplyGauges.PanelName).ScreenRect;
+        Assert.True(column.Top >= gauges.Bottom, $"the menu {column} covers the supply gauges {gauges}");
         Assert.Empty(rig.H.OverflowingLabels());
     }
 

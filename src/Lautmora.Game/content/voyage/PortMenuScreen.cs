@@ -21,20 +21,26 @@ public static class PortMenuScreen
     public const string SailCaption = "BERLAYAR";
 
     // The market's 220-wide sell button sits 24 units from the menu's left edge, in the menu's
-    // middle: the column is sized so that it, the services two rows above and two below it, the
-    // title and the sail button line up in the middle of the column.
+    // middle, and the other services two rows above and two below it. The column wraps them: the
+    // title just above the top row (and below the supply gauges, which stay in view while buying),
+    // the sail button under the bottom row.
     public const float ColumnWidth = 236f;
     public const float ButtonWidth = 220f;
-    public const float ColumnHeight = 520f;
+    private const float TitleHeight = 40f;
+    private const float TitleTop = 10f;
+    private const float ServicesHalfSpan = 2f * PortServices.RowPitch + ScreenKit.ButtonHeight / 2f;
+    private const float ColumnTop = -(ServicesHalfSpan + 8f + TitleHeight + TitleTop);
+    private const float ColumnBottom = ServicesHalfSpan + 12f + ScreenKit.ButtonHeight + 16f;
+    public const float ColumnHeight = ColumnBottom - ColumnTop;
 
     public static PortMenuWidgets Build(Scene scene, Transform parent)
     {
         using var batch = scene.BeginBatch();
         // The menu itself lets the pointer through to the view; only its column catches it.
         var menu = VoyageLook.Cover(scene, parent, PanelName);
-        var column = ScreenKit.Placed(scene, menu.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(ColumnWidth, ColumnHeight));
+        var column = ScreenKit.Placed(scene, menu.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(16f, (ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnWidth, ColumnHeight));
         ScreenKit.Panel(column);
-        var titleBox = ScreenKit.Placed(scene, column.Transform, ColumnName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(ColumnWidth - 24f, 40f));
+        var titleBox = ScreenKit.Placed(scene, column.Transform, ColumnName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, TitleTop), new Vector2(ColumnWidth - 24f, TitleHeight));
         ScreenKit.Label(scene, titleBox.Transform, ColumnName + "TitleText", Title, 26f, TextAlignment.MiddleCenter).Bold = true;
         var sail = ScreenKit.Button(scene, column.Transform, SailName, SailCaption, new Vector2(0.5f, 1f), new Vector2(0f, -16f), ButtonWidth);
         menu.SceneObject.SetActive(false);
