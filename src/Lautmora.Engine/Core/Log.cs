@@ -60,16 +60,45 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a log file; opens lazily and stops quietly if the disk refuses.</summary>
+/// <summary>
+/// Appends to a log file; opens lazily and stops quietly if the disk refuses. A file grown past
+/// <see cref="MaxBytes"/> when it is opened is kept as "&lt;name&gt;.1" (replacing the one before) and
+/// a fresh file is started, so a game played for months does not fill the disk with its log.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+
     private readonly string _path;
     private StreamWriter? _writer;
     private bool _failed;
 
-    public FileLogSink(string path) { _path = path; }
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
+    {
+        _path = path;
+        MaxBytes = maxBytes;
+    }
 
     public string Path => _path;
+
+    public long MaxBytes { get; }
+
+    /// <summary>Where the previous log goes when the file is started afresh.</summary>
+    public string PreviousPath => _path + ".1";
+
+    private void RollOverIfFull()
+    {
+        try
+        {
+            var info = new FileInfo(_path);
+            if (!info.Exists || info.Length <= MaxBytes) return;
+            File.Move(_path, PreviousPath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game holds it, say: go on appending rather than lose the log.
+        }
+    }
 
     public void Write(in LogEntry entry)
     {
@@ -79,6 +108,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_writer == null)
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_path)!);
+                RollOverIfFull();
                 _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             _writer.WriteLine($"{entry.At:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level.ToString().ToUpperInvariant()}] {entry.Message}");
