@@ -90,6 +90,7 @@ public static class GameSaveWiring
         saver.InitialData = ShipModels.InitialData;
         saver.CloudSave = obj.AddComponent<DeviceCloudSlot>();
         if (dev?.StartHour is { } hour) saver.NewGameStarted += () => wiring.Systems.Clock.SetTime(hour);
+        obj.AddComponent<AutoSave>().Saver = saver;
         return saver;
     }
 }
