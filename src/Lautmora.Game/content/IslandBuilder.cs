@@ -14,7 +14,7 @@ public static class IslandBuilder
 {
     /// <param name="Sides">Facets round the dome; far and small islands get fewer.</param>
     /// <param name="Shoal">How far the sandy skirt runs out under water, as a share of the radius; reefs get a wide flat.</param>
-    public sealed record Spec(string Name, Vector3 Centre, float Radius, float Height, int Seed, int Palms = 6, int Sides = 16, float Shoal = 1.5f);
+    public sealed record Plan(string Name, Vector3 Centre, float Radius, float Height, int Seed, int Palms = 6, int Sides = 16, float Shoal = 1.5f);
 
     /// <summary>Depth of the collider's foot: below any keel, so a hull meets a wall, never a ledge.</summary>
     public const float ColliderFoot = -4f;
@@ -27,7 +27,7 @@ public static class IslandBuilder
     // Ring index of the waterline beach: the collider and the footprint start here.
     private const int BeachRing = 2;
 
-    public static SceneObject Build(Scene scene, Spec plan, Transform? parent = null)
+    public static SceneObject Build(Scene scene, Plan plan, Transform? parent = null)
     {
         var obj = scene.CreateObject(plan.Name, parent);
         obj.Transform.Position = plan.Centre;
@@ -93,24 +93,24 @@ public static class IslandBuilder
     }
 
     /// <summary>The collider's hull points in world space (the island object has no rotation or scale).</summary>
-    public static Vector3[] ColliderPoints(Spec plan) =>
+    public static Vector3[] ColliderPoints(Plan plan) =>
         SolidPoints(plan, Rings(plan, new Random(plan.Seed))).Select(p => p + plan.Centre).ToArray();
 
     /// <summary>The outline that stops a hull, seen from above (x, z), counter-clockwise.</summary>
-    public static Vector2[] Footprint(Spec plan) =>
+    public static Vector2[] Footprint(Plan plan) =>
         Geometry2D.ConvexHull(ColliderPoints(plan).Select(p => new Vector2(p.X, p.Z)));
 
     /// <summary>The outline of the sandy skirt, seen from above: where the water shows turquoise.</summary>
-    public static Vector2[] ShallowsOutline(Spec plan) =>
+    public static Vector2[] ShallowsOutline(Plan plan) =>
         Rings(plan, new Random(plan.Seed))[0].Select(p => new Vector2(p.X + plan.Centre.X, p.Z + plan.Centre.Z)).ToArray();
 
     // The solid part: the beach ring carried down below any keel, up to the summit.
-    private static Vector3[] SolidPoints(Spec plan, Vector3[][] rings) =>
+    private static Vector3[] SolidPoints(Plan plan, Vector3[][] rings) =>
         rings[BeachRing].Select(p => p with { Y = ColliderFoot })
             .Concat(rings.Skip(BeachRing).SelectMany(r => r))
             .Append(new Vector3(0, plan.Height, 0)).ToArray();
 
-    private static Vector3[][] Rings(Spec plan, Random rng)
+    private static Vector3[][] Rings(Plan plan, Random rng)
     {
         var sides = Math.Max(6, plan.Sides);
         var rings = new Vector3[Profile.Length][];
@@ -141,7 +141,7 @@ public static class IslandBuilder
         return Palette.Rock;
     }
 
-    private static void AddPalms(ShapeBuilder shape, Spec plan, Random rng, Vector3[] beach)
+    private static void AddPalms(ShapeBuilder shape, Plan plan, Random rng, Vector3[] beach)
     {
         for (var p = 0; p < plan.Palms; p++)
         {

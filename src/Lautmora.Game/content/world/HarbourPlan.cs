@@ -60,7 +60,7 @@ public sealed class HarbourPlan
     public string Region { get; }
 
     public IslandPlan Island { get; }
-    public IslandBuilder.Spec Lobe { get; }
+    public IslandBuilder.Plan Lobe { get; }
     public float Facing { get; }
 
     /// <summary>Departure route out to open water, port frame, in sailing order.</summary>

@@ -9,7 +9,7 @@ namespace Lautmora.Game.Content.World;
 /// </summary>
 public sealed class IslandPlan
 {
-    public IslandPlan(string name, params IslandBuilder.Spec[] lobes)
+    public IslandPlan(string name, params IslandBuilder.Plan[] lobes)
     {
         Name = name;
         Lobes = lobes;
@@ -17,10 +17,10 @@ public sealed class IslandPlan
     }
 
     public string Name { get; }
-    public IReadOnlyList<IslandBuilder.Spec> Lobes { get; }
+    public IReadOnlyList<IslandBuilder.Plan> Lobes { get; }
     public IReadOnlyList<Vector2[]> Footprints { get; }
 
-    public IslandBuilder.Spec Lobe(string name) =>
+    public IslandBuilder.Plan Lobe(string name) =>
         Lobes.FirstOrDefault(l => l.Name == name) ?? throw new ArgumentException($"Island '{Name}' has no lobe '{name}'");
 
     /// <summary>Distance from a sea point to this island's nearest shore; 0 on land.</summary>
