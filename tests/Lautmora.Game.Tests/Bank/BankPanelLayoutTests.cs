@@ -14,7 +14,7 @@ public class BankPanelLayoutTests
         // The largest amounts the read-outs are likely to show.
         using var rig = new BankRig(987_654_321_000d, width, height);
         rig.Open();
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
         rig.Bank.LoanDurationSlider!.Value = 12;
         if (withLoan) rig.Bank.TakeLoan();
         rig.H.Frame();

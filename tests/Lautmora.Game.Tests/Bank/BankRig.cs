@@ -97,6 +97,9 @@ internal sealed class BankRig : IDisposable
         H.PressKey(Key.Enter);
     }
 
+    /// <summary>Types the whole balance, the most the bank lends.</summary>
+    public void EnterWholeBalance() => EnterAmount(((long)Wallet.GetMoney()).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public void TapOk() => H.Click(DialogScreens.OkButtonName);
 
     /// <summary>Runs the clock over one midnight in a single physics step.</summary>

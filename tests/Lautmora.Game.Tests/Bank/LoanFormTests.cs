@@ -72,14 +72,14 @@ public class LoanFormTests
         Assert.Equal(Math.Max(0d, money), rig.Bank.Ceiling);
     }
 
-    // Whatever non-negative number is typed, the amount becomes the whole balance; a negative one makes it 0.
+    // The amount typed, up to the whole balance (the ceiling); a negative one makes it 0.
     [Theory]
-    [InlineData("1000", 7_500_000d, "Rp. 7,50 Juta")]
-    [InlineData("0", 7_500_000d, "Rp. 7,50 Juta")]
+    [InlineData("1000", 1_000d, "Rp. 1.000,00")]
+    [InlineData("0", 0d, "Rp. 0,00")]
     [InlineData("99000000", 7_500_000d, "Rp. 7,50 Juta")]
-    [InlineData("2.500.000", 7_500_000d, "Rp. 7,50 Juta")]
+    [InlineData("2.500.000", 2_500_000d, "Rp. 2,50 Juta")]
     [InlineData("-5", 0d, "Rp. 0,00")]
-    public void A_typed_amount_becomes_the_balance_and_a_negative_one_nothing(string typed, double amount, string shown)
+    public void A_typed_amount_is_lent_up_to_the_balance_and_a_negative_one_nothing(string typed, double amount, string shown)
     {
         using var rig = new BankRig(7_500_000d);
         rig.Open();
@@ -96,7 +96,7 @@ public class LoanFormTests
     {
         using var rig = new BankRig(4_000_000d);
         rig.Open();
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
         var plan = rig.Bank.Plan;
         rig.SetMoney(-10d);
 
@@ -127,7 +127,7 @@ public class LoanFormTests
     {
         using var rig = new BankRig(4_000_000d);
         rig.Open();
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
 
         rig.EnterAmount("banyak");
 
@@ -141,7 +141,7 @@ public class LoanFormTests
     {
         using var rig = new BankRig(4_000_000d);
         rig.Open();
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
 
         rig.H.Click(BankPanelScreen.AmountInputName);
         Assert.Equal("", rig.Bank.LoanAmtInput!.Text);
@@ -156,7 +156,7 @@ public class LoanFormTests
     {
         using var rig = new BankRig(30_000_000d);
         rig.Open();
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
 
         rig.H.Click(BankPanelScreen.MinusButtonName);
         Assert.Equal("1 Bulan", rig.Label(BankPanelScreen.DurationTextName));

@@ -12,7 +12,7 @@ public class LoanTests
     {
         var rig = new BankRig(money);
         rig.Open();
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
         rig.Bank.LoanDurationSlider!.Value = months;
         rig.H.Click(BankPanelScreen.LoanButtonName);
         return rig;
@@ -121,7 +121,7 @@ public class LoanTests
         Assert.Equal(-32_400_000d, installments.Sum(m => m.Amount), 2);
         Assert.Null(rig.Bank.CurrentLoan);
 
-        rig.EnterAmount("1");
+        rig.EnterWholeBalance();
         rig.H.Click(BankPanelScreen.LoanButtonName);
         Assert.NotNull(rig.Bank.CurrentLoan);
     }

@@ -39,8 +39,8 @@ public sealed partial class Bank
 
     /// <summary>
     /// The amount field was edited. An empty field is left alone; with the balance below zero the
-    /// field is reset to "0" and nothing else changes. Otherwise a negative entry makes the amount
-    /// 0 and any other makes it the whole balance, and the plan is rebuilt.
+    /// field is reset to "0" and nothing else changes. Otherwise the amount is the number entered,
+    /// from 0 up to the whole balance, and the plan is rebuilt.
     /// </summary>
     public void ValidateInputField()
     {
@@ -63,7 +63,9 @@ public sealed partial class Bank
             input.SetTextWithoutNotify(_temp == null ? "" : _inputText.Format());
             return;
         }
-        var amount = entered < 0d ? 0d : Money;
+        // What the player asked for, up to the ceiling: taking every amount as the whole balance
+        // lent a player who asked for five million all of the twenty they held.
+        var amount = Math.Clamp(entered, 0d, Math.Max(0d, Money));
         input.SetTextWithoutNotify(amount.Format());
         _inputText = amount;
         UpdateLoanPlan();
