@@ -16,6 +16,9 @@ public static class FishermanFigure
 {
     public const float Mass = 70f;
 
+    /// <summary>The holding point in the right hand.</summary>
+    public const string GripName = "hand_grip";
+
     /// <summary>A build of the figure: how broad, how tall, which skin.</summary>
     public sealed record Build(string TemplateName, float Breadth, float Height, Color Skin, float WalkSpeed = 1f);
 
@@ -98,6 +101,8 @@ public static class FishermanFigure
         fisherman.Rbd = body;
         fisherman.Ragdoll = ragdoll;
         fisherman.WalkSpeed = build.WalkSpeed;
+        // Scenes find a hand by a lower-case "hand" in the name, which the joint "HandR" lacks; the grip carries it.
+        scene.CreateObject(GripName, handR);
         var fishBody = scene.CreateObject("FishBody", handR);
         fishBody.Transform.LocalPosition = new Vector3(0f, -0.04f, 0.08f);
         fishBody.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);

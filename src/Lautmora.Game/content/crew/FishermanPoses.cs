@@ -11,6 +11,10 @@ namespace Lautmora.Game.Content.Crew;
 public static class FishermanPoses
 {
     public const string SquatLookDown = "squat_lookdown";
+    public const string LiftObject = "lift_object";
+
+    /// <summary>One lift at the rail, seconds: it plays once, timed with the unloading round on deck.</summary>
+    public const float LiftLength = 2.6f;
 
     /// <summary>Seconds of one cycle of each state, and whether it repeats.</summary>
     public static readonly IReadOnlyList<(string Name, float Length, bool Loop)> States = new[]
@@ -27,6 +31,7 @@ public static class FishermanPoses
         (FishermanAnim.PullSmallPurse, 1.6f, true),
         (FishermanAnim.CatchUsingPole, 2f, true),
         (SquatLookDown, 4f, true),
+        (LiftObject, LiftLength, false),
     };
 
     /// <summary>The pose of <paramref name="state"/> at <paramref name="phase"/>; an unknown state stands at rest.</summary>
@@ -49,6 +54,7 @@ public static class FishermanPoses
             FishermanAnim.PullSmallPurse => HeavePurse(s),
             FishermanAnim.CatchUsingPole => LiftCatch(s),
             SquatLookDown => Squat(s),
+            LiftObject => Lift(phase),
             _ => FigurePose.Rest,
         };
     }
@@ -258,6 +264,58 @@ public static class FishermanPoses
         KneeL = new Vector3(140f, 0f, 0f),
         KneeR = new Vector3(140f, 0f, 0f),
     };
+
+    /// <summary>Stooped to the crate at his feet, arms down to it.</summary>
+    public static FigurePose LiftStoop { get; } = new()
+    {
+        Torso = new Vector3(65f, 0f, 0f),
+        Head = new Vector3(-25f, 0f, 0f),
+        ShoulderL = new Vector3(-85f, 0f, 0f),
+        ShoulderR = new Vector3(-85f, 0f, 0f),
+        ElbowL = new Vector3(-30f, 0f, 0f),
+        ElbowR = new Vector3(-30f, 0f, 0f),
+        HipL = new Vector3(-75f, 0f, -6f),
+        HipR = new Vector3(-75f, 0f, 6f),
+        KneeL = new Vector3(115f, 0f, 0f),
+        KneeR = new Vector3(115f, 0f, 0f),
+    };
+
+    /// <summary>The crate held at the chest. Its hands turn as in <see cref="LiftHeave"/>, so a crate level in one is level in the other.</summary>
+    public static FigurePose LiftCarry { get; } = new()
+    {
+        Torso = new Vector3(5f, 0f, 0f),
+        ShoulderL = new Vector3(-60f, 0f, 0f),
+        ShoulderR = new Vector3(-60f, 0f, 0f),
+        ElbowL = new Vector3(-60f, 0f, 0f),
+        ElbowR = new Vector3(-60f, 0f, 0f),
+        KneeL = new Vector3(5f, 0f, 0f),
+        KneeR = new Vector3(5f, 0f, 0f),
+    };
+
+    /// <summary>Arms out and up, pushing the crate over the rail onto the chute.</summary>
+    public static FigurePose LiftHeave { get; } = new()
+    {
+        Torso = new Vector3(-5f, 0f, 0f),
+        Head = new Vector3(-10f, 0f, 0f),
+        ShoulderL = new Vector3(-100f, 0f, 0f),
+        ShoulderR = new Vector3(-100f, 0f, 0f),
+        ElbowL = new Vector3(-10f, 0f, 0f),
+        ElbowR = new Vector3(-10f, 0f, 0f),
+        HipR = new Vector3(-12f, 0f, 0f),
+        KneeR = new Vector3(15f, 0f, 0f),
+    };
+
+    // Down to the crate, hold while the hands close on it, up to the chest, out over the rail,
+    // a moment there while it goes, and back to standing.
+    private static FigurePose Lift(float phase)
+    {
+        if (phase < 0.25f) return FigurePose.Lerp(FigurePose.Rest, LiftStoop, Ease(phase / 0.25f));
+        if (phase < 0.33f) return LiftStoop;
+        if (phase < 0.55f) return FigurePose.Lerp(LiftStoop, LiftCarry, Ease((phase - 0.33f) / 0.22f));
+        if (phase < 0.68f) return FigurePose.Lerp(LiftCarry, LiftHeave, Ease((phase - 0.55f) / 0.13f));
+        if (phase < 0.75f) return LiftHeave;
+        return FigurePose.Lerp(LiftHeave, FigurePose.Rest, Ease((phase - 0.75f) / 0.25f));
+    }
 
     private static float Ease(float t)
     {

@@ -2,6 +2,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content.Crew;
 using Lautmora.Game.Content.Gear;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Port;
 using Lautmora.Game.DeckCrew;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
@@ -51,6 +52,7 @@ public static class TripFitting
         GearTemplates.Register(scene.Templates);
         RumponModels.Register(scene.Templates);
         PurseSeineTemplates.Register(scene.Templates);
+        FishCrate.Register(scene.Templates);
     }
 
     /// <summary>Points the finder and the development keys at the ship in use.</summary>
@@ -60,7 +62,7 @@ public static class TripFitting
         if (parts.DevKeys != null) parts.DevKeys.Ship = ship;
     }
 
-    /// <summary>The deck of one ship: crew with its spots and obstacles, the long-line deck and reach, the fish on deck.</summary>
+    /// <summary>The deck of one ship: crew with its spots and obstacles, the long-line deck and reach, the fish on deck, the unloading at the quay.</summary>
     public static FishermanManager FitShip(Ship ship, BoatTemplates.Look look, FishScriptable catalogue)
     {
         var crew = DeckCrewFitter.Fit(ship, look, catalogue);
@@ -74,6 +76,7 @@ public static class TripFitting
         var landing = ship.SceneObject.AddComponent<FishOnDeck>();
         landing.Hold = ship.FishStorage;
         landing.Look = look;
+        UnloadingDeck.Fit(ship, look, crew);
         return crew;
     }
 }

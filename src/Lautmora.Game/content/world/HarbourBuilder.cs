@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lautmora.Engine;
-using Lautmora.Game.Content.Crew;
+using Lautmora.Game.Content.Port;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content.World;
@@ -13,7 +13,7 @@ namespace Lautmora.Game.Content.World;
 /// </summary>
 public static class HarbourBuilder
 {
-    public const string DockWorkerTemplate = "pekerja_dermaga";
+    public const string DockWorkerTemplate = DockWorkerFigure.TemplateName;
 
     /// <summary>The quay, sheds and lamps alone: scenery for a scene that does not sail.</summary>
     public static SceneObject BuildQuay(Scene scene, HarbourPlan plan) => PortBuilder.Build(scene, plan.Name, plan.Quay, plan.Yaw);
@@ -57,8 +57,9 @@ public static class HarbourBuilder
         var quayScene = workers.AddComponent<PortAnimConfig>();
         quayScene.PortName = plan.Dock;
         quayScene.DockWorker = dockWorker;
-        // The catcher stands where the crates come down the chute, facing the berth.
-        quayScene.CatcherPos = Spot(scene, "CatcherPos", workers.Transform, new Vector3(-2f, PortBuilder.DeckHeight, 2.2f), 180f);
+        // The catcher stands beside the foot of the ships' chute (port z 0 is the quay face), turned to where the crates land.
+        var chuteFoot = new Vector3(-UnloadingDeck.ChuteFootAlongShip, PortBuilder.DeckHeight, UnloadingDeck.ChuteFootInland);
+        quayScene.CatcherPos = Spot(scene, "CatcherPos", workers.Transform, chuteFoot + new Vector3(-0.9f, 0f, 0.9f), 135f);
         quayScene.Idlers.Add(Spot(scene, "Idler 1", workers.Transform, new Vector3(9f, PortBuilder.DeckHeight, 4.5f), 215f));
         quayScene.Idlers.Add(Spot(scene, "Idler 2", workers.Transform, new Vector3(-13f, PortBuilder.DeckHeight, 6f), 150f));
         mooring.Port = quayScene;
@@ -66,10 +67,8 @@ public static class HarbourBuilder
         return new BuiltHarbour(plan, port, mooring, area, quayScene, edge.Transform, cam.Transform);
     }
 
-    /// <summary>The dock worker: one of the fishermen builds, standing on the quay.</summary>
-    public static Template RegisterDockWorker(Scene scene) =>
-        scene.Templates.Get(DockWorkerTemplate)
-        ?? scene.Templates.Register(DockWorkerTemplate, s => FishermanFigure.Create(s, FishermanFigures.Builds[1]));
+    /// <summary>The dock worker standing on the quay.</summary>
+    public static Template RegisterDockWorker(Scene scene) => DockWorkerFigure.Register(scene.Templates);
 
     private static SceneObject Child(Scene scene, string name, Transform parent, Vector3 local)
     {
