@@ -35,6 +35,16 @@ public class PortServicesTests
         return rig;
     }
 
+    [Fact]
+    public void Alongside_the_hull_lies_at_its_water_line_not_below_it()
+    {
+        using var rig = AtTheQuay();
+        // Afloat in calm water the hulls settle 0 to 0.2 m below the quay's edge, which is at the
+        // water line; a moored hull deeper than that has the sea across its deck.
+        var quayEdge = rig.Ship.CurrentPort!.Position.Y;
+        Assert.InRange(rig.Ship.Transform.Position.Y - quayEdge, -0.3f, 0.05f);
+    }
+
     [Theory]
     [MemberData(nameof(Services))]
     public void Each_service_opens_over_the_port_menu_and_closes_with_its_button(string open, string root, string close)

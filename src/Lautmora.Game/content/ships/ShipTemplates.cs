@@ -20,6 +20,9 @@ public static class ShipTemplates
     public const string DeployPointName = "LLDeployPos";
     public const string LiftNetFrameName = "BaganFrame";
 
+    /// <summary>Height of a moored ship's origin against its quay's edge, m.</summary>
+    public const float MooredDraft = -0.15f;
+
     public static SceneObject Build(Scene scene, ShipModel model, IWaterHeight? water, Action<Ship, ShipModel>? fitOut = null)
     {
         using var batch = scene.BeginBatch();
@@ -35,7 +38,9 @@ public static class ShipTemplates
         // Lamps, wake, hold and thrust point as the game fits every player vessel.
         var ship = ShipFitter.Fit(boat, look, SpecOf(model));
         ship.VesselName = model.DisplayName;
-        ship.ShipHeightFromPortEdge = -1f;
+        // Alongside, the hull lies where it floats: the quay edge is at the water line, and our hulls
+        // settle 0 to 0.2 m below it in calm water (a metre down, the sea ran across the deck).
+        ship.ShipHeightFromPortEdge = MooredDraft;
 
         var prop = ship.Prop!;
         prop.rb = body;
