@@ -55,6 +55,22 @@ public class TrafficSpawnerTests
         Assert.NotSame(first, f.Manager.Instantiated[0]);
     }
 
+    [Fact]
+    public void A_ship_of_many_colliders_coming_in_gets_one_boat_not_one_per_collider()
+    {
+        using var f = new TrafficFixture();
+        foreach (var (name, z) in new[] { ("Rumah Kemudi", 3f), ("Palka", -3f) })
+        {
+            var part = f.H.Create(name, f.Player.Transform);
+            part.Transform.LocalPosition = new Vector3(0f, 1f, z);
+            part.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+        }
+        f.MovePlayer(new Vector3(1000f, 0f, 900f));
+        f.MovePlayer(new Vector3(40f, 0f, 0f));
+
+        Assert.Equal(1, f.Manager.SpawnedTraffic);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)] // no traffic allowed at all
     [InlineData(1, 1, 1)] // the one place is taken by a boat elsewhere

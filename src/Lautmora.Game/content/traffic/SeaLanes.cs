@@ -7,8 +7,10 @@ namespace Lautmora.Game.Content.Traffic;
 /// <summary>
 /// Where the other boats appear: on long legs of the sea chart, a little to starboard of the leg
 /// so they pass the player's autopilot (which sails the leg itself) side by side instead of bow
-/// on. A leg keeps 40 m off land, so the lane does too; every lane is long enough that a boat
-/// vanishes well before the leg's far end.
+/// on. A leg keeps 40 m off land, so the lane does too. The lanes are legs on which a boat, left
+/// alone, sails a few hundred metres before an island, a zone or its own spawner leaves its box,
+/// and vanishes well short of the leg's far end: starts close behind a headland would lose their
+/// boat within seconds.
 /// </summary>
 public static class SeaLanes
 {
@@ -21,13 +23,13 @@ public static class SeaLanes
     /// <summary>Legs by their two waypoints, sailed from the first towards the second.</summary>
     public static readonly IReadOnlyList<(string From, string To)> Lanes = new[]
     {
-        ("Muara Induk", "Perairan Cakalang"),
-        ("Perairan Cakalang", "Muara Induk"),
-        ("Karang Sepi", "Perairan Madidihang"),
+        ("Muara Induk", "Timur Induk"),
+        ("Karang Sepi", "Muara Induk"),
+        ("Perairan Cakalang", "Perairan Albakora"),
+        ("Perairan Madidihang", "Karang Sepi"),
         ("Tengah Utara", "Muara Seberang"),
-        ("Muara Seberang", "Seberang Timur"),
-        ("Muara Timur", "Tenggara"),
-        ("Perairan Albakora", "Perairan Mata Besar"),
+        ("Tenggara", "Muara Timur"),
+        ("Perairan Mata Besar", "Selat Kembar"),
     };
 
     /// <summary>The start and heading of every lane whose waypoints the chart has.</summary>

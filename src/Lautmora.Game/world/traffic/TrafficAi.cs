@@ -12,7 +12,10 @@ public sealed class TrafficAi : Component, ITriggerListener
     {
         var boat = Transform.Root.SceneObject;
         if (!SceneObject.Exists(boat)) return;
+        Log.Info($"Traffic boat '{boat.Name}' vanished: '{other.Name}' left its box");
         TrafficManager.Instance?.Forget(boat);
+        // The engine would still push for the rest of the step with its hull already on the way out.
+        foreach (var prop in boat.GetComponentsInChildren<Vessel.PropellerBoats>(includeInactive: true)) prop.Enabled = false;
         Destroy(boat);
     }
 }

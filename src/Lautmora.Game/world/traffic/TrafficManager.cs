@@ -79,14 +79,14 @@ public sealed class TrafficManager : Component
             prop.IsAi = true;
             prop.SetThrottle(1f);
         }
-        StartRoutine(Settle(boat));
+        StartRoutine(Settle(boat, position.Y));
         return boat;
     }
 
     /// <summary>Drops a boat from the list; it is the boat's part to destroy itself.</summary>
     public void Forget(SceneObject boat) => _instantiated.Remove(boat);
 
-    private IEnumerator Settle(SceneObject boat)
+    private IEnumerator Settle(SceneObject boat, float height)
     {
         yield return Wait.Seconds(SettleSeconds);
         if (!SceneObject.Exists(boat)) yield break;
@@ -101,13 +101,23 @@ public sealed class TrafficManager : Component
             // The buoyancy held the hull back against its propellers; without it the same
             // resistance as plain drag keeps the boat at its rated speed instead of gathering way forever.
             if (hull != null && body.Mass > 0f) body.Drag = PropulsionTuning.ResistancePerSpeed(body.Mass, hull) / body.Mass;
+        }
+        if (hull != null) hull.Enabled = false;
+        // Upright at the height it was put out at: with nothing left to hold it up or down, a boat
+        // caught mid-bob would sail on sunk to its rails or hovering, and its 5 m box would soon
+        // lose the hulls it is meant to hold.
+        var p = boat.Transform.Position;
+        var yaw = boat.Transform.EulerAngles.Y;
+        boat.Transform.SetPositionAndRotation(new Vector3(p.X, height, p.Z), MathEx.FromEuler(0f, yaw, 0f));
+        // The move reaches the physics body only at the next step, so the bob is stopped after it.
+        yield return Wait.PhysicsStep;
+        if (!SceneObject.Exists(boat)) yield break;
+        if (body != null && Component.Exists(body))
+        {
             var v = body.Velocity;
             body.Velocity = new Vector3(v.X, 0f, v.Z);
             body.AngularVelocity = new Vector3(0f, body.AngularVelocity.Y, 0f);
         }
-        if (hull != null) hull.Enabled = false;
-        var yaw = boat.Transform.EulerAngles.Y;
-        boat.Transform.Rotation = MathEx.FromEuler(0f, yaw, 0f);
 
         var box = Scene.CreateObject(VanishBoxName, boat.Transform);
         box.Layer = TrafficLayer.Traffic;

@@ -55,8 +55,13 @@ public sealed class TrafficSpawner : Component, ITriggerListener
         }
         var limit = SimSetting.Instance?.MaxNoOfTraffic ?? 0;
         if (_isBlocked || manager.SpawnedTraffic >= limit) return;
-        manager.Spawn(Transform.Position, Transform.Rotation);
+        // The new boat's colliders only enter at the next physics step; until then the other
+        // colliders of a ship coming in (hull, wheelhouse, gear) must not each spawn one more.
+        if (manager.Spawn(Transform.Position, Transform.Rotation) != null) _isBlocked = true;
     }
 
-    private static bool IsTraffic(Collider other) => other.SceneObject.Layer == TrafficLayer.Traffic;
+    // A traffic boat's deck crew and deck clutter keep their own layers, but they are that boat's
+    // as much as its hull: they must neither spawn another boat nor free the place.
+    private static bool IsTraffic(Collider other) =>
+        other.SceneObject.Layer == TrafficLayer.Traffic || other.Transform.Root.SceneObject.Layer == TrafficLayer.Traffic;
 }
