@@ -80,6 +80,7 @@ public sealed class TrafficManager : Component
             prop.SetThrottle(1f);
         }
         StartRoutine(Settle(boat, position.Y));
+        Log.Info($"Traffic boat '{boat.Name}' put out at ({position.X:F0}, {position.Z:F0})");
         return boat;
     }
 
