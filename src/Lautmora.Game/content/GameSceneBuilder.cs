@@ -25,7 +25,8 @@ public static class GameSceneBuilder
         var catalogue = FishCatalogue.Create();
         FishModels.Register(scene.Templates, catalogue);
         var world = WorldBuilder.Build(scene);
-        RegisterShipModels(scene, world, catalogue);
+        var shipDb = RegisterShipModels(scene, world, catalogue);
+        Traffic.TrafficBuilder.Build(scene, shipDb, World.WorldHarbours.All);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
@@ -83,9 +84,9 @@ public static class GameSceneBuilder
     }
 
     /// <summary>Every ship model, floating on the world's sea and fitted with the trip's deck crew and gear as it is built.</summary>
-    public static void RegisterShipModels(Scene scene, WorldBuilder.Built world, FishScriptable catalogue)
+    public static Fleet.ShipScriptable RegisterShipModels(Scene scene, WorldBuilder.Built world, FishScriptable catalogue)
     {
         Trip.TripFitting.InstallShipParts(scene);
-        ShipModels.Register(scene.Templates, world.Waves, (ship, model) => Trip.TripFitting.FitShip(ship, model.Look, catalogue));
+        return ShipModels.Register(scene.Templates, world.Waves, (ship, model) => Trip.TripFitting.FitShip(ship, model.Look, catalogue));
     }
 }
