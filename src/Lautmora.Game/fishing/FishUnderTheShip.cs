@@ -137,10 +137,9 @@ public sealed class FishUnderTheShip : Component, IFixedUpdatable
 
     private void OnChangedShip(int shipIndex) => rbd = ShipInUseBody();
 
-    // Exactly one player vessel is in the scene, so the live ship found is the ship in use.
     private Rigidbody? ShipInUseBody()
     {
-        var ship = Scene.FindFirst<Ship>(includeInactive: true);
+        var ship = ShipLayer.PlayerVessel(Scene);
         return ship?.ShipRbd ?? ship?.GetComponent<Rigidbody>();
     }
 

@@ -52,15 +52,15 @@ public sealed class CrewManager : Component
     public ControlConnector? Connector { get => _connector; set => _connector = value; }
 
     /// <summary>
-    /// The ship in use, set by whoever spawns it. Unset (or gone), the one live ship of the scene is
-    /// taken: exactly one player vessel exists at a time.
+    /// The ship in use, set by whoever spawns it. Unset (or gone), the player's vessel of the scene
+    /// is taken (not a traffic boat built from the same model).
     /// </summary>
     public Ship? ShipInUse
     {
         get
         {
             if (Component.Exists(_shipInUse)) return _shipInUse;
-            return Scene.FindAll<Ship>().FirstOrDefault(s => Component.Exists(s));
+            return ShipLayer.PlayerVessel(Scene);
         }
         set => _shipInUse = value;
     }
