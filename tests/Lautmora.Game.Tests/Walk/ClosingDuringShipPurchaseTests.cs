@@ -27,10 +27,7 @@ public sealed class ClosingDuringShipPurchaseTests : IDisposable
         var game = new WalkGame(_folder, _clock).Start();
         var me = game.Player;
         // A player who has earned enough for the small boat.
-        game.Wallet.AddMoney("Hasil Penjualan", Revenue.SALES, 300_000_000d, 0);
-        me.Seconds(0.5);
-        me.Click(VoyageScreen.MoorName);
-        me.Seconds(15);
+        game.MooredWithSavings(300_000_000d);
         me.Click(ShopScreen.OpenButtonName);
         me.Click(ShopScreen.TabName(ItemType.SHIPS));
         me.Click(ShopScreen.ItemName(ItemType.SHIPS, 0));

@@ -59,6 +59,20 @@ internal sealed class WalkGame
         return this;
     }
 
+    /// <summary>
+    /// A player who has earned a season's sales (booked to the ship in use) comes alongside the home
+    /// quay, where the new game's ship starts, and waits out the approach: the port menu is open.
+    /// </summary>
+    public WalkGame MooredWithSavings(double sales)
+    {
+        Wallet.AddMoney("Hasil Penjualan", Lautmora.Game.Economy.Revenue.SALES, sales, 0);
+        Player.Seconds(0.5);
+        Player.Click(Lautmora.Game.Content.Voyage.VoyageScreen.MoorName);
+        // Half a second per metre to the berth.
+        Player.Seconds(15);
+        return this;
+    }
+
     /// <summary>The player closes the window; the backend tells the game it quits.</summary>
     public void CloseWindow() => Host.NotifyQuit();
 
