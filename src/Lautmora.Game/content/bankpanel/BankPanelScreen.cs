@@ -115,12 +115,9 @@ public static class BankPanelScreen
         slider.FillColor = ScreenKit.Accent;
         bank.LoanDurationSlider = slider;
 
-        Caption(scene, column, "BankInterestCaption", "Bunga", 244f, width: 240f);
-        bank.InterestText = Value(scene, column, InterestTextName, "", 244f);
-        Caption(scene, column, "BankCeilingCaption", "Batas pinjaman", 288f, width: 240f);
-        bank.CeilingText = Value(scene, column, CeilingTextName, "", 288f);
-        Caption(scene, column, "BankDailyRepayCaption", "Cicilan per hari", 332f, width: 240f);
-        bank.DailyRepayText = Value(scene, column, DailyRepayTextName, "", 332f);
+        bank.InterestText = ReadOut(scene, column, "BankInterestCaption", "Bunga", InterestTextName, 244f);
+        bank.CeilingText = ReadOut(scene, column, "BankCeilingCaption", "Batas pinjaman", CeilingTextName, 288f);
+        bank.DailyRepayText = ReadOut(scene, column, "BankDailyRepayCaption", "Cicilan per hari", DailyRepayTextName, 332f);
 
         var take = ScreenKit.Button(scene, column, LoanButtonName, "PINJAM", new Vector2(0.5f, 1f), new Vector2(0f, -20f), FieldWidth);
         take.OnClick.AddListener(bank.TakeLoan);
@@ -137,14 +134,10 @@ public static class BankPanelScreen
         var heading = Caption(scene, column, "BankCurrentCaption", "Pinjaman berjalan", 16f);
         heading.Color = Color.White;
         heading.Bold = true;
-        Caption(scene, column, "BankCurrentAmountCaption", "Jumlah pinjaman", 72f, width: 240f);
-        bank.CurrentLoanAmt = Value(scene, column, CurrentAmountName, "", 72f);
-        Caption(scene, column, "BankCurrentInterestCaption", "Bunga", 116f, width: 240f);
-        bank.CurrentInterest = Value(scene, column, CurrentInterestName, "", 116f);
-        Caption(scene, column, "BankCurrentRepayCaption", "Cicilan", 160f, width: 240f);
-        bank.CurrentRepayAmt = Value(scene, column, CurrentRepayName, "", 160f);
-        Caption(scene, column, "BankCurrentLeftCaption", "Sisa pinjaman", 204f, width: 240f);
-        bank.CurrentLoanLeft = Value(scene, column, CurrentLeftName, "", 204f);
+        bank.CurrentLoanAmt = ReadOut(scene, column, "BankCurrentAmountCaption", "Jumlah pinjaman", CurrentAmountName, 72f);
+        bank.CurrentInterest = ReadOut(scene, column, "BankCurrentInterestCaption", "Bunga", CurrentInterestName, 116f);
+        bank.CurrentRepayAmt = ReadOut(scene, column, "BankCurrentRepayCaption", "Cicilan", CurrentRepayName, 160f);
+        bank.CurrentLoanLeft = ReadOut(scene, column, "BankCurrentLeftCaption", "Sisa pinjaman", CurrentLeftName, 204f);
 
         var repay = ScreenKit.Button(scene, column, RepayButtonName, "LUNASI", new Vector2(0.5f, 1f), new Vector2(0f, -20f), FieldWidth);
         repay.OnClick.AddListener(bank.RepayCustomAmount);
@@ -166,6 +159,13 @@ public static class BankPanelScreen
         var t = ScreenKit.Label(scene, r.Transform, name + "Text", content, 20f, TextAlignment.MiddleLeft);
         t.Color = CaptionColor;
         return t;
+    }
+
+    // One row of the form: the caption on the left, its read-out on the right; returns the read-out.
+    private static Text ReadOut(Scene scene, Transform column, string captionName, string caption, string valueName, float top)
+    {
+        Caption(scene, column, captionName, caption, top, width: 240f);
+        return Value(scene, column, valueName, "", top);
     }
 
     // A read-out on the right of its caption's row.
