@@ -14,7 +14,7 @@ namespace Lautmora.Game.Tests.Reports;
 /// and a boat bought for an employee, a midnight at the quay, then the game closed and started
 /// again with the same figures.
 /// </summary>
-public sealed class ReportsWalkTests : IDisposable
+public sealed class ReportsWalkTests : PlayedWalk
 {
     private const int Yesterday = FinancialReportManager.PreviousDay;
     private const int Fleet = FinancialReportManager.TodayFleet;
@@ -24,14 +24,6 @@ public sealed class ReportsWalkTests : IDisposable
         ReportPanelScreen.RevenueLines.Concat(ReportPanelScreen.ExpenseLines).Select(l => l.Key).ToArray();
 
     private static readonly string[] AllKeys = LineKeys.Concat(ReportPanelScreen.TotalLines.Select(l => l.Key)).ToArray();
-
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lautmora-walk-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualWallClock _clock = new(new DateTime(2026, 5, 4, 19, 30, 0));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
 
     [Fact]
     public void The_owner_reads_the_days_books_from_the_balance_and_finds_them_again_after_closing_the_game()

@@ -7,16 +7,8 @@ using Lautmora.Game.Fleet;
 namespace Lautmora.Game.Tests.Walk;
 
 /// <summary>The window closed while a bought ship's use and name are still being chosen: the ship is paid for, so it is kept.</summary>
-public sealed class ClosingDuringShipPurchaseTests : IDisposable
+public sealed class ClosingDuringShipPurchaseTests : PlayedWalk
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lautmora-walk-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualWallClock _clock = new(new DateTime(2026, 5, 4, 19, 30, 0));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     [Theory]
     // Still reading the confirmation: the model's name.
     [InlineData(false, "", "Kapal Motor 10 GT")]

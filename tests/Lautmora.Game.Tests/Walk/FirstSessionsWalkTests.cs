@@ -18,17 +18,9 @@ namespace Lautmora.Game.Tests.Walk;
 /// for an employee, close the window, start the game again and find everything as it was; then
 /// a game day passes and the fleet is paid for it once.
 /// </summary>
-public sealed class FirstSessionsWalkTests : IDisposable
+public sealed class FirstSessionsWalkTests : PlayedWalk
 {
     private const string SecondShipName = "KM Bintang Laut";
-
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lautmora-walk-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualWallClock _clock = new(new DateTime(2026, 5, 4, 19, 30, 0));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
 
     [Fact]
     public void A_new_player_stocks_up_hires_a_captain_buys_a_ship_for_an_employee_and_finds_it_all_again()

@@ -12,17 +12,9 @@ namespace Lautmora.Game.Tests.Walk;
 /// The owner takes the employee's boat out through the fleet list, and the game comes back with
 /// that boat in use: what the fleet list, the head-up display and the crew panel show on the way.
 /// </summary>
-public sealed class SwitchingShipsWalkTests : IDisposable
+public sealed class SwitchingShipsWalkTests : PlayedWalk
 {
     private const string SecondShipName = "KM Bintang Laut";
-
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lautmora-walk-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualWallClock _clock = new(new DateTime(2026, 5, 4, 19, 30, 0));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
 
     [Fact]
     public void The_owner_takes_the_employees_boat_from_the_fleet_list_and_the_game_resumes_with_it()
