@@ -64,6 +64,7 @@ public sealed class ConsoleLogSink : ILogSink
 /// Appends to a log file; opens lazily and stops quietly if the disk refuses. A file grown past
 /// <see cref="MaxBytes"/> when it is opened is kept as "&lt;name&gt;.1" (replacing the one before) and
 /// a fresh file is started, so a game played for months does not fill the disk with its log.
+/// Neither writing nor disposing ever throws.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -109,17 +110,34 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_path)!);
                 RollOverIfFull();
-                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                // Unbuffered under the writer: a line the disk refused is not kept to be retried (and thrown again) at dispose.
+                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
             }
             _writer.WriteLine($"{entry.At:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level.ToString().ToUpperInvariant()}] {entry.Message}");
         }
         catch
         {
             _failed = true;
+            Close();
         }
     }
 
-    public void Dispose() { _writer?.Dispose(); _writer = null; }
+    /// <summary>Never throws: on a full disk the last buffered line cannot be written, and a shutdown must not fail over a log.</summary>
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        if (writer == null) return;
+        try { writer.Dispose(); }
+        catch
+        {
+            // Whatever is still pending would only be retried, and thrown, by the finaliser.
+            GC.SuppressFinalize(writer.BaseStream);
+            GC.SuppressFinalize(writer);
+        }
+    }
 }
 
 /// <summary>Keeps every line in memory so tests can assert the texts the game logs.</summary>

@@ -19,6 +19,9 @@ public interface IDeviceFileSystem
 
     void Delete(string path);
     IEnumerable<string> ListFiles(string folder, string pattern);
+
+    /// <summary>Makes the folder's entries (a rename into it) durable, as <see cref="WriteDurably"/> does for content.</summary>
+    void FlushFolder(string folder) { }
 }
 
 public sealed class DiskFileSystem : IDeviceFileSystem
@@ -46,4 +49,35 @@ public sealed class DiskFileSystem : IDeviceFileSystem
 
     public IEnumerable<string> ListFiles(string folder, string pattern) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : Array.Empty<string>();
+
+    // A rename lives in the folder's own entries; until they reach the disk a power cut can bring the
+    // old file back. POSIX flushes them with fsync on the folder. NTFS journals renames, so Windows has
+    // nothing to flush here.
+    public void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var fd = PosixFolder.Open(folder, PosixFolder.ReadOnlyDirectory);
+        if (fd < 0) throw new IOException($"could not open the folder to flush it (errno {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()})");
+        try
+        {
+            if (PosixFolder.Fsync(fd) != 0)
+                throw new IOException($"fsync of the folder failed (errno {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()})");
+        }
+        finally { _ = PosixFolder.Close(fd); }
+    }
+}
+
+internal static class PosixFolder
+{
+    // O_RDONLY | O_DIRECTORY: Linux 0x10000, macOS 0x100000.
+    public static int ReadOnlyDirectory => OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    public static extern int Open([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    public static extern int Fsync(int fd);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    public static extern int Close(int fd);
 }

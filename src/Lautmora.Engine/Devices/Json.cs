@@ -68,6 +68,21 @@ public static partial class Json
 
     public static object? FromJson(string? text, Type type) => TryFromJson(text, type, out var value) ? value : null;
 
+    /// <summary>
+    /// As <see cref="FromJson{T}"/>, and every member that was refused (of the wrong kind, or a
+    /// number too big for its type) and so kept its default is added to <paramref name="refused"/>
+    /// as "path holds what": a reader that must not mistake a default for the stored value can tell.
+    /// </summary>
+    public static T? FromJson<T>(string? text, ICollection<string> refused)
+    {
+        var outer = _refused;
+        _refused = refused;
+        try { return FromJson<T>(text); }
+        finally { _refused = outer; }
+    }
+
+    [ThreadStatic] private static ICollection<string>? _refused;
+
     /// <summary>As <see cref="FromJson{T}"/>, telling apart "read a default value" and "read nothing" (for struct types).</summary>
     public static bool TryFromJson<T>(string? text, out T? value)
     {

@@ -181,12 +181,14 @@ public static partial class Json
     private static bool Mismatch(JsonElement e, string expected, string path)
     {
         Log.Warning($"Json: {path} expects {expected} but the text holds {Describe(e)}; kept the default");
+        _refused?.Add($"{path} holds {Describe(e)}");
         return false;
     }
 
     private static bool OutOfRange(JsonElement e, JsonShape shape, string path)
     {
         Log.Warning($"Json: {path} holds {Describe(e)}, which does not fit a {shape.Name}; kept the default");
+        _refused?.Add($"{path} holds {Describe(e)}");
         return false;
     }
 

@@ -13,14 +13,15 @@ namespace Lautmora.Engine;
 /// invariant text, so any key can be read as a string.
 ///
 /// A write goes to "preferences.json.tmp", is flushed to the disk, then renamed over the old
-/// file: a crash at any point leaves either the old file or the new one. A leftover temp file
-/// at load is an unfinished write and is discarded. A file that cannot be read or parsed is moved
+/// file, and the folder is flushed too so a power cut cannot undo the rename: a crash at any point
+/// leaves either the old file or the new one. A leftover temp file at load is an unfinished write
+/// and is discarded. A file that cannot be read or parsed is moved
 /// aside as "preferences.json.corrupt-&lt;UTC time&gt;" and the preferences start empty; if it cannot
 /// be moved, nothing is ever saved over it.
 ///
 /// Main loop only: no locking.
 /// </summary>
-public sealed class Preferences
+public sealed partial class Preferences
 {
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -36,6 +37,7 @@ public sealed class Preferences
     private bool _saveBlocked;
     private int _batchDepth;
     private string? _unreadableKeptAs;
+    private PreferencesWriteFailure? _lastWriteFailure;
 
     /// <summary>Preferences kept in <paramref name="filePath"/>; nothing is read until first use.</summary>
     public Preferences(string filePath, IDeviceFileSystem? files = null, Func<DateTime>? utcNow = null)
@@ -68,6 +70,12 @@ public sealed class Preferences
     /// moved); null when the file read cleanly. Lets the game tell the player what was lost.
     /// </summary>
     public string? UnreadableFileKeptAs { get { EnsureLoaded(); return _unreadableKeptAs; } }
+
+    /// <summary>Changes made since the last write that reached the file (never for in-memory preferences).</summary>
+    public bool HasUnsavedChanges => FilePath != null && _dirty;
+
+    /// <summary>Why the last write did not reach the file; null once a write has succeeded.</summary>
+    public PreferencesWriteFailure? LastWriteFailure => _lastWriteFailure;
 
     public IReadOnlyCollection<string> Keys { get { EnsureLoaded(); return _values.Keys.ToArray(); } }
 
@@ -138,23 +146,93 @@ public sealed class Preferences
         if (_saveBlocked)
         {
             Log.Error($"Preferences not saved: '{FilePath}' could not be read or moved aside, and is kept as evidence");
+            _lastWriteFailure = new PreferencesWriteFailure(PreferencesWriteProblem.KeptAsEvidence, "the unreadable file is kept as evidence");
             return false;
         }
         var temp = TempFilePath!;
+        var folder = Path.GetDirectoryName(FilePath)!;
         try
         {
-            _files.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            _files.CreateDirectory(folder);
             _files.WriteDurably(temp, Serialize());
             _files.Replace(temp, FilePath);
-            _dirty = false;
-            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            _lastWriteFailure = new PreferencesWriteFailure(Classify(ex), ex.Message);
             Log.Error($"Preferences could not be saved to '{FilePath}': {ex.Message}");
             TryDelete(temp);
             return false;
         }
+        _dirty = false;
+        _lastWriteFailure = null;
+        // The rename is done; flushing the folder only makes it survive a power cut, so a refusal here is no failed save.
+        try { _files.FlushFolder(folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"The folder of '{FilePath}' could not be flushed to the disk: {ex.Message}");
+        }
+        return true;
+    }
+
+    /// <summary>What kind of refusal an exception from the disk stands for, in terms a player can be told.</summary>
+    public PreferencesWriteProblem Classify(Exception ex)
+    {
+        // A folder in the file's place refuses with "is a directory" or "access denied" depending on the platform.
+        if (FilePath != null && SafeDirectoryExists(FilePath)) return PreferencesWriteProblem.PathTaken;
+        if (ex is UnauthorizedAccessException) return PreferencesWriteProblem.ReadOnly;
+        return ex.HResult switch
+        {
+            28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) => PreferencesWriteProblem.DiskFull, // ENOSPC, ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL
+            30 or 13 or 1 or unchecked((int)0x80070013) => PreferencesWriteProblem.ReadOnly, // EROFS, EACCES, EPERM, ERROR_WRITE_PROTECT
+            21 => PreferencesWriteProblem.PathTaken, // EISDIR
+            _ => PreferencesWriteProblem.Other,
+        };
+    }
+
+    private static bool SafeDirectoryExists(string path)
+    {
+        try { return Directory.Exists(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>
+    /// The string values that can still be made out in a damaged preferences file: every
+    /// "key": "value" pair whose text is whole, wherever the damage lies (a cut-off end, stray
+    /// bytes in one value). Nothing is written; an unreadable file gives nothing.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Salvage(string path, IDeviceFileSystem? files = null)
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        byte[] bytes;
+        try { bytes = (files ?? DiskFileSystem.Instance).ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Nothing salvaged from '{path}': {ex.Message}");
+            return found;
+        }
+        var text = Encoding.UTF8.GetString(bytes);
+        foreach (System.Text.RegularExpressions.Match pair in SalvagePair().Matches(text))
+        {
+            if (!TryUnquote(pair.Groups[1].Value, out var key) || !TryUnquote(pair.Groups[2].Value, out var value)) continue;
+            // The first whole pair of a key wins: the file holds each key once, so a later one is text inside a value.
+            found.TryAdd(key, value);
+        }
+        return found;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("\"((?:[^\"\\\\]|\\\\.)*)\"\\s*:\\s*\"((?:[^\"\\\\]|\\\\.)*)\"", System.Text.RegularExpressions.RegexOptions.CultureInvariant)]
+    private static partial System.Text.RegularExpressions.Regex SalvagePair();
+
+    private static bool TryUnquote(string escaped, out string value)
+    {
+        value = "";
+        try
+        {
+            value = JsonSerializer.Deserialize<string>("\"" + escaped + "\"") ?? "";
+            return true;
+        }
+        catch (JsonException) { return false; }
     }
 
     private void Set(string key, string value)
@@ -301,3 +379,19 @@ public sealed class Preferences
         public void Dispose() { _owner?.EndBatch(); _owner = null; }
     }
 }
+
+/// <summary>Why a preferences write did not reach the disk, told to the player in their own words by the game.</summary>
+public enum PreferencesWriteProblem
+{
+    /// <summary>The folder or the file may not be written (permissions, a read-only disk).</summary>
+    ReadOnly,
+    /// <summary>No room left on the disk.</summary>
+    DiskFull,
+    /// <summary>Something else, a folder say, stands where the file goes.</summary>
+    PathTaken,
+    /// <summary>The old file could not be read nor moved aside, and is not written over.</summary>
+    KeptAsEvidence,
+    Other,
+}
+
+public sealed record PreferencesWriteFailure(PreferencesWriteProblem Problem, string Detail);

@@ -7,6 +7,9 @@ public class DamagedDocumentTests
 {
     private const string Refusal = "Will not save data due to it's corrupted nature";
 
+    private const string Flagged =
+        "Sebagian data tersimpan rusak. Permainan tetap dilanjutkan: simpanan aslinya disimpan terpisah dan tidak akan ditimpa, dan kemajuan Anda disimpan sebagai simpanan baru.";
+
     public static TheoryData<string> MissingEssentials => new() { "model", "ice room", "fuel tank", "hold", "engine" };
 
     private static ShipData Damaged(string missing)
@@ -26,7 +29,7 @@ public class DamagedDocumentTests
 
     [Theory]
     [MemberData(nameof(MissingEssentials))]
-    public void A_ship_in_use_without_an_essential_is_played_but_never_saved_over(string missing)
+    public void A_ship_in_use_without_an_essential_is_played_told_at_once_kept_as_read_and_its_session_saved_beside_it(string missing)
     {
         var rig = new SaveRig();
         rig.Store(new SaveData { Money = 3_000_000d, Hour = 10f, CurrentShip = 1, Data = { SaveRig.SecondShip(), Damaged(missing) } }, SaveRig.Start);
@@ -40,13 +43,18 @@ public class DamagedDocumentTests
         // A record without a model name spawns the starting model.
         Assert.Equal((missing == "model" ? "gt30" : "gt20", 1), rig.Yard.Spawned.Single());
 
+        Assert.Equal(Flagged, rig.DialogTextShown);
+        Assert.True(rig.Capture.Contains(Refusal, LogLevel.Error), rig.Capture.ToString());
+
+        rig.Wallet.AddMoney("Penjualan ikan", Lautmora.Game.Economy.Revenue.SALES, 500_000d, 1);
         rig.Pause();
         rig.Quit();
 
-        Assert.True(rig.Capture.Contains(Refusal, LogLevel.Error), rig.Capture.ToString());
-        Assert.DoesNotContain(rig.Capture.Entries, e => e.Message == "Saved");
-        Assert.Equal(stored, rig.Prefs.GetString("SAVEDATA"));
-        Assert.False(rig.Prefs.HasKey("SAVEDATA_BACKUP"));
+        // The document as it was read is never written over; the session is the newest generation, the damaged one the one before.
+        Assert.Equal(stored, rig.Prefs.GetString("SAVEDATA_FLAGGED"));
+        Assert.Equal(stored, rig.Prefs.GetString("SAVEDATA_BACKUP_2"));
+        Assert.Equal(3_500_000d, rig.Stored()!.Money);
+        Assert.Equal(2, rig.Capture.Entries.Count(e => e.Message == "Saved"));
     }
 
     [Fact]

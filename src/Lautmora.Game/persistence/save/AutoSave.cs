@@ -6,8 +6,7 @@ namespace Lautmora.Game.Persistence.Save;
 /// Saves the game every few minutes of play as well as on pause and quit: a desktop game left
 /// running in its window may never lose the focus, and a crash or a power cut would otherwise take
 /// everything since the player last switched away. Counts real time, so fast-forward does not save
-/// more often, and waits while saving is refused (a game not yet set up, or kept from overwriting a
-/// document it could not read).
+/// more often, and waits while the game is not yet set up.
 /// </summary>
 public sealed class AutoSave : Component, IUpdatable
 {
@@ -25,7 +24,7 @@ public sealed class AutoSave : Component, IUpdatable
         _sinceSave += Time.UnscaledDeltaTime;
         if (_sinceSave < IntervalSeconds) return;
         var saver = Saver;
-        if (saver == null || !saver.LoadDataSuccess || saver.CorruptDataDetected) return;
+        if (saver == null || !saver.LoadDataSuccess) return;
         _sinceSave = 0d;
         saver.SaveGame();
     }

@@ -88,6 +88,7 @@ public static class GameSaveWiring
         saver.Bank = bank;
         saver.Dialog = screens.Guidance.Dialogs;
         saver.InitialData = ShipModels.InitialData;
+        saver.IsOnSea = SeaArea.ContainsAfloat;
         saver.CloudSave = obj.AddComponent<DeviceCloudSlot>();
         if (dev?.StartHour is { } hour) saver.NewGameStarted += () => wiring.Systems.Clock.SetTime(hour);
         obj.AddComponent<AutoSave>().Saver = saver;

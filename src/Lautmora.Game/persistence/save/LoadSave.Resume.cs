@@ -17,7 +17,8 @@ public sealed partial class LoadSave
         Setting = SimSetting.Instance ?? Setting;
         Log.Info("Start loading data section");
         var text = Preferences?.GetString(SaveKey) ?? "";
-        var local = ParseDocument(text);
+        var refused = new List<string>();
+        var local = ParseDocument(text, refused);
         var repo = GooglePlaySaveRepo;
         Log.Info($"GooglePlaySaveRepo: signed in {repo.IsGooglePlayAuthenticated}, cloud document {(repo.Data == null ? "none" : repo.Data.ToJson())}");
         Log.Info(text);
@@ -53,7 +54,9 @@ public sealed partial class LoadSave
             chosen = local;
         }
 
-        _corruptDataDetected = chosen?.IsCorrupt ?? false;
+        _chosenText = chosen == null ? null : ReferenceEquals(chosen, local) ? text : chosen.ToJson();
+        _check = chosen == null ? null : SaveCheck.Run(chosen, ReferenceEquals(chosen, local) ? refused : null);
+        _corruptDataDetected = chosen != null && (chosen.IsCorrupt || _check!.Damaged);
         return chosen;
     }
 
@@ -63,6 +66,7 @@ public sealed partial class LoadSave
         var data = CheckSaveDataCompatibility();
         if (data == null) { StartAnewGame(); return; }
         _loaded = data;
+        if (_corruptDataDetected) KeepFlaggedDocument(data);
 
         if (TimeScript != null) TimeScript.SetTime(data.Hour);
         else Log.Warning("LoadSave has no clock; the saved hour is not restored");
@@ -136,8 +140,35 @@ public sealed partial class LoadSave
 
         var tools = string.IsNullOrEmpty(record.FishingTools) ? null : Json.FromJson<FishingToolList>(record.FishingTools);
         Yard.AddFishingTools(tools, ship);
+        if (tools?.FishingList is not { Count: > 0 }) EnsureStartingHandLine(ship);
 
         _loadDataSuccess = true;
+    }
+
+    // The document is played, but the text as it was read is worth keeping: what the checks refused
+    // may be all the player has of that value. The session's own saves become the new generations.
+    private void KeepFlaggedDocument(SaveData data)
+    {
+        var reasons = new List<string>(_check?.Refused ?? Array.Empty<string>());
+        if (data.IsCorrupt) reasons.Add("the ship in use lacks its model, hold, fuel tank, ice room or engine");
+        var prefs = Preferences;
+        if (prefs != null && !string.IsNullOrEmpty(_chosenText))
+        {
+            _flaggedKeptAs = SaveGenerations.KeepAside(prefs, SaveGenerations.FlaggedKey, _chosenText, Time.Now);
+            if (prefs.HasUnsavedChanges) Log.Warning($"The damaged document could not be written aside yet; the next save tries again");
+        }
+        Log.Error($"{SaveRefusedMessage} over it ({string.Join("; ", reasons)}): it is kept as it was read under '{_flaggedKeptAs ?? "nowhere, there are no device preferences"}', and this session's progress is saved as a new generation beside it");
+        ShowNotice(SaveNotices.Flagged);
+    }
+
+    // A record that names no gear (the starting record standing in for a ship the save lacked, a
+    // record whose tools could not be read) would leave the ship with nothing to fish with, not even
+    // what a new game starts with.
+    private static void EnsureStartingHandLine(Ship ship)
+    {
+        if (ship.FishingToolOnBoard.Count > 0) return;
+        Engine.Log.Info($"Ship '{ship.VesselName}' came back without any fishing tool; it gets the starting hand line");
+        ship.StoreNewFishingTool(ship.SceneObject.AddComponent<Fishing.HandLine>());
     }
 
     /// <summary>The ship the shipyard brought into use for the record, or null when it refused (the ship in use did not change).</summary>
@@ -174,6 +205,11 @@ public sealed partial class LoadSave
             return;
         }
         if (record.activeroute.HasRoute) Log.Warning($"Ship '{ship.Name}' was saved on an autopilot route, but the scene has no autopilot; it resumes where it was saved");
+        if (!IsOnSea(data.Position))
+        {
+            Log.Warning($"Save check: SaveData.Position {data.Position} is off the sea; the ship starts at its port instead");
+            return;
+        }
         ship.Transform.SetPositionAndRotation(data.Position + up, MathEx.FromEuler(new Vector3(0f, data.Rotation, 0f)));
     }
 }

@@ -8,12 +8,13 @@ namespace Lautmora.Game.Persistence.Save;
 public sealed partial class LoadSave
 {
     /// <summary>
-    /// Builds the document from the live game and stores it (previous document to the backup key).
-    /// Refused, with the one error line, before the game is set up or when the loaded document was corrupt.
+    /// Builds the document from the live game and stores it as the newest generation, the cloud copy
+    /// in the same write. Refused, with the one error line, before the game is set up. "Saved" is
+    /// logged once the file holds the document; a refused write is told to the player instead.
     /// </summary>
     public void SaveGame()
     {
-        if (_corruptDataDetected || !_loadDataSuccess)
+        if (!_loadDataSuccess)
         {
             Log.Error(SaveRefusedMessage);
             return;
@@ -24,7 +25,6 @@ public sealed partial class LoadSave
             Log.Error("Nothing saved: there is no ship in use or no wallet");
             return;
         }
-        Log.Info("Saved");
         var data = new SaveData
         {
             IsSaveUsingGooglePlay = _isSaveUsingGooglePlayTemp,
@@ -44,27 +44,47 @@ public sealed partial class LoadSave
         };
         data.StampLastPlayed(Time.Now);
         var text = data.ToJson();
-
-        CloudSave ??= Scene.FindFirst<ICloudSaveSlot>(includeInactive: true);
-        if (CloudSave != null) CloudSave.SaveGame(text);
-        else Log.Error(CloudMissingMessage);
-
-        Store(text);
+        if (Store(text)) Log.Info("Saved");
     }
 
-    private void Store(string text)
+    /// <summary>The document and the cloud copy in one preferences write; true when the file holds them.</summary>
+    private bool Store(string text)
     {
+        CloudSave ??= Scene.FindFirst<ICloudSaveSlot>(includeInactive: true);
         var prefs = Preferences;
         if (prefs == null)
         {
+            CloudSave?.SaveGame(text);
             Log.Error("Saved game not stored: there are no device preferences");
-            return;
+            ReportFailure(null);
+            return false;
         }
         using (prefs.BeginBatch())
         {
-            if (prefs.HasKey(SaveKey)) prefs.SetString(BackupKey, prefs.GetString(SaveKey));
-            prefs.SetString(SaveKey, text);
+            if (CloudSave != null) CloudSave.SaveGame(text);
+            else Log.Error(CloudMissingMessage);
+            SaveGenerations.Push(prefs, text);
         }
+        if (prefs.HasUnsavedChanges && !prefs.AutoSave) prefs.Save();
+        if (prefs.HasUnsavedChanges)
+        {
+            ReportFailure(prefs.LastWriteFailure);
+            return false;
+        }
+        _lastFailureReason = null;
+        return true;
+    }
+
+    // The first refusal of a kind is a dialog the player must close; the same refusal again, at every
+    // later save, a notice that goes by itself.
+    private void ReportFailure(PreferencesWriteFailure? failure)
+    {
+        var reason = SaveNotices.Reason(failure);
+        Log.Warning($"The game was not saved ({failure?.Problem.ToString() ?? "no storage"}: {failure?.Detail ?? "no device preferences"}); the player is told and the next save tries again");
+        var notice = SaveNotices.Failed(reason);
+        if (reason != _lastFailureReason) ShowNotice(notice);
+        else if (Guidance.WarningText.Instance != null) Guidance.WarningText.ShowText(notice);
+        _lastFailureReason = reason;
     }
 
     /// <summary>

@@ -13,12 +13,15 @@ namespace Lautmora.Game.Persistence.Save;
 /// one, handing every subsystem its part of the document in a fixed order; it writes the document
 /// to the device preferences when the application is paused or quits.
 /// <para>
-/// Storage: the document lives under <see cref="SaveKey"/>. Each save first copies the document it
-/// replaces to <see cref="BackupKey"/>, in the same preferences write, so the file on disk always
-/// holds the newest document and the one before it (the preferences write itself is atomic). A
-/// stored text that cannot be read as a document is moved, untouched, to <see cref="UnreadableKey"/>
+/// Storage: the document lives under <see cref="SaveKey"/>, with the two saves before it as
+/// generations (<see cref="SaveGenerations"/>), all in one atomic preferences write. When the newest
+/// cannot be read the newest readable generation takes its place (the title asks the player first,
+/// <see cref="SaveRecovery"/>); the unreadable text is moved, untouched, to <see cref="UnreadableKey"/>
 /// (a new key with a time suffix when that one already holds other text), reported in the log and
-/// in a dialog, and a new game starts; nothing ever writes over the text kept aside.
+/// in a dialog; with nothing good to recover a new game starts. A document that reads but fails the
+/// checks is played, told to the player at once, and kept as it was read under a key of its own;
+/// the session's progress is saved as a new generation. Nothing ever writes over a text kept aside.
+/// A save the disk refuses is told to the player ("Gagal menyimpan: ...") and tried again at the next.
 /// </para>
 /// </summary>
 public sealed partial class LoadSave : Component, IApplicationListener, IPlayerShipSaver
@@ -41,9 +44,6 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
 
     public const string NewGameNote = " Permainan baru dimulai.";
 
-    // A preferences file found unreadable is told once per run of the application, not at every scene start.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Preferences, object> ReportedFiles = new();
-
     private Preferences? _preferences;
     private Ship? _playerShip;
     private ISaveShipyard? _subscribedYard;
@@ -52,6 +52,11 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     private bool _loadDataSuccess;
     private bool _isSaveUsingGooglePlayTemp;
     private string? _unreadableKeptAs;
+    private string? _recoveredFrom;
+    private string? _chosenText;
+    private string? _flaggedKeptAs;
+    private SaveCheck? _check;
+    private string? _lastFailureReason;
 
     public static LoadSave? Instance => SceneInstance<LoadSave>.Get();
 
@@ -107,6 +112,18 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     /// <summary>The key (or, for an unreadable preferences file, the file) an unreadable stored document was kept as at this start, or null.</summary>
     public string? UnreadableKeptAs => _unreadableKeptAs;
 
+    /// <summary>Where the last good save was recovered from at this start (a key or a damaged file), or null.</summary>
+    public string? RecoveredFrom => _recoveredFrom;
+
+    /// <summary>The key a document that failed the checks was kept under at this start, or null.</summary>
+    public string? FlaggedKeptAs => _flaggedKeptAs;
+
+    /// <summary>What the checks found in the document resumed at this start; null for a new game.</summary>
+    public SaveCheck? Check => _check;
+
+    /// <summary>Whether a save point lies on the playable sea; a resumed ship saved anywhere else starts at its port.</summary>
+    public Func<System.Numerics.Vector3, bool> IsOnSea { get; set; } = SeaArea.Contains;
+
     /// <summary>A new game has been set up (also when the stored document led to one).</summary>
     public event Action? NewGameStarted;
 
@@ -115,11 +132,13 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     protected override void Start()
     {
         FindReferences();
+        RecoverUnreadableNewest();
         ReportUnreadablePreferencesFile();
         SetAsideUnreadableDocument();
         if (ShouldResume()) ResumeGame();
         else StartAnewGame();
-        if (_unreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
+        if (_recoveredFrom != null) ShowNotice(SaveNotices.Recovered);
+        else if (_unreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
     }
 
     protected override void OnDestroy() => UnsubscribeChangingShip();
@@ -189,13 +208,25 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     }
 
     /// <summary>A document is text that reads as one; a missing or blank preference is no document and no error.</summary>
-    private static SaveData? ParseDocument(string? text) => string.IsNullOrWhiteSpace(text) ? null : SaveData.FromJson(text);
+    private static SaveData? ParseDocument(string? text, ICollection<string>? refused = null) =>
+        string.IsNullOrWhiteSpace(text) ? null : refused == null ? SaveData.FromJson(text) : Json.FromJson<SaveData>(text, refused);
+
+    // Started without the title's answer (a tool, a test): the last good save is worth more than a
+    // fresh start, and the player is told.
+    private void RecoverUnreadableNewest()
+    {
+        var prefs = Preferences;
+        if (SaveRecovery.Find(prefs) is not { } offer) return;
+        var kept = SaveRecovery.Accept(prefs!, offer, Time.Now);
+        _recoveredFrom = offer.Source;
+        _unreadableKeptAs = kept ?? offer.FromFile;
+    }
 
     private void ReportUnreadablePreferencesFile()
     {
         var prefs = Preferences;
-        if (prefs?.UnreadableFileKeptAs is not { } file || ReportedFiles.TryGetValue(prefs, out _)) return;
-        ReportedFiles.Add(prefs, file);
+        if (prefs?.UnreadableFileKeptAs is not { } file || SaveRecovery.IsFileSettled(prefs)) return;
+        SaveRecovery.SettleFile(prefs, file);
         _unreadableKeptAs = file;
         Log.Error($"The preferences holding the saved game could not be read; the file is kept as '{file}' and the game starts without it");
     }
@@ -207,16 +238,10 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
         var text = prefs.GetString(SaveKey);
         if (string.IsNullOrWhiteSpace(text) || ParseDocument(text) != null) return;
 
-        var key = UnreadableKey;
-        if (prefs.HasKey(key) && prefs.GetString(key) != text)
-        {
-            var stamped = $"{UnreadableKey}_{Time.Now:yyyyMMdd'T'HHmmss}";
-            key = stamped;
-            for (var n = 2; prefs.HasKey(key) && prefs.GetString(key) != text; n++) key = $"{stamped}_{n}";
-        }
+        string key;
         using (prefs.BeginBatch())
         {
-            prefs.SetString(key, text);
+            key = SaveGenerations.KeepAside(prefs, UnreadableKey, text, Time.Now);
             prefs.DeleteKey(SaveKey);
         }
         _unreadableKeptAs = key;
