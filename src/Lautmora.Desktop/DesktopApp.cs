@@ -14,7 +14,9 @@ namespace Lautmora.Desktop;
 /// <summary>
 /// The window and its loop. Each frame: window events and input → the host's frame (update,
 /// physics steps on scaled time, late update) → sound → drawing. Closing the window, from its
-/// button or from the game's own quit request, goes one way: the quit notification, then exit 0.
+/// button, the game's own quit request or a termination signal, goes one way: the quit
+/// notification (which saves), then exit 0. Losing the X display saves the same way and exits 1.
+/// Nothing on the way out throws: each step that can fail is logged and the next one still runs.
 /// </summary>
 public sealed class DesktopApp
 {
@@ -25,6 +27,7 @@ public sealed class DesktopApp
     private int _gameSceneFrames;
     private bool _screenshotTaken;
     private int _autoPlayFrames;
+    private ShutdownSignals? _signals;
 
     public DesktopApp(LaunchOptions options) { _options = options; }
 
@@ -46,18 +49,36 @@ public sealed class DesktopApp
         var console = new ConsoleLogSink();
         var devices = DeviceServices.ForDesktop(_options.DataDirectory);
         devices.Paths.EnsureFolder();
-        using var file = new FileLogSink(devices.Paths.LogFilePath);
+        var file = new FileLogSink(devices.Paths.LogFilePath);
         log.AddSink(console);
         log.AddSink(file);
+        _signals = new ShutdownSignals(log).Install();
         try
         {
             return RunWindow(log, devices);
         }
         finally
         {
+            Quietly(log, "stopping the signal handlers", _signals.Dispose);
             log.RemoveSink(file);
             log.RemoveSink(console);
+            Quietly(log, "closing the log file", file.Dispose);
         }
+    }
+
+    /// <summary>One step of the way out: a failure is logged (to whatever sink still works) and never thrown.</summary>
+    private static void Quietly(EngineLog log, string what, Action step)
+    {
+        try { step(); }
+        catch (Exception ex) { log.Error($"Shutdown: {what} failed: {ex.GetType().Name}: {ex.Message}"); }
+    }
+
+    // The X server is gone: nothing can be drawn or freed any more, but the game can still be saved.
+    private void SaveBeforeDisplayLoss(EngineLog log)
+    {
+        log.Error($"{DisplayLoss.LostMessage}; saving before exiting");
+        Quietly(log, "the quit notification", Host.NotifyQuit);
+        _signals?.Completed();
     }
 
     private int RunWindow(EngineLog log, DeviceServices devices)
@@ -75,6 +96,7 @@ public sealed class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {devices.Paths.LogFilePath}");
+        DisplayLoss.Watch(log, () => SaveBeforeDisplayLoss(log));
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
         var audio = new AudioPlayer(log);
@@ -90,7 +112,7 @@ public sealed class DesktopApp
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
-        while (!(Raylib.WindowShouldClose() || Host.QuitRequested || _closeRequested))
+        while (!(Raylib.WindowShouldClose() || Host.QuitRequested || _closeRequested || _signals?.Requested != null))
         {
             var frameStart = Stopwatch.GetTimestamp();
             HandleWindowKeys();
@@ -125,14 +147,15 @@ public sealed class DesktopApp
             if (_options.MaxFrames > 0 && frame >= _options.MaxFrames) RequestClose();
         }
 
-        // The window's close button, the game's quit and a tool's request all end here.
-        Host.NotifyQuit();
+        // The window's close button, the game's quit, a tool's request and a signal all end here.
+        Quietly(log, "the quit notification", Host.NotifyQuit);
+        _signals?.Completed();
         log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
-        ui.Dispose();
-        fonts.Dispose();
-        renderer.Dispose();
-        audio.Dispose();
-        Raylib.CloseWindow();
+        Quietly(log, "freeing the interface", ui.Dispose);
+        Quietly(log, "freeing the fonts", fonts.Dispose);
+        Quietly(log, "freeing the renderer", renderer.Dispose);
+        Quietly(log, "freeing the audio", audio.Dispose);
+        Quietly(log, "closing the window", Raylib.CloseWindow);
         return 0;
     }
 

@@ -31,6 +31,7 @@ public static class TitleSceneBuilder
         var menuObj = scene.CreateObject("Title Menu");
         var menu = menuObj.AddComponent<TitleMenu>();
         TitleScreenBuilder.Build(scene, menu);
+        TitleRestoreDialog.AddTo(scene, menu);
         return menu;
     }
 }
