@@ -55,7 +55,7 @@ public sealed partial class LoadSave
         }
 
         _chosenText = chosen == null ? null : ReferenceEquals(chosen, local) ? text : chosen.ToJson();
-        _check = chosen == null ? null : SaveCheck.Run(chosen, ReferenceEquals(chosen, local) ? refused : null);
+        _check = chosen == null ? null : SaveCheck.Run(chosen, ReferenceEquals(chosen, local) ? refused : null, IsOnSea);
         _corruptDataDetected = chosen != null && (chosen.IsCorrupt || _check!.Damaged);
         return chosen;
     }
@@ -150,11 +150,21 @@ public sealed partial class LoadSave
     private void KeepFlaggedDocument(SaveData data)
     {
         var reasons = new List<string>(_check?.Refused ?? Array.Empty<string>());
+        reasons.AddRange((_check?.Clamped ?? Array.Empty<string>()).Select(path => $"{path} out of its range"));
         if (data.IsCorrupt) reasons.Add("the ship in use lacks its model, hold, fuel tank, ice room or engine");
         var prefs = Preferences;
         if (prefs != null && !string.IsNullOrEmpty(_chosenText))
         {
-            _flaggedKeptAs = SaveGenerations.KeepAside(prefs, SaveGenerations.FlaggedKey, _chosenText, Time.Now);
+            using (prefs.BeginBatch())
+            {
+                _flaggedKeptAs = SaveGenerations.KeepAside(prefs, SaveGenerations.FlaggedKey, _chosenText, Time.Now);
+                // The session's saves will move the generations down; the good ones before the damage stay within reach.
+                foreach (var key in SaveGenerations.Keys.Skip(1))
+                {
+                    var older = prefs.GetString(key);
+                    if (older != _chosenText && SaveGenerations.IsReadable(older)) SaveGenerations.KeepAside(prefs, SaveGenerations.KeptKey, older, Time.Now);
+                }
+            }
             if (prefs.HasUnsavedChanges) Log.Warning($"The damaged document could not be written aside yet; the next save tries again");
         }
         Log.Error($"{SaveRefusedMessage} over it ({string.Join("; ", reasons)}): it is kept as it was read under '{_flaggedKeptAs ?? "nowhere, there are no device preferences"}', and this session's progress is saved as a new generation beside it");
@@ -205,11 +215,7 @@ public sealed partial class LoadSave
             return;
         }
         if (record.activeroute.HasRoute) Log.Warning($"Ship '{ship.Name}' was saved on an autopilot route, but the scene has no autopilot; it resumes where it was saved");
-        if (!IsOnSea(data.Position))
-        {
-            Log.Warning($"Save check: SaveData.Position {data.Position} is off the sea; the ship starts at its port instead");
-            return;
-        }
+        if (_check?.PositionOffSea == true) return;
         ship.Transform.SetPositionAndRotation(data.Position + up, MathEx.FromEuler(new Vector3(0f, data.Rotation, 0f)));
     }
 }

@@ -133,12 +133,13 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     {
         FindReferences();
         RecoverUnreadableNewest();
+        // Told before the welcome back, which the resume shows.
+        if (_recoveredFrom != null) ShowNotice(SaveNotices.Recovered);
         ReportUnreadablePreferencesFile();
         SetAsideUnreadableDocument();
         if (ShouldResume()) ResumeGame();
         else StartAnewGame();
-        if (_recoveredFrom != null) ShowNotice(SaveNotices.Recovered);
-        else if (_unreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
+        if (_recoveredFrom == null && _unreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
     }
 
     protected override void OnDestroy() => UnsubscribeChangingShip();

@@ -27,17 +27,32 @@ public sealed class SaveCheck
     /// <summary>Members brought back into their range.</summary>
     public IReadOnlyList<string> Clamped => _clamped;
 
-    /// <summary>Part of the document could not be taken as it was.</summary>
-    public bool Damaged => _refused.Count > 0;
+    /// <summary>Part of the document could not be taken as it was: it is kept as read, and the player told.</summary>
+    public bool Damaged => _refused.Count > 0 || _clamped.Count > 0;
 
-    /// <summary>Checks <paramref name="data"/> in place; <paramref name="refusedByReader"/> are the members the JSON reader could not take.</summary>
-    public static SaveCheck Run(SaveData data, IEnumerable<string>? refusedByReader = null)
+    /// <summary>The saved position is nowhere a ship can be; the ship starts at its port.</summary>
+    public bool PositionOffSea { get; private set; }
+
+    /// <summary>
+    /// Checks <paramref name="data"/> in place; <paramref name="refusedByReader"/> are the members the
+    /// JSON reader could not take, <paramref name="isOnSea"/> tells a saved position a ship can be at.
+    /// </summary>
+    public static SaveCheck Run(SaveData data, IEnumerable<string>? refusedByReader = null, Func<System.Numerics.Vector3, bool>? isOnSea = null)
     {
         var check = new SaveCheck();
         foreach (var line in refusedByReader ?? Array.Empty<string>()) check.RefuseRead(line);
         check.CheckRoot(data);
+        if (isOnSea != null && !isOnSea(data.Position) && !(data.ShipInUse?.activeroute.HasRoute ?? false))
+        {
+            check.PositionOffSea = true;
+            check._clamped.Add("SaveData.Position");
+            Log.Warning($"Save check: SaveData.Position {data.Position} is off the sea; the ship starts at its port instead");
+        }
         return check;
     }
+
+    /// <summary>Rounding leaves a supply a hair outside its range; that is no damage and is put right silently.</summary>
+    public const float Tolerance = 1e-3f;
 
     private void CheckRoot(SaveData data)
     {
@@ -54,6 +69,8 @@ public sealed class SaveCheck
             if (data.Data[i] == null) { data.Data[i] = new ShipData(); continue; }
             CheckShip($"SaveData.Data[{i}]", data.Data[i]);
         }
+        if (!string.IsNullOrEmpty(data.FishStockData) && !Json.TryFromJson<FishZoneList>(data.FishStockData, out _))
+            Refuse("SaveData.FishStockData", "text that is no zone list", "fresh fishing zones");
         var loan = data.Loan;
         var path = "SaveData.Loan";
         loan.LoanLeft = Amount($"{path}.LoanLeft", loan.LoanLeft, allowNegative: false);
@@ -65,10 +82,10 @@ public sealed class SaveCheck
 
     private void CheckShip(string path, ShipData ship)
     {
-        if (ship.Fuel is < 0f or > 1f) ship.Fuel = Clamp($"{path}.Fuel", ship.Fuel, Math.Clamp(ship.Fuel, 0f, 1f));
-        if (ship.Ice < 0f) ship.Ice = Clamp($"{path}.Ice", ship.Ice, 0f);
-        if (ship.Water < 0f) ship.Water = Clamp($"{path}.Water", ship.Water, 0f);
-        if (ship.Food < 0f) ship.Food = Clamp($"{path}.Food", ship.Food, 0f);
+        ship.Fuel = InRange($"{path}.Fuel", ship.Fuel, 0f, 1f);
+        ship.Ice = InRange($"{path}.Ice", ship.Ice, 0f, float.MaxValue);
+        ship.Water = InRange($"{path}.Water", ship.Water, 0f, float.MaxValue);
+        ship.Food = InRange($"{path}.Food", ship.Food, 0f, float.MaxValue);
         if (ship.CrewCapacity < 0) ship.CrewCapacity = (int)Clamp($"{path}.CrewCapacity", ship.CrewCapacity, 0f);
         var crew = ship.Crews ??= new CrewData();
         if (crew.NoOfSeaman < 0) crew.NoOfSeaman = (int)Clamp($"{path}.Crews.NoOfSeaman", crew.NoOfSeaman, 0f);
@@ -79,6 +96,17 @@ public sealed class SaveCheck
         ship.TopSpeed = NotNegative($"{path}.TopSpeed", ship.TopSpeed);
         ship.Rpm = NotNegative($"{path}.Rpm", ship.Rpm);
         ship.VesselPurchasePrice = Amount($"{path}.VesselPurchasePrice", ship.VesselPurchasePrice, allowNegative: false);
+        // Text that holds a record of its own: unreadable, the ship would silently lose its gear.
+        if (!string.IsNullOrEmpty(ship.FishingTools) && !Json.TryFromJson<FishingToolList>(ship.FishingTools, out _))
+            Refuse($"{path}.FishingTools", "text that is no tool list", "no saved tools");
+    }
+
+    private float InRange(string path, float value, float min, float max)
+    {
+        if (value >= min && value <= max) return value;
+        var now = Math.Clamp(value, min, max);
+        if (value >= min - Tolerance && value <= max + Tolerance) return now;
+        return Clamp(path, value, now);
     }
 
     private double Amount(string path, double value, bool allowNegative)

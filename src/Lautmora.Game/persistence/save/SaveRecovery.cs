@@ -29,7 +29,9 @@ public static class SaveRecovery
     {
         if (prefs == null) return null;
         var newest = prefs.GetString(LoadSave.SaveKey);
-        if (!string.IsNullOrWhiteSpace(newest))
+        // A key left blank is a save that was lost on its way to the disk; a missing key is a game
+        // the player cleared on purpose, which is not brought back.
+        if (prefs.HasKey(LoadSave.SaveKey))
         {
             if (SaveGenerations.IsReadable(newest)) return null;
             var good = new List<(string Key, string Text)>();
