@@ -42,8 +42,21 @@ public sealed class DiskFileSystem : IDeviceFileSystem
     }
 
     // A same-folder rename is atomic on POSIX and on NTFS (MoveFileEx with replace), so a reader
-    // sees either the old file or the new one, never a mix.
-    public void Replace(string source, string target) => File.Move(source, target, overwrite: true);
+    // sees either the old file or the new one, never a mix. On Windows the rename is also written
+    // through before it returns, which is what the folder flush does on POSIX.
+    public void Replace(string source, string target)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.Move(source, target, overwrite: true);
+            return;
+        }
+        if (WindowsFiles.MoveFileEx(source, target, WindowsFiles.ReplaceExisting | WindowsFiles.WriteThrough)) return;
+        var error = System.Runtime.InteropServices.Marshal.GetLastPInvokeError();
+        var message = $"could not rename '{source}' to '{target}' (error {error})";
+        if (error == 5) throw new UnauthorizedAccessException(message);
+        throw new IOException(message, unchecked((int)0x80070000) | error);
+    }
 
     public void Delete(string path) => File.Delete(path);
 
@@ -65,6 +78,14 @@ public sealed class DiskFileSystem : IDeviceFileSystem
         }
         finally { _ = PosixFolder.Close(fd); }
     }
+}
+
+internal static class WindowsFiles
+{
+    public const int ReplaceExisting = 0x1, WriteThrough = 0x8;
+
+    [System.Runtime.InteropServices.DllImport("kernel32", EntryPoint = "MoveFileExW", SetLastError = true, CharSet = System.Runtime.InteropServices.CharSet.Unicode)]
+    public static extern bool MoveFileEx(string existing, string replacement, int flags);
 }
 
 internal static class PosixFolder

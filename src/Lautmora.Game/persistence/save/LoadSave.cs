@@ -100,7 +100,10 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     /// <summary>Where the document is kept: the host's device preferences unless set.</summary>
     public Preferences? Preferences { get => _preferences ?? Scene.Host?.Devices.Preferences; set => _preferences = value; }
 
-    /// <summary>The loaded document failed the corruption test: it is played, but never saved over.</summary>
+    /// <summary>
+    /// The loaded document failed the corruption test or the checks: it is played, told to the player,
+    /// and kept as read under <see cref="FlaggedKeptAs"/>; the session's saves become new generations.
+    /// </summary>
     public bool CorruptDataDetected => _corruptDataDetected;
 
     /// <summary>A new game was set up or a saved one restored; only then is saving allowed.</summary>
