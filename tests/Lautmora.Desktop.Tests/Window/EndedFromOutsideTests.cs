@@ -125,17 +125,17 @@ public class EndedFromOutsideTests
             return new StreamReader(stream).ReadToEnd();
         }
 
-        /// <summary>Until the game scene has loaded and run a few seconds, so a ship is in use and the game can be saved.</summary>
+        /// <summary>Until the game scene has set its game up, so a ship is in use and the game can be saved.</summary>
         public void WaitForShipInUse()
         {
             var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(2);
-            while (!ConsoleText().Contains("Loading scene 1 'Game'", StringComparison.Ordinal))
+            while (!ConsoleText().Contains("] New game set up", StringComparison.Ordinal) && !ConsoleText().Contains("] Resumed the saved game", StringComparison.Ordinal))
             {
-                if (Process.HasExited) Assert.Fail($"the game exited with {Process.ExitCode} before its game scene\n{ConsoleText()}");
-                if (DateTime.UtcNow > deadline) Assert.Fail("the game scene never loaded\n" + ConsoleText());
+                if (Process.HasExited) Assert.Fail($"the game exited with {Process.ExitCode} before its game was set up\n{ConsoleText()}");
+                if (DateTime.UtcNow > deadline) Assert.Fail("the game was never set up\n" + ConsoleText());
                 Thread.Sleep(200);
             }
-            Thread.Sleep(3000);
+            Thread.Sleep(1000);
         }
 
         public void Dispose()

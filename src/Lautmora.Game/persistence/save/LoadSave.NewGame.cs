@@ -40,6 +40,7 @@ public sealed partial class LoadSave
         }
 
         _loadDataSuccess = true;
+        Log.Info(NewGameSetUpMessage);
         SafeEvents.Raise(NewGameStarted, nameof(NewGameStarted));
     }
 

@@ -143,6 +143,7 @@ public sealed partial class LoadSave
         if (tools?.FishingList is not { Count: > 0 }) EnsureStartingHandLine(ship);
 
         _loadDataSuccess = true;
+        Log.Info(ResumedMessage);
     }
 
     // The document is played, but the text as it was read is worth keeping: what the checks refused

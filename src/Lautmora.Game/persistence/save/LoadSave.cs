@@ -39,6 +39,10 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     public const string SaveRefusedMessage = "Will not save data due to it's corrupted nature";
     public const string CloudMissingMessage = "Cannot find GoogleSave on this scene";
 
+    /// <summary>Logged once the game can be saved: from here on a quit saves it.</summary>
+    public const string NewGameSetUpMessage = "New game set up";
+    public const string ResumedMessage = "Resumed the saved game";
+
     public const string UnreadableNotice =
         "Data permainan tersimpan rusak dan tidak dapat dibaca. Salinannya disimpan terpisah dan tidak akan ditimpa.";
 
