@@ -25,7 +25,7 @@ public sealed class LivewellPanel : Component, ILateUpdatable
     public Text? CaughtCount { get; set; }
 
     /// <summary>Shown in the detail view until a species is picked.</summary>
-    public Text? Hint { get; set; }
+    public SceneObject? Hint { get; set; }
 
     public bool IsOpen => SceneObject.Exists(Root) && Root.ActiveInHierarchy;
 
@@ -76,7 +76,7 @@ public sealed class LivewellPanel : Component, ILateUpdatable
         if (CaughtCount != null)
             CaughtCount.Content = caught.ToString(CultureInfo.InvariantCulture) + " / "
                 + livewell.WellToggleGroup.Count.ToString(CultureInfo.InvariantCulture) + CountSuffix;
-        if (Hint != null) Hint.SceneObject.SetActive(!picked);
+        if (SceneObject.Exists(Hint) && Hint.ActiveSelf == picked) Hint.SetActive(!picked);
     }
 }
 

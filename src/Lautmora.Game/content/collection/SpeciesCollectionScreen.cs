@@ -109,7 +109,7 @@ public static class SpeciesCollectionScreen
         panel.Livewell = livewell;
         panel.Root = root.SceneObject;
         panel.CaughtCount = count;
-        panel.Hint = hint;
+        panel.Hint = hintRect.SceneObject;
         var closable = root.SceneObject.AddComponent<Closable>();
         close.OnClick.AddListener(closable.Close);
         root.SceneObject.SetActive(false);
