@@ -40,7 +40,7 @@ public static class SpeciesCollectionScreen
 
     public const float FrameWidth = 1180f;
     public const float FrameHeight = 640f;
-    public static readonly Vector2 TileSize = new(172f, 128f);
+    public static readonly Vector2 TileSize = new(172f, 118f);
     private const int Columns = 4;
     private const float GridGap = 10f;
 
@@ -175,10 +175,10 @@ public static class SpeciesCollectionScreen
         veil.RaycastTarget = false;
         veilRect.SceneObject.SetActive(false);
 
-        var pictureRect = ScreenKit.Placed(scene, r.Transform, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(TileSize.X - 24f, 80f));
+        var pictureRect = ScreenKit.Placed(scene, r.Transform, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(TileSize.X - 24f, 74f));
         var picture = pictureRect.SceneObject.AddComponent<Image>();
         picture.RaycastTarget = false;
-        var captionRect = ScreenKit.Placed(scene, r.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(TileSize.X - 12f, 34f));
+        var captionRect = ScreenKit.Placed(scene, r.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(TileSize.X - 12f, 32f));
         var caption = ScreenKit.Label(scene, captionRect.Transform, "CaptionText", "", 18f, TextAlignment.MiddleCenter);
         caption.RaycastTarget = false;
 
