@@ -73,6 +73,9 @@ public sealed class SpeciesCollectionWalkTests : PlayedWalk
         LivewellPanel.Instance!.Open();
         again.Player.Frame();
         AssertGrid(again, caught.Select(f => f.Name).ToHashSet());
+        // Esc puts it away, as it does every panel.
+        again.Player.PressKey(Key.Escape);
+        Assert.False(again.IsShown(SpeciesCollectionScreen.RootName));
     }
 
     // Every catalogue species has its tile with its own picture: in colour and named once caught, a black silhouette before.
