@@ -66,6 +66,7 @@ public static class GameSceneBuilder
         if (trip.DevKeys != null && trip.DevKeys.Ground == null && world.FishZones.Count > 0)
             trip.DevKeys.Ground = world.FishZones[0].Transform.Position;
         var voyage = VoyageGame.AddToGame(scene, hud, wiring, world);
+        Collection.SpeciesCollectionScreen.AddToGame(scene, voyage, wiring, catalogue);
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);

@@ -78,6 +78,17 @@ public sealed class ShipData
     /// <summary>This ship's financial report of the current day.</summary>
     public FinancialData FinanceReport = new();
 
+    /// <summary>
+    /// Food store and fresh-water tank sizes. Their upgrades ("Gudang Makanan", "Tangki Air Besar")
+    /// raise them, and without these members a resumed or switched-to ship fell back to its model's
+    /// sizes while the shop still counted the upgrades as bought. Members added after the others:
+    /// a document written before them reads 0, which keeps the model's own sizes as it always did.
+    /// </summary>
+    public float FoodCap;
+
+    /// <inheritdoc cref="FoodCap"/>
+    public float WaterCap;
+
     /// <summary>A record the game cannot spawn and sail: no model, or no hold, fuel tank, ice room or engine.</summary>
     public bool LacksEssentials =>
         string.IsNullOrEmpty(ShipFilename) || IceCap == 0f || FuelCap == 0f || Storage == 0f || Rpm == 0f;
@@ -90,6 +101,12 @@ public sealed class ShipData
 
     /// <summary>The ice capacity to give a ship spawned from this record: the saved one unless it is 0.</summary>
     public float IceCapOr(float modelIceCap) => IceCap == 0f ? modelIceCap : IceCap;
+
+    /// <summary>The food store to give a ship spawned from this record: the saved one unless it is 0.</summary>
+    public float FoodCapOr(float modelFoodCap) => FoodCap == 0f ? modelFoodCap : FoodCap;
+
+    /// <summary>The fresh-water tank to give a ship spawned from this record: the saved one unless it is 0.</summary>
+    public float WaterCapOr(float modelWaterCap) => WaterCap == 0f ? modelWaterCap : WaterCap;
 
     /// <summary>The crew capacity to give a ship spawned from this record: the saved one unless it is 0.</summary>
     public int CrewCapacityOr(int modelCrewCapacity) => CrewCapacity == 0 ? modelCrewCapacity : CrewCapacity;

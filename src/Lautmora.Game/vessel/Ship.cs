@@ -33,6 +33,8 @@ public sealed partial class Ship : Component, IFixedUpdatable
     private float _vesselWidth;
     private TimeWeather? _time;
     private TimeWeather? _subscribedClock;
+    private TimeWeather? _payrollClock;
+    private bool _onPayroll;
     private FishermanManager? _subscribedCrew;
     private float? _untiltedCenterZ;
     private readonly List<Material> _emissiveMat = new();
@@ -124,14 +126,14 @@ public sealed partial class Ship : Component, IFixedUpdatable
         if (Deck != null) _vesselWidth = Deck.Size.X * 0.5f;
         else Log.Warning($"Ship '{Name}' has no deck collider; it will moor with no half-beam");
         SetWeight();
-        SetListener();
+        JoinPayroll();
     }
 
     /// <summary>A resumed game.</summary>
     public void InitWithSave()
     {
         SetWeight();
-        SetListener();
+        JoinPayroll();
     }
 
     /// <summary>A new game; the caller then fills ice, food and water.</summary>
@@ -139,6 +141,18 @@ public sealed partial class Ship : Component, IFixedUpdatable
     {
         SetWeight();
         StoreTemplateHandLine();
+        JoinPayroll();
+    }
+
+    /// <summary>True once the ship was readied as the player's vessel and until it is prepared for removal.</summary>
+    public bool OnPayroll => _onPayroll;
+
+    // Only a ship readied as the player's vessel pays a crew. Every boat built from a ship model
+    // (the sea traffic is built from the same models) binds its lamps to the clock, but a boat
+    // that was never readied must not charge the player a wage at midnight.
+    private void JoinPayroll()
+    {
+        _onPayroll = true;
         SetListener();
     }
 
@@ -194,10 +208,15 @@ public sealed partial class Ship : Component, IFixedUpdatable
         if (_subscribedClock != _time)
         {
             UnsubscribeClock();
-            _time.Payday += PayWage;
             _time.IsDay += TurnLight;
             _time.IsDay += SetWakeColor;
             _subscribedClock = _time;
+        }
+        if (_onPayroll && _payrollClock != _time)
+        {
+            if (_payrollClock != null) _payrollClock.Payday -= PayWage;
+            _time.Payday += PayWage;
+            _payrollClock = _time;
         }
         var isDay = _time.Hour > DayStartsAfterHour && _time.Hour < NightStartsAtHour;
         TurnLight(isDay);
@@ -205,7 +224,11 @@ public sealed partial class Ship : Component, IFixedUpdatable
     }
 
     /// <summary>Before the shipyard destroys the ship: a replaced ship neither pays wages nor follows the clock.</summary>
-    public void PrepareToDestroy() => UnsubscribeClock();
+    public void PrepareToDestroy()
+    {
+        _onPayroll = false;
+        UnsubscribeClock();
+    }
 
     protected override void OnDestroy()
     {
@@ -218,8 +241,9 @@ public sealed partial class Ship : Component, IFixedUpdatable
 
     private void UnsubscribeClock()
     {
+        if (_payrollClock != null) _payrollClock.Payday -= PayWage;
+        _payrollClock = null;
         if (_subscribedClock == null) return;
-        _subscribedClock.Payday -= PayWage;
         _subscribedClock.IsDay -= TurnLight;
         _subscribedClock.IsDay -= SetWakeColor;
         _subscribedClock = null;

@@ -14,7 +14,7 @@ public class GameSceneSupplyTests
     private const string FoodNotice = "Bahaya! Kehabisan Makanan! Kru akan sakit apabila tidak segera berlabuh";
 
     [Fact]
-    public void A_new_game_ship_is_the_starting_model_with_full_stores_half_a_tank_and_no_warnings()
+    public void A_new_game_ship_is_the_starting_model_with_full_stores_a_full_tank_and_no_warnings()
     {
         using var rig = new GameSceneRig();
         var ship = rig.Ship;
@@ -25,8 +25,8 @@ public class GameSceneSupplyTests
         Assert.Equal(model.WaterCap, ship.WaterCapacity);
         Assert.Equal(model.FoodCap, ship.FoodCapacity);
         Assert.Equal(model.CrewCapacity, ship.CrewCapacity);
-        // 1200 L tank, half full.
-        Assert.Equal(600f, ship.CurrentFuel, 1);
+        // 1200 L tank, full: the shop has nothing to top up before the first trip.
+        Assert.Equal(1200f, ship.CurrentFuel, 1);
         // The ice bunker stocked to the brim.
         Assert.Equal(model.IceCap, ship.FishStorage!.Ice);
         // One frame at sea has used a sliver of each store.
@@ -122,13 +122,13 @@ public class GameSceneSupplyTests
         using var rig = new GameSceneRig();
         var ship = rig.Ship;
 
-        ship.UseFuel(300f);
+        ship.UseFuel(900f);
         ship.FreshWater = 390f;
         ship.FoodStored = ship.FoodCapacity * 2f;
         ship.FishStorage!.Ice = 0f;
         rig.H.Frame();
 
-        // 300 of the 600 L a new game puts in the 1200 L tank; 390 of 1550 L of water; food over its store reads full.
+        // 300 L left of the full 1200 L tank a new game starts with; 390 of 1550 L of water; food over its store reads full.
         Assert.Equal(0.25f, Fill(rig, "SOLAR"), 3);
         Assert.Equal(0.25f, Fill(rig, "AIR"), 2);
         Assert.Equal(1f, Fill(rig, "MAKANAN"), 3);

@@ -35,7 +35,7 @@ public class FleetListTests
     };
 
     [Fact]
-    public void Rows_show_the_ship_in_use_and_the_others_sailing_with_their_daily_gross()
+    public void Rows_show_the_ship_in_use_and_the_others_sailing_with_their_expected_net_a_day()
     {
         var (rig, _) = Fleet(1, Three);
         using var __ = rig;
@@ -47,9 +47,31 @@ public class FleetListTests
         Assert.Equal(new[] { "SEDANG BERLAYAR", "DIPAKAI", "SEDANG BERLAYAR" }, rows.Select(r => r.ShipStatus!.Content));
         Assert.Equal(new[] { Shipyard.SailingColour, Shipyard.InUseColour, Shipyard.SailingColour }, rows.Select(r => r.ShipStatus!.Color));
         Assert.Equal(new[] { false, true, false }, rows.Select(r => r.ShipToggle!.IsOn));
-        // 1 500 kg and 6 500 kg of holds at 5 000 a kg.
-        Assert.Equal("Rp. 7,50 Juta / hari", rows[0].ShipIncome!.Content);
-        Assert.Equal("Rp. 32,50 Juta / hari", rows[2].ShipIncome!.Content);
+        // What an idle ship pays in: a tenth of its hold of 1 500 kg and 6 500 kg at 5 000 a kg,
+        // after the wages of 10 seamen at 100 000 a day.
+        Assert.Equal("Rp. 650.000,00 / hari", rows[0].ShipIncome!.Content);
+        Assert.Equal("Rp. 3,15 Juta / hari", rows[2].ShipIncome!.Content);
+
+        // The figure is an average, not a fresh draw: every look at the list reads the same.
+        for (var i = 0; i < 5; i++)
+        {
+            rig.Yard.ShowOwnedShipList();
+            Assert.Equal(new[] { "Rp. 650.000,00 / hari", "", "Rp. 3,15 Juta / hari" }, rig.Yard.Rows.Select(r => r.ShipIncome!.Content));
+        }
+    }
+
+    [Fact]
+    public void A_ship_whose_wages_eat_its_catch_is_listed_as_earning_nothing_as_it_is_paid_nothing()
+    {
+        // 1 500 kg at 5 000 a kg is 7,5 million gross; 80 seamen cost 8 million a day.
+        var (rig, _) = Fleet(1, ("KM Satu", ShipModels.Small, 200_000_000d), ("KM Dua", ShipModels.Medium, 600_000_000d));
+        using var __ = rig;
+        rig.Fleet[0].Crews = new Lautmora.Game.Persistence.CrewData { NoOfSeaman = 80 };
+        rig.Yard.ShowOwnedShipList();
+        Assert.Equal("Rp. 0,00 / hari", rig.Yard.Rows[0].ShipIncome!.Content);
+        var before = rig.Wallet.GetMoney();
+        rig.Yard.GetProfitFromOtherShip(1);
+        Assert.Equal(before, rig.Wallet.GetMoney());
     }
 
     [Theory]

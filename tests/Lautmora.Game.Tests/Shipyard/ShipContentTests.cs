@@ -65,12 +65,13 @@ public class ShipContentTests
     }
 
     [Fact]
-    public void Starting_ship_is_a_30_GT_boat_with_a_crew_and_part_of_a_tank()
+    public void Starting_ship_is_a_30_GT_boat_with_a_crew_and_full_supplies()
     {
         var data = ShipModels.InitialData;
         Assert.Equal(("gt30", 30), (data.ShipFilename, data.VesselGross));
         Assert.True(data.Crews.NoOfSeaman > 0);
-        Assert.InRange(data.Fuel, 0.01f, 0.99f);
+        // A new player casts off at once: a full tank and a full ice bunker.
+        Assert.Equal((1f, data.IceCap), (data.Fuel, data.Ice));
         Assert.False(data.LacksEssentials);
         Assert.NotSame(data, ShipModels.InitialData);
     }

@@ -67,6 +67,26 @@ public class ShipWageTests
     }
 
     [Fact]
+    public void Boats_bound_to_the_clock_for_their_lamps_but_never_readied_as_the_players_ship_pay_no_wage()
+    {
+        // The sea traffic is built from the player's own ship models: their fit-out binds each
+        // boat's deck crew and lamps, and the traffic then switches the ship component off.
+        using var rig = new ShipRig(0);
+        for (var i = 0; i < 3; i++)
+        {
+            var boat = rig.H.Create("Traffic " + i).AddComponent<Lautmora.Game.Vessel.Ship>();
+            boat.Crews = new CrewData { NoOfSeaman = 6 };
+            boat.SetListener();
+            boat.Enabled = false;
+            Assert.False(boat.OnPayroll);
+        }
+        rig.Wallet.Shipyard = new FixedIndex(0);
+        var paid = RecordPayments(rig);
+        NewDay(rig);
+        Assert.Equal(new[] { (1_250_000d, Expense.WAGE, 0) }, paid);
+    }
+
+    [Fact]
     public void Prepared_ship_still_in_the_scene_pays_nothing()
     {
         using var rig = new ShipRig(0);

@@ -42,34 +42,32 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
         Assert.Equal(PortServices.CrewCaption, game.TextOf(PortServices.CrewButtonName));
         Assert.Equal(PortServices.FleetCaption, game.TextOf(PortServices.FleetButtonName));
 
-        // Diesel: half of the 1200-litre tank is full, so up to 30 jerrycans of 20 litres fit; the player takes 5.
+        // A new game's tank and ice bunker are full: for each, the chooser says so and sells nothing.
         me.Click(ShopScreen.OpenButtonName);
         Assert.True(game.IsShown(ShopScreen.RootName));
         Assert.Equal("BAHAN BAKU", game.TextOf(ShopScreen.TabName(ItemType.INGREDIENTS)));
-        Assert.Equal(600f, ship.CurrentFuel, 0.5f);
-        BuyInQuantity(game, ItemType.INGREDIENTS, 0, "Solar", 5, expectedMax: 30);
-        Assert.Equal(700f, ship.CurrentFuel, 0.5f);
-        AssertBookedLast(game, -5 * 140_000d, nameof(Expense.FUEL));
-        Assert.Equal(20_000_000d - 700_000d, game.Wallet.GetMoney());
-        AssertHud(game, "Rp. 19,30 Juta", 700f / 1200f, 1f);
-
-        // Ice: a new game's bunker is full; the chooser says so and sells nothing.
-        me.Click(ShopScreen.ItemName(ItemType.INGREDIENTS, 1));
-        me.Click(ShopScreen.BuyName);
-        Assert.True(game.IsShown(ShopScreen.QuantityName));
-        Assert.Equal(Purchase.FullHeader, game.TextOf(ShopScreen.QuantityName + "Header"));
-        Assert.False(game.Component<Button>(ShopScreen.QtyBuyName).Interactable);
-        var bookings = game.Bookings.Count;
-        me.Click(ShopScreen.QtyCancelName);
-        Assert.False(game.IsShown(ShopScreen.QuantityName));
-        Assert.Equal(bookings, game.Bookings.Count);
+        Assert.Equal(1200f, ship.CurrentFuel, 0.5f);
         Assert.Equal(800f, ship.FishStorage!.Ice, 0.01f);
+        var bookings = game.Bookings.Count;
+        foreach (var supply in new[] { 0, 1 })
+        {
+            me.Click(ShopScreen.ItemName(ItemType.INGREDIENTS, supply));
+            me.Click(ShopScreen.BuyName);
+            Assert.True(game.IsShown(ShopScreen.QuantityName));
+            Assert.Equal(Purchase.FullHeader, game.TextOf(ShopScreen.QuantityName + "Header"));
+            Assert.False(game.Component<Button>(ShopScreen.QtyBuyName).Interactable);
+            me.Click(ShopScreen.QtyCancelName);
+            Assert.False(game.IsShown(ShopScreen.QuantityName));
+        }
+        Assert.Equal(bookings, game.Bookings.Count);
+        Assert.Equal(Player.StartingMoney, game.Wallet.GetMoney());
+        AssertHud(game, "Rp. 20,00 Juta", 1f, 1f);
 
         // The small long line: one of them, booked as an asset, and on board at once.
         me.Click(ShopScreen.TabName(ItemType.FISHING_TOOLS));
         BuyInQuantity(game, ItemType.FISHING_TOOLS, 0, "Rawai Kecil", 1, expectedMax: 2);
         AssertBookedLast(game, -7_500_000d, nameof(Expense.ASSET));
-        Assert.Equal(19_300_000d - 7_500_000d, game.Wallet.GetMoney());
+        Assert.Equal(20_000_000d - 7_500_000d, game.Wallet.GetMoney());
         AssertLongLineOnBoard(ship);
         me.Click(ShopScreen.CloseName);
         Assert.False(game.IsShown(ShopScreen.RootName));
@@ -102,7 +100,7 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
         me.Click(CrewPanelScreen.CloseButtonName);
         Assert.False(game.IsShown(CrewPanelScreen.RootName));
 
-        // Twelve million left: every ship in the shop is greyed out, out of reach.
+        // Twelve and a half million left: every ship in the shop is greyed out, out of reach.
         me.Click(ShopScreen.OpenButtonName);
         me.Click(ShopScreen.TabName(ItemType.SHIPS));
         for (var i = 0; i < ShopCatalogue.Ships.Count; i++)
@@ -119,8 +117,8 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
         BuyInQuantity(game, ItemType.INGREDIENTS, 1, "Es Balok", 1, expectedMax: 4);
         Assert.Equal(725f, ship.FishStorage.Ice, 0.01f);
         AssertBookedLast(game, -50_000d, nameof(Expense.ICE));
-        Assert.Equal(11_800_000d - 50_000d, game.Wallet.GetMoney());
-        AssertHud(game, "Rp. 11,75 Juta", 700f / 1200f, 725f / 800f);
+        Assert.Equal(12_500_000d - 50_000d, game.Wallet.GetMoney());
+        AssertHud(game, "Rp. 12,45 Juta", 1f, 725f / 800f);
         me.Click(ShopScreen.CloseName);
 
         // The catch sells at the home port's 165.000 a kilo.
@@ -129,7 +127,7 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
         AssertBookedLast(game, 3000d * 165_000d, nameof(Revenue.SALES));
         me.Click(FishMarketScreen.CloseName);
         var beforeShip = game.Wallet.GetMoney();
-        Assert.Equal(11_750_000d + 495_000_000d, beforeShip);
+        Assert.Equal(12_450_000d + 495_000_000d, beforeShip);
 
         // The 10 GT boat, for an employee, named by the player.
         me.Click(ShopScreen.OpenButtonName);

@@ -22,8 +22,8 @@ public static class ShipModels
     /// <summary>The starting ship's name.</summary>
     public const string StartingShipName = "KM Sinar Laut";
 
-    /// <summary>Share of the starting ship's tank filled on a new game.</summary>
-    public const float StartingFuelFraction = 0.5f;
+    /// <summary>Share of the starting ship's tank filled on a new game: a new player casts off with full supplies.</summary>
+    public const float StartingFuelFraction = 1f;
 
     public static readonly ShipModel Small = new(Gt10, "Kapal Motor 10 GT",
         new BoatTemplates.Look("KM 10 GT", 12f, 3.6f, Palette.HullGreen, Palette.RoofRed),
@@ -66,7 +66,7 @@ public static class ShipModels
         {
             var data = NewRecord(Medium, StartingShipName);
             data.Fuel = StartingFuelFraction;
-            data.Ice = Medium.IceCap / 2f;
+            data.Ice = Medium.IceCap;
             return data;
         }
     }

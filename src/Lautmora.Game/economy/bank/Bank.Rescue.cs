@@ -1,3 +1,4 @@
+using System.Collections;
 using Lautmora.Engine;
 
 namespace Lautmora.Game.Economy;
@@ -17,7 +18,29 @@ public sealed partial class Bank
     /// <summary>The write-off of the loan has been announced and waits for the player's OK.</summary>
     public bool ForgivenessOffered => _forgivenessOffered;
 
-    /// <summary>Every day change: without a loan, a balance below zero brings the offer of emergency funds.</summary>
+    private Routine? _dayCheck;
+
+    // The day's wage is charged by the ship in use, and that ship joins the clock's day change
+    // after the bank (it is spawned on the first frame, and again at every switch). Looking at the
+    // balance at once would miss the wage that empties the purse and make the player wait a whole
+    // day for help, so the check waits until every listener of this day change has booked: the
+    // end of the same physics step. Whether a loan ran is taken at the day change itself, so a
+    // loan written off by today's installment brings its own dialog, not a second one.
+    private void OnDayChange()
+    {
+        if (CurrentLoan != null || _dayCheck is { IsRunning: true }) return;
+        if (SceneObject.ActiveInHierarchy) _dayCheck = StartRoutine(CheckAfterDayChange());
+        if (_dayCheck is not { IsRunning: true }) CheckFinanceStatus();
+    }
+
+    private IEnumerator CheckAfterDayChange()
+    {
+        yield return Wait.PhysicsStep;
+        _dayCheck = null;
+        CheckFinanceStatus();
+    }
+
+    /// <summary>Every day change, once the day's charges are booked: without a loan, a balance below zero brings the offer of emergency funds.</summary>
     public void CheckFinanceStatus()
     {
         if (CurrentLoan != null || Money >= 0d || _fundsOffered) return;

@@ -125,7 +125,7 @@ public sealed partial class Bank : Component, ISaveBank
 
     protected override void OnDestroy()
     {
-        if (_checkClock != null) _checkClock.Payday -= CheckFinanceStatus;
+        if (_checkClock != null) _checkClock.Payday -= OnDayChange;
         _checkClock = null;
         UnsubscribeRepay();
         LoanDurationSlider = null;
@@ -155,14 +155,14 @@ public sealed partial class Bank : Component, ISaveBank
     private void SubscribeCheck()
     {
         if (_checkClock == _time) return;
-        if (_checkClock != null) _checkClock.Payday -= CheckFinanceStatus;
+        if (_checkClock != null) _checkClock.Payday -= OnDayChange;
         _checkClock = null;
         if (_time == null)
         {
             Log.Warning("Bank found no clock; no installments are charged and no one is rescued");
             return;
         }
-        _time.Payday += CheckFinanceStatus;
+        _time.Payday += OnDayChange;
         _checkClock = _time;
     }
 

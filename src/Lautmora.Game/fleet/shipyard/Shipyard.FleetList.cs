@@ -93,7 +93,7 @@ public sealed partial class Shipyard
         SetOwnedShipToggle();
     }
 
-    /// <summary>Row status: the ship in use switched on and "DIPAKAI", every other one sailing with a day's income.</summary>
+    /// <summary>Row status: the ship in use switched on and "DIPAKAI", every other one sailing with its expected net a day.</summary>
     public void SetOwnedShipToggle()
     {
         var owned = Owned;
@@ -109,7 +109,7 @@ public sealed partial class Shipyard
                 continue;
             }
             SetText(row.ShipStatus, SailingStatus, SailingColour);
-            if (row.ShipIncome != null) row.ShipIncome.Content = DailyGross(owned[j]).Format() + PerDaySuffix;
+            if (row.ShipIncome != null) row.ShipIncome.Content = ExpectedDailyNet(owned[j]).Format() + PerDaySuffix;
             row.ShipToggle?.SetIsOnWithoutNotify(false);
         }
     }

@@ -73,6 +73,29 @@ public sealed partial class Shipyard
         return ship.Storage * (double)species.BasePrice;
     }
 
+    /// <summary>
+    /// What <paramref name="ship"/> brings in on an average day while it sails for an employee:
+    /// the daily payment of <see cref="GetProfitFromOtherShip"/> (a tenth of the gross after the
+    /// wage bill, nothing on a day the wages eat it all) averaged over every species the day's draw
+    /// can pick. The fleet list shows this, so its figure is the money the player will see, and it
+    /// stays the same from one look to the next.
+    /// </summary>
+    public double ExpectedDailyNet(ShipData ship)
+    {
+        var list = _fish?.FishList;
+        if (list == null || list.Count < 2 || !(ship.Storage > 0f)) return 0d;
+        var wage = Finance.CalcShipWage(ship.Crews);
+        var sum = 0d;
+        var draws = list.Count - 1;
+        for (var i = 0; i < draws; i++)
+        {
+            var price = list[i]?.BasePrice ?? 0f;
+            var gross = price > 0f ? ship.Storage * (double)price : 0d;
+            sum += Math.Max(0d, (gross - wage) * IdleShare);
+        }
+        return sum / draws;
+    }
+
     private FishSpecies? DrawSpecies()
     {
         var list = _fish?.FishList;

@@ -29,6 +29,8 @@ public sealed partial class Shipyard
         var owned = Owned;
         if (shipIndex >= 0 && shipIndex < owned.Count && ship.Crews != null) owned[shipIndex].Crews = ship.Crews;
         ship.CrewCapacity = data.CrewCapacityOr(ship.CrewCapacity);
+        ship.FoodCapacity = data.FoodCapOr(ship.FoodCapacity);
+        ship.WaterCapacity = data.WaterCapOr(ship.WaterCapacity);
         if (_crewMgr != null)
         {
             _crewMgr.ShipInUse = ship;
@@ -121,6 +123,8 @@ public sealed partial class Shipyard
             VesselPurchaseTime = previous?.VesselPurchaseTime ?? default,
             DoneUpgrades = ship.Upgrades.ToList(),
             FinanceReport = previous?.FinanceReport ?? new FinancialData(),
+            FoodCap = ship.FoodCapacity,
+            WaterCap = ship.WaterCapacity,
         };
         if (hold != null) data.SetCatch(hold.Content);
         data.SetFishingTools(ship.GetFishingTools());

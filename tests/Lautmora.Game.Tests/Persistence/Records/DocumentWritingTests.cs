@@ -35,7 +35,8 @@ public class DocumentWritingTests
             + "'VesselModelIndex':0,'VesselGross':0,'Ice':0,'Fuel':0,'Water':0,'Food':0,'Catch':[],'FishingTools':'',"
             + "'Torque':0,'Power':0,'Rpm':0,'NoOfCylinder':0,'Displacement':0,'VesselPurchasePrice':0,"
             + "'DoneUpgrades':[],'activeroute':{'routes':[],'progress':0},"
-            + "'FinanceReport':{'ShipIndex':0,'Revenue':[0,0],'Expense':[0,0,0,0,0,0,0,0,0],'SubtotalAndTotal':[0,0]}}");
+            + "'FinanceReport':{'ShipIndex':0,'Revenue':[0,0],'Expense':[0,0,0,0,0,0,0,0,0],'SubtotalAndTotal':[0,0]},"
+            + "'FoodCap':0,'WaterCap':0}");
         Assert.Equal(expected, Lautmora.Engine.Json.ToJson(ship));
     }
 

@@ -17,6 +17,9 @@ internal static class GoldenDocument
 
     public static string Text() => File.ReadAllText(FilePath);
 
+    /// <summary>The same document as written before the ship record kept its food and water store sizes.</summary>
+    public static string TextBeforeTankSizes() => File.ReadAllText(Path.Combine(Folder(), "golden", "savedata-before-tank-sizes.json"));
+
     private static string Folder([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
 
     public static LongLineData LongLineAtSea() => new()
@@ -90,6 +93,9 @@ internal static class GoldenDocument
                 Revenue = { [0] = 1_250_000 },
                 Expense = { [0] = 350_000, [1] = 20_000, [2] = 15_000, [3] = 40_000, [5] = 125_000 },
             },
+            // Bought "Gudang Makanan" and "Tangki Air Besar": the stores are larger than the model's.
+            FoodCap = 186.5f,
+            WaterCap = 1937.5f,
         };
         first.SetFishingTools(new FishingToolList
         {

@@ -32,6 +32,22 @@ public class GoldenDocumentTests
     }
 
     [Fact]
+    public void A_document_written_before_ships_kept_their_store_sizes_reads_as_before_with_the_sizes_left_to_the_model()
+    {
+        using var h = new SceneHarness();
+        var older = SaveData.FromJson(GoldenDocument.TextBeforeTankSizes())!;
+        Assert.All(older.Data, s => Assert.Equal((0f, 0f), (s.FoodCap, s.WaterCap)));
+        // A size of 0 stands for the model's own, as every ship had before.
+        Assert.Equal((155f, 1550f), (older.Data[0].FoodCapOr(155f), older.Data[0].WaterCapOr(1550f)));
+
+        // Every other member reads exactly as in today's document.
+        var today = SaveData.FromJson(GoldenDocument.Text())!;
+        foreach (var ship in today.Data) (ship.FoodCap, ship.WaterCap) = (0f, 0f);
+        Assert.Equal(today.ToJson(), older.ToJson());
+        Assert.DoesNotContain(h.Capture.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void The_root_reads_every_member()
     {
         using var h = new SceneHarness();
