@@ -8,6 +8,7 @@ using Lautmora.Game.Content.World;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Fleet;
+using Lautmora.Game.Persistence.Save;
 using Lautmora.Game.Vessel;
 using Xunit.Abstractions;
 
@@ -33,6 +34,12 @@ public class FirstTripTests(ITestOutputHelper output)
         using var h = new SceneHarness(name: "Game") { FrameTime = 1f / 30f };
         h.SetScreenSize(1280f, 720f);
         GameSceneBuilder.Build(h.Scene, DevSwitches.Off);
+        // The game saves as it goes, as on the player's machine: into a folder of this test's own.
+        var folder = Path.Combine(Path.GetTempPath(), "lautmora-firsttrip-" + Guid.NewGuid().ToString("N"));
+        using var cleanup = new FolderCleanup(folder);
+        var prefs = DeviceServices.ForDesktop(folder).Preferences;
+        h.Scene.FindFirst<LoadSave>()!.Preferences = prefs;
+        h.Scene.FindFirst<DeviceCloudSlot>()!.Preferences = prefs;
         h.Frame();
         var connector = h.Scene.FindFirst<ControlConnector>()!;
         var wallet = h.Scene.FindFirst<Player>()!;
@@ -121,5 +128,13 @@ public class FirstTripTests(ITestOutputHelper output)
     {
         var local = Vector3.Transform(world - home.Quay, Quaternion.Inverse(home.Rotation));
         return new Vector2(local.X, local.Z);
+    }
+}
+
+internal sealed class FolderCleanup(string folder) : IDisposable
+{
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 }
