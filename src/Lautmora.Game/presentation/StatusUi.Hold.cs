@@ -15,6 +15,8 @@ public sealed partial class StatusUi
     public FishScriptable? Scriptable;
     /// <summary>The picture telling that there is no fish here.</summary>
     public SceneObject? NoFishHereImage;
+    /// <summary>Shown over the hold list while it has no rows.</summary>
+    public SceneObject? EmptyHoldHint;
 
     /// <summary>How many rows the last <see cref="ShowFish"/> made.</summary>
     public int FishRowCount { get; private set; }
@@ -24,6 +26,7 @@ public sealed partial class StatusUi
         if (FishButtonParent != null) ClearChildren(FishButtonParent);
         FishRowCount = 0;
         SetText(TotalAmount, EmptyTotal);
+        EmptyHoldHint?.SetActive(true);
         var hold = Hold;
         if (hold == null) return;
         foreach (var line in hold.SeeContent())
@@ -34,10 +37,11 @@ public sealed partial class StatusUi
             if (species == null) continue;
             Cultures.ParseIntEnUs(fields[2], out var quality);
             var row = CreateFishRow();
-            row?.SetText(species.Name, HoldAmountText(kg), "", "", quality, species.FishImage);
+            row?.SetText(species.Name, HoldAmountText(kg), FreshnessText(quality), "", quality, species.FishImage);
             if (row != null) FishRowCount++;
         }
         SetText(TotalAmount, HoldTotalText(hold.Used, hold.Capacity));
+        EmptyHoldHint?.SetActive(FishRowCount == 0);
     }
 
     /// <summary>A weight with two decimals in the unit that reads best: gram under 1 kg, ton over 1000 kg, else kg.</summary>
@@ -48,6 +52,8 @@ public sealed partial class StatusUi
         if (kg > 1000f) return (kg / 1000f).ToString("N2", culture) + " Ton";
         return kg.ToString("N2", culture) + " Kg";
     }
+
+    public static string FreshnessText(int quality) => string.Format(Cultures.Indonesian, "Kesegaran {0}%", quality);
 
     public static string HoldTotalText(float used, float capacity) =>
         string.Format(Cultures.Indonesian, "Total: {0} {1} / {2} Kg", used.ToString("N0", Cultures.Indonesian), "Kg", capacity.ToString("N0", Cultures.Indonesian));

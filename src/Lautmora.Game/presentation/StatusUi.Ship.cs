@@ -27,6 +27,8 @@ public sealed partial class StatusUi : IShipStatusPanel
     public Text? ShipName, ShipGrossage;
     /// <summary>Where the upgrade cards go.</summary>
     public Transform? UpgradeScrollView;
+    /// <summary>Shown in place of the upgrade cards while the ship has none.</summary>
+    public SceneObject? NoUpgradeHint;
     /// <summary>Closes the panel; the crew's collapse and the sinking click it.</summary>
     public Button? ExitButton;
     /// <summary>The port panel; while it shows, the port gauges are the ones filled.</summary>
@@ -100,6 +102,7 @@ public sealed partial class StatusUi : IShipStatusPanel
         var ship = FishingVessel;
         if (UpgradeScrollView == null || ship == null) return;
         ClearChildren(UpgradeScrollView);
+        NoUpgradeHint?.SetActive(ship.Upgrades.Count == 0);
         foreach (var entry in ship.Upgrades)
         {
             var name = UpgradeCardPrefix + entry;

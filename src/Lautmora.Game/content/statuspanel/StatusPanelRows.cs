@@ -73,7 +73,7 @@ public static class StatusPanelRows
         return box;
     }
 
-    /// <summary>A parcel in the hold: picture, species, weight and a freshness bar under the name.</summary>
+    /// <summary>A parcel in the hold: picture, species with its freshness under it, and weight.</summary>
     public static SceneObject FishRow(Scene scene)
     {
         var rect = ScreenKit.Rect(scene, null, FishRowName);
@@ -89,12 +89,13 @@ public static class StatusPanelRows
 
         var row = rect.SceneObject.AddComponent<FishToSellButton>();
         row.FishImage = picture;
-        var nameBox = ScreenKit.Placed(scene, rect.Transform, "FishName", new Vector2(0f, 0f), new Vector2(80f, 4f), new Vector2(150f, 30f));
+        var nameBox = ScreenKit.Placed(scene, rect.Transform, "FishName", new Vector2(0f, 0f), new Vector2(80f, 4f), new Vector2(170f, 28f));
         row.FishNameText = ScreenKit.Label(scene, nameBox.Transform, "FishNameText", "", 18f, TextAlignment.MiddleLeft);
+        // Freshness as a word and a number, in the market's stale colour once it is below full.
+        var freshBox = ScreenKit.Placed(scene, rect.Transform, "FishFreshness", new Vector2(0f, 0f), new Vector2(80f, 32f), new Vector2(170f, 24f));
+        row.FishPriceText = ScreenKit.Label(scene, freshBox.Transform, "FishFreshnessText", "", 15f, TextAlignment.MiddleLeft);
         var amountBox = ScreenKit.Placed(scene, rect.Transform, "FishAmount", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(116f, 40f));
         row.FishVolumeText = ScreenKit.Label(scene, amountBox.Transform, "FishAmountText", "", 18f, TextAlignment.MiddleRight);
-        var bar = ScreenKit.Placed(scene, rect.Transform, "FishQuality", new Vector2(0f, 1f), new Vector2(80f, -10f), new Vector2(140f, 10f));
-        row.Quality = ScreenKit.Gauge(bar);
         return rect.SceneObject;
     }
 

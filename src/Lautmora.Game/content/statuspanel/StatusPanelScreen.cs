@@ -145,6 +145,7 @@ public static class StatusPanelScreen
         layout.FitContent = true;
         scroll.Content = content;
         status.UpgradeScrollView = content.Transform;
+        status.NoUpgradeHint = Hint(scene, view.Transform, "StatusNoUpgrade", "Belum ada peningkatan");
     }
 
     private static void Supplies(Scene scene, Transform frame, StatusUi status)
@@ -164,7 +165,7 @@ public static class StatusPanelScreen
             Line(scene, frame, key + "Caption", ColumnB, y, 130f, 26f, 18f, TextAlignment.MiddleLeft).Content = caption;
             var text = Line(scene, frame, key + "Amount", ColumnB + 130f, y, ColumnBWidth - 130f, 26f, 18f, TextAlignment.MiddleRight);
             var bar = ScreenKit.Placed(scene, frame, key + "Gauge", Vector2.Zero, new Vector2(ColumnB, y + 28f), new Vector2(ColumnBWidth, 14f));
-            bind(ScreenKit.Gauge(bar), text);
+            bind(Meter(scene, bar), text);
             y += 54f;
         }
     }
@@ -184,6 +185,7 @@ public static class StatusPanelScreen
         Line(scene, frame, "StatusHoldCaption", ColumnC, Top, ColumnCWidth, 28f, 20f, TextAlignment.MiddleLeft).Content = "PALKA IKAN";
         var listHeight = FrameHeight - Top - 32f - 20f - 40f;
         status.FishButtonParent = ScrollList(scene, frame, "StatusHoldList", new Vector2(ColumnC, Top + 32f), new Vector2(ColumnCWidth, listHeight), 6f);
+        status.EmptyHoldHint = Hint(scene, status.FishButtonParent.Parent!, "StatusEmptyHold", "Palka masih kosong");
         status.TotalAmount = Line(scene, frame, "StatusHoldTotal", ColumnC, Top + 36f + listHeight, ColumnCWidth, 32f, 20f, TextAlignment.MiddleRight);
         status.TotalAmount.Content = StatusUi.EmptyTotal;
     }
@@ -200,6 +202,44 @@ public static class StatusPanelScreen
         layout.FitContent = true;
         scroll.Content = content;
         return content.Transform;
+    }
+
+    /// <summary>
+    /// A gauge that is not a control: a track with its fill, and a switched-off slider that holds the
+    /// value the panel writes and moves the fill. The pointer passes through it.
+    /// </summary>
+    private static Slider Meter(Scene scene, RectTransform rect)
+    {
+        var track = rect.SceneObject.AddComponent<Image>();
+        track.Color = new Color(0f, 0f, 0f, 0.5f);
+        track.CornerRadius = 6f;
+        track.RaycastTarget = false;
+        var fillRect = ScreenKit.Rect(scene, rect.Transform, rect.SceneObject.Name + "Fill");
+        fillRect.Stretch();
+        var fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Color = ScreenKit.Accent;
+        fill.CornerRadius = 6f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var slider = rect.SceneObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 100f;
+        slider.RaycastTarget = false;
+        slider.OnValueChanged.AddListener(v => fill.FillAmount = Math.Clamp(v / 100f, 0f, 1f));
+        slider.Enabled = false;
+        return slider;
+    }
+
+    // A quiet line in the middle of an empty list; the list's own rows lie over it.
+    private static SceneObject Hint(Scene scene, Transform view, string name, string content)
+    {
+        var box = ScreenKit.Rect(scene, view, name);
+        box.Stretch(8f);
+        box.Transform.SetSiblingIndex(0);
+        var text = ScreenKit.Label(scene, box.Transform, name + "Text", content, 18f, TextAlignment.MiddleCenter);
+        text.Color = new Color(1f, 1f, 1f, 0.55f);
+        return box.SceneObject;
     }
 
     private static Text Line(Scene scene, Transform frame, string name, float x, float y, float width, float height, float fontSize, TextAlignment alignment)
