@@ -26,10 +26,10 @@ public static class ShipCameraPoints
         var length = deck.Size.Z / 0.95f;
         var beam = deck.Size.X / 0.95f;
         var cabinZ = -length * 0.18f;
-        var mastZ = length * 0.12f;
+        var mastZ = length * 0.12f; // the mast, which the views keep clear of
         var scene = ship.Scene;
 
-        ship.FirstPersonCamPosition ??= Point(scene, ship.Transform, DeckViewName, new Vector3(0f, Deck + 1.7f, cabinZ + 2.7f), pitch: 6f, yaw: 0f);
+        ship.FirstPersonCamPosition ??= Point(scene, ship.Transform, DeckViewName, new Vector3(beam * 0.22f, Deck + 1.7f, cabinZ + 2.7f), pitch: 6f, yaw: 0f);
         ship.SettingPosition ??= Looking(scene, ship.Transform, SettingViewName,
             new Vector3(-(beam * 0.5f + 3f), Deck + 5f, -length * 0.42f), new Vector3(0f, Deck + 0.6f, length * 0.05f));
 
@@ -39,7 +39,7 @@ public static class ShipCameraPoints
         // The points are children of their own holder, which the camera joins while it looks from one.
         cameras.ListOfCamera.Add(Named("Haluan", Point(scene, holder.Transform, "Haluan", new Vector3(0f, Deck + 1.8f, length * 0.46f), pitch: 10f, yaw: 180f)));
         cameras.ListOfCamera.Add(Named("Atap", Point(scene, holder.Transform, "Atap", new Vector3(0f, Deck + 3.9f, cabinZ - 1.2f), pitch: 14f, yaw: 0f)));
-        cameras.ListOfCamera.Add(Named("Tiang", Looking(scene, holder.Transform, "Tiang", new Vector3(beam * 0.2f, Deck + 7.2f, mastZ + 0.6f), new Vector3(0f, Deck, -length * 0.2f))));
+        cameras.ListOfCamera.Add(Named("Atas", Looking(scene, holder.Transform, "Atas", new Vector3(beam * 0.5f + 4f, Deck + 9f, mastZ + 4f), new Vector3(0f, Deck, -length * 0.1f))));
     }
 
     private static CameraPosition Named(string name, Transform point) => new() { Name = name, Position = point };
