@@ -277,4 +277,39 @@ public class CameraTests
         Assert.True(rig.Player.IsFirstPerson);
         Assert.Same(other.Transform, rig.Cam.Parent);
     }
+
+    [Fact]
+    public void A_collapsed_crew_is_looked_at_from_in_front_and_above_until_the_return()
+    {
+        using var rig = new CameraRig();
+        var dead = new List<Transform>();
+        rig.Ship.IsDead += dead.Add;
+        rig.Ship.FreshWater = 0f;
+        rig.H.Seconds(Ship.SecondsUntilDeath + 0.5);
+        Assert.Single(dead);
+        var target = dead[0];
+        rig.H.Seconds(PortCameraGlide.GlideSeconds + 0.2);
+
+        Assert.False(rig.Orbit.Enabled);
+        Assert.False(rig.Player.IsFollowShip);
+        // In front of the fisherman, 2 m out and 2.5 m up, looking back at him and down.
+        var expected = target.Position + target.Forward * 2f + Vector3.UnitY * 2.5f;
+        Assert.True(Vector3.Distance(expected, rig.Cam.Position) < 0.5f, $"camera at {rig.Cam.Position}, expected near {expected}");
+        Assert.True(Vector3.Dot(rig.Cam.Forward, target.Forward) < 0f);
+        Assert.True(rig.Cam.Forward.Y < 0f);
+    }
+
+    [Fact]
+    public void Mooring_in_the_deck_view_leaves_it_for_the_port_s_view()
+    {
+        using var rig = new CameraRig();
+        rig.H.Frame();
+        rig.Player.SwitchCamera();
+        ControlConnector.Instance!.Moor();
+        rig.H.Seconds(30);
+        Assert.True(rig.Ship.IsOnPort);
+        Assert.False(rig.Player.IsFirstPerson);
+        Assert.Null(rig.Cam.Parent);
+        Assert.False(rig.Orbit.Enabled);
+    }
 }
