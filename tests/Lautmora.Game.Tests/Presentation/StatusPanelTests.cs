@@ -287,12 +287,20 @@ public class EmergencyTitleTests
     }
 
     [Fact]
-    public void The_overlay_of_the_game_shows_the_panel_s_title()
+    public void In_the_game_a_crew_dead_of_thirst_closes_the_status_screen_and_the_overlay_says_why()
     {
         using var rig = new GameSceneRig();
         var title = rig.Object(ReturnScreen.DeadTitleName).GetComponent<Text>()!;
         Assert.Equal("", title.Content);
-        StatusUi.Instance!.DeathTitle.Text = StatusUi.CrewCollapsedTitle;
+        rig.H.Click(StatusPanelScreen.ButtonName);
+        Assert.True(StatusUi.Instance!.IsOpen);
+        rig.Ship.FreshWater = 0f;
+
+        // The countdown, the crew's fall and the second after it.
+        rig.H.Seconds(Ship.SecondsUntilDeath + 3.0);
+
+        Assert.False(StatusUi.Instance!.IsOpen);
+        Assert.True(rig.Object(ReturnScreen.DeadUiName).ActiveSelf);
         Assert.Equal("AWAK KAPAL PINGSAN", title.Content);
     }
 }

@@ -8,7 +8,7 @@ namespace Lautmora.Game.Content.CameraView;
 /// <summary>
 /// The camera points every vessel model carries, placed from its deck box as the boat template
 /// draws it (deck at 0,85 m, the wheelhouse a fifth of the length aft, the mast an eighth forward):
-/// the deck view ahead of the wheelhouse, the spot over the port quarter the haul is watched from,
+/// the deck view ahead of the wheelhouse, the spot off the port side the crew's work on the foredeck is watched from,
 /// and the named points the camera key steps through.
 /// </summary>
 public static class ShipCameraPoints
@@ -31,7 +31,7 @@ public static class ShipCameraPoints
 
         ship.FirstPersonCamPosition ??= Point(scene, ship.Transform, DeckViewName, new Vector3(beam * 0.22f, Deck + 1.7f, cabinZ + 2.7f), pitch: 6f, yaw: 0f);
         ship.SettingPosition ??= Looking(scene, ship.Transform, SettingViewName,
-            new Vector3(-(beam * 0.5f + 3f), Deck + 5f, -length * 0.42f), new Vector3(0f, Deck + 0.6f, length * 0.05f));
+            new Vector3(-(beam * 0.5f + 4.5f), Deck + 6f, -length * 0.05f), new Vector3(0f, Deck + 0.5f, length * 0.22f));
 
         if (ship.GetComponent<ShipCameras>() != null) return;
         var holder = scene.CreateObject(PointsName, ship.Transform);
