@@ -51,6 +51,26 @@ public class StatusPanelTests
         Assert.False(ui.IsOpen);
     }
 
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    public void The_screen_fits_its_texts_with_a_full_hold_and_gear_on_board(float width, float height)
+    {
+        using var rig = new GameSceneRig(width: width, height: height);
+        foreach (var species in FishCatalogue.Create().FishList.Take(12))
+            rig.Ship.FishStorage!.Store(new Fish { Name = species.Name, AmountInKg = 150.5f, Amount = 30, Quality = 61f });
+        rig.Ship.StoreNewFishingTool(rig.Ship.SceneObject.AddComponent<PoleAndLine>());
+        rig.Ship.StoreNewFishingTool(rig.Ship.SceneObject.AddComponent<FakeLongLine>());
+        rig.Ship.Upgrades.Add("tangki_solar_besar");
+        rig.Ship.Upgrades.Add("DESALINIZATION");
+
+        Open(rig);
+        rig.H.Frame();
+
+        Assert.Empty(string.Join(",", rig.H.OverflowingLabels()));
+        Assert.Empty(string.Join(",", rig.H.UndersizedControls()));
+    }
+
     [Fact]
     public void The_gauges_read_the_supplies_and_follow_them_while_the_screen_is_open()
     {
