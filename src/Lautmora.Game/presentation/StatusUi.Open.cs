@@ -24,6 +24,9 @@ public sealed partial class StatusUi : IUpdatable
         if (StatusScreen == null) { Log.Warning("StatusUi.Open: no status screen in the scene"); return; }
         StatusScreen.SetActive(true);
         ShowStat();
+        // The screen's own gauges are the sailing ones; in port they would keep the last reading
+        // from sea, before the shop filled the tanks or enlarged a store.
+        UpdateStatSlider();
         RememberShown();
     }
 

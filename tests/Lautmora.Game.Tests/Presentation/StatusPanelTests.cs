@@ -212,12 +212,17 @@ public class StatusPanelTests
         connector.Moor();
         rig.H.Seconds(30);
         Assert.True(rig.Ship.IsOnPort);
+        // A larger store bought and filled half way at the quay.
+        rig.Ship.AddCapacityUpgradeInternal(Lautmora.Game.Vessel.UpgradeType.RICE_CAPACITY, 1f, Lautmora.Game.Vessel.IncreaseType.PERCENTAGE);
+        rig.Ship.FoodStored = rig.Ship.FoodCapacity / 2f;
 
         rig.H.Click(StatusPanelScreen.PortButtonName);
 
         var ui = StatusUi.Instance!;
         Assert.True(ui.IsOpen);
         Assert.Equal("GT 30", Text(ui.ShipGrossage));
+        Assert.Equal(50f, ui.Food!.Value, 2);
+        Assert.Equal(StatusUi.KgText(rig.Ship.FoodStored, rig.Ship.FoodCapacity), Text(ui.FoodText));
     }
 
     [Fact]
