@@ -193,6 +193,26 @@ public class StatusPanelTests
     }
 
     [Fact]
+    public void A_device_in_the_sea_cannot_be_chosen_and_never_says_it_is_on_board()
+    {
+        using var rig = new GameSceneRig();
+        var device = rig.Ship.SceneObject.AddComponent<Rumpon>();
+        device.Filename = "rumpon_bambu";
+        rig.Ship.StoreNewFishingTool(device);
+        var ui = Open(rig);
+        var toggle = ui.ToolToggles[1];
+        bool Shown(int child) => toggle.Transform.Children[child].SceneObject.ActiveSelf;
+        Assert.Equal((true, false, false), (toggle.Interactable, Shown(StatusUi.OnBoardChild), Shown(StatusUi.AtSeaChild)));
+
+        ((Lautmora.Game.Fleet.IRestorableRumpon)device).PlaceDeployed(
+            new Lautmora.Game.Persistence.DeployedRumpon { Position = rig.Ship.Transform.Position + new System.Numerics.Vector3(40f, 0f, 0f) }, rig.Ship);
+        Assert.True(device.IsDeployed);
+        rig.H.Frame();
+
+        Assert.Equal((false, false, true), (toggle.Interactable, Shown(StatusUi.OnBoardChild), Shown(StatusUi.AtSeaChild)));
+    }
+
+    [Fact]
     public void A_ship_without_tools_shows_an_empty_tool_list()
     {
         using var rig = new GameSceneRig();
