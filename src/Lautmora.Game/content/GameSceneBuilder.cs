@@ -70,6 +70,8 @@ public static class GameSceneBuilder
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
+        StatusPanel.StatusPanelScreen.AddToGame(scene, voyage, wiring);
+        CameraView.CameraWiring.AddToGame(scene, hud, wiring);
     }
 
     /// <summary>

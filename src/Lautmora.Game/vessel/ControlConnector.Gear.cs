@@ -17,23 +17,43 @@ public sealed partial class ControlConnector
     /// </summary>
     public void SwitchToNextTool()
     {
+        if (!CanChangeGear("SwitchToNextTool")) return;
+        if (Ship!.EquipNextStowedTool() == null) WarningText.ShowText(NoOtherGearNotice);
+    }
+
+    /// <summary>
+    /// Equips the tool at <paramref name="index"/> of the ship's list (the status panel's tool list),
+    /// under the same rule as the gear button; true when it is equipped. A tool no longer on board
+    /// calls <paramref name="onError"/>, as the ship reports it.
+    /// </summary>
+    public bool SwitchToTool(int index, Action? onError)
+    {
+        if (!CanChangeGear("SwitchToTool")) return false;
+        if (index == Ship!.GetEquippedToolIndex()) return true;
+        var equipped = true;
+        Ship.SwitchFishingTool(index, () => { equipped = false; onError?.Invoke(); });
+        return equipped;
+    }
+
+    private bool CanChangeGear(string caller)
+    {
         if (_isDead)
         {
             Log.Error(DeadCrewMessage);
-            return;
+            return false;
         }
         if (Ship == null)
         {
-            Log.Warning("ControlConnector.SwitchToNextTool: no ship in use");
-            return;
+            Log.Warning($"ControlConnector.{caller}: no ship in use");
+            return false;
         }
         var buttonFree = SetButton == null || SetButton.Interactable;
         var deckLineWaits = _isEnableToHaul && Ship.NearbyFishingTool == null;
         if (!buttonFree || deckLineWaits)
         {
             WarningText.ShowText(GearBusyNotice);
-            return;
+            return false;
         }
-        if (Ship.EquipNextStowedTool() == null) WarningText.ShowText(NoOtherGearNotice);
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using Lautmora.Engine;
 using Lautmora.Game.Fleet;
+using Lautmora.Game.Presentation;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content;
@@ -48,16 +49,15 @@ public sealed class ShopPreview : Component, IShopPreview, IUpdatable
     public void ShowQtyPrediction(ConsumableType type, float finalQty)
     {
         var ship = Ship;
-        if (ship == null) return;
-        switch (type)
+        if (ship == null || StatusUi.PredictedPercent(ship, type, finalQty) is not { } percent) return;
+        var bar = type switch
         {
-            case ConsumableType.FUEL: Set(PredictFuel, finalQty + ship.CurrentFuel, ship.FuelCapacity); break;
-            case ConsumableType.ICE:
-                if (ship.FishStorage != null) Set(PredictIce, ship.FishStorage.Ice + finalQty, ship.FishStorage.IceCapacity);
-                break;
-            case ConsumableType.FOOD: Set(PredictFood, ship.FoodStored + finalQty, ship.FoodCapacity); break;
-            case ConsumableType.WATER: Set(PredictWater, ship.FreshWater + finalQty, ship.WaterCapacity); break;
-        }
+            ConsumableType.FUEL => PredictFuel,
+            ConsumableType.ICE => PredictIce,
+            ConsumableType.FOOD => PredictFood,
+            _ => PredictWater,
+        };
+        if (bar != null) bar.Value = percent;
     }
 
     public void ClearQtyPrediction()
@@ -68,27 +68,17 @@ public sealed class ShopPreview : Component, IShopPreview, IUpdatable
 
     public void SendShipPreview(ShipToBuyButton offer)
     {
-        var ship = Ship;
-        var engine = ship?.Prop;
-        var culture = Cultures.Indonesian;
-        SetText(ShipTopSpeed, "Kecepatan: " + offer.TopSpeed.ToString("N1", culture) + "Kn (" + PercentChange(Change(offer.TopSpeed, ship?.RatedTopSpeed)) + "%)");
-        SetText(ShipStorage, "Kap. Ikan: " + (offer.Storage / 1000f).ToString("N1", culture) + "Ton (" + PercentChange(Change(offer.Storage, ship?.FishStorage?.Capacity)) + "%)");
-        SetText(ShipFuelCap, string.Format(culture, "Tangki Diesel: {0}L ({1}%)", offer.FuelCap, PercentChange(Change(offer.FuelCap, ship?.FuelCapacity))));
-        SetText(ShipCylinder, string.Format(culture, "Silinder: {0} ({1}%)", offer.NoOfCylinder, PercentChange(Change(offer.NoOfCylinder, engine?.NoOfCylinder))));
-        SetText(ShipRpm, string.Format(culture, "Putaran: {0}RPM ({1}%)", offer.Rpm, PercentChange(Change(offer.Rpm, engine?.engine_max_rpm))));
-        SetText(ShipTorque, "Torsi: " + offer.Torque.ToString("N1", culture) + "Nm (" + PercentChange(Change(offer.Torque, engine?.Torque)) + "%)");
+        var lines = StatusUi.ShipPreviewLines(offer, Ship);
+        SetText(ShipTopSpeed, lines[0]);
+        SetText(ShipStorage, lines[1]);
+        SetText(ShipFuelCap, lines[2]);
+        SetText(ShipCylinder, lines[3]);
+        SetText(ShipRpm, lines[4]);
+        SetText(ShipTorque, lines[5]);
     }
 
     /// <summary>A change in per cent, green with a plus when it is a gain, red otherwise.</summary>
-    public static string PercentChange(float change)
-    {
-        var number = change.ToString("N0", Cultures.Indonesian);
-        return (change > 0f ? "<color=\"green\"> +" : "<color=\"red\"> ") + number + "</color>";
-    }
-
-    // Against a figure of 0 (or no ship) there is nothing to compare with.
-    private static float Change(float offer, float? current) =>
-        current is { } c && c != 0f ? (offer - c) / c * 100f : 0f;
+    public static string PercentChange(float change) => StatusUi.PercentChange(change);
 
     private static void Set(Slider? bar, float amount, float capacity)
     {

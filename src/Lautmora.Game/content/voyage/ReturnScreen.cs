@@ -23,7 +23,8 @@ public static class ReturnScreen
     public const string FadeName = "ReturnFade";
 
     public const string OpenCaption = "KE PELABUHAN";
-    public const string DeadTitle = "AWAK KAPAL TEWAS";
+    /// <summary>The overlay's title line; the status panel writes the emergency's own title there.</summary>
+    public const string DeadTitleName = DeadUiName + "TitleText";
 
     /// <param name="hud">the screen canvas of the controls</param>
     /// <param name="dialogs">the parent of the modal dialogs</param>
@@ -61,7 +62,7 @@ public static class ReturnScreen
         pass.BlocksInput = false;
         // Just above the return dialog, which is centred and 300 units high.
         var titleBox = ScreenKit.Placed(scene, dead.Transform, DeadUiName + "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, -186f), new Vector2(640f, 60f));
-        ScreenKit.Label(scene, titleBox.Transform, DeadUiName + "TitleText", DeadTitle, 40f, TextAlignment.MiddleCenter).Bold = true;
+        ScreenKit.Label(scene, titleBox.Transform, DeadTitleName, "", 40f, TextAlignment.MiddleCenter).Bold = true;
         dead.SceneObject.SetActive(false);
 
         var black = VoyageLook.Cover(scene, cover, FadeName);
