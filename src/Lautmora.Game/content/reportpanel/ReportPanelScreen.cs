@@ -93,8 +93,9 @@ public static class ReportPanelScreen
     /// </summary>
     public static ReportPanel AddToGame(Scene scene, FinancialReportManager manager, Player wallet)
     {
-        var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder);
-        var panel = Build(scene, canvas.Transform, manager);
+        var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder, Voyage.PortWindow.Reference);
+        var panel = Build(scene, Voyage.PortWindow.AreaOn(scene, canvas.Transform), manager);
+        Voyage.PortWindow.ClearAreaWhileOpen(scene, panel.Root);
         var opener = scene.Find(WalletScreen.PanelName, includeInactive: true)?.GetComponent<Button>();
         if (opener == null) Log.Warning("The balance panel is not a button; the financial reports cannot be opened");
         else opener.OnClick.AddListener(() => Show(panel, wallet));

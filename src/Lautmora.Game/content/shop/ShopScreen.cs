@@ -27,7 +27,7 @@ public static partial class ShopScreen
     public const string PredictionName = "ShopPrediction";
     public const string ComparisonName = "ShopShipComparison";
 
-    public const float FrameWidth = 1200f;
+    public const float FrameWidth = 1180f;
     public const float FrameHeight = 660f;
     public const float CellWidth = 266f;
     public const float CellHeight = 200f;
@@ -62,7 +62,7 @@ public static partial class ShopScreen
         root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var rootClosable = root.SceneObject.AddComponent<Closable>();
         var frame = ScreenKit.Placed(scene, root.Transform, "ShopFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame);
+        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
         var title = ScreenKit.Placed(scene, frame.Transform, "ShopTitle", Vector2.Zero, new Vector2(Margin, 16f), new Vector2(400f, 48f));
         ScreenKit.Label(scene, title.Transform, "ShopTitleText", "TOKO", 30f, TextAlignment.MiddleLeft).Bold = true;
         var close = ScreenKit.Button(scene, frame.Transform, CloseName, "TUTUP", new Vector2(1f, 0f), new Vector2(-Margin, 12f), 160f, accent: false);
@@ -91,6 +91,8 @@ public static partial class ShopScreen
         buy.OnClick.AddListener(shop.PurchaseThing);
 
         var tabs = Tabs(scene, frame.Transform, shop, pages, prediction, comparison);
+        // The keyboard starts on the tabs, not on the close button above them.
+        rootClosable.DefaultControl = tabs[0];
 
         var quantity = QuantityChooser(scene, root.Transform, shop);
         var success = SuccessWindow(scene, root.Transform, shop);

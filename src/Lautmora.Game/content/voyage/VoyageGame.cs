@@ -74,7 +74,7 @@ public static class VoyageGame
         cap.Max = ToastCap.Fitting(GameScreens.ToastColumnTop, ToastHeight, ToastSpacing, CanvasHeight - HelmMargin - HelmScreen.Height);
 
         // The port menu's service: the fish market, its panel opening over the menu.
-        var market = FishMarketScreen.Build(scene, voyage.PortMenu.Panel.Transform, voyage.PortMenu.Panel.Transform);
+        var market = FishMarketScreen.Build(scene, voyage.PortMenu.Services, PortWindow.Area(scene));
         market.Market.PlayerData = wiring.Systems.Wallet;
         market.Market.FishStorage = ship.FishStorage;
         market.Market.Scriptable = catalogue;
@@ -90,12 +90,12 @@ public static class VoyageGame
         market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
         var panelFace = market.Panel.GetComponent<Image>();
         if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
-        var cover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
-        cover.Screen = market.Panel;
+        var cover = PortWindow.Covering(scene);
+        cover.Screens.Add(market.Panel);
         cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
-        cover.Hidden.Add(market.SellButton.SceneObject);
         var labels = scene.Find("FloatingTexts", includeInactive: true);
         if (labels != null) cover.Hidden.Add(labels);
+        if (scene.Find(PortWindow.SupplyLogosName, includeInactive: true) is { } logos) cover.Hidden.Add(logos);
         var finder = scene.Find(FishFinderScreen.PanelName, includeInactive: true);
         if (finder != null)
         {
