@@ -174,8 +174,8 @@ public sealed partial class UiSystem
             else if (KeyboardActive && start != null) SetNavFocus(FirstUnder(start));
             else SetNavFocus(null);
         }
-        else if (!ReferenceEquals(start, _startSeen) && start != null && scope == null && KeyboardActive && FocusedControl == null)
-            SetNavFocus(FirstUnder(start));
+        else if (!ReferenceEquals(start, _startSeen) && start != null && scope == null && KeyboardActive)
+            SetNavFocus(FirstUnder(start) ?? _navFocus);
         _startSeen = start;
 
         if (_navFocus == null || IsFocusable(_navFocus, scope)) return;

@@ -55,7 +55,7 @@ public static class CrewPanelScreen
         root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
 
         var frame = ScreenKit.Placed(scene, root.Transform, "CrewPanelFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         Header(scene, frame.Transform, "CrewPanelTitle", "AWAK KAPAL");
         var close = ScreenKit.Button(scene, frame.Transform, CloseButtonName, "TUTUP", new Vector2(1f, 0f), new Vector2(-20f, 20f), 160f, accent: false);
 

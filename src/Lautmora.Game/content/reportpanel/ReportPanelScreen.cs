@@ -110,7 +110,7 @@ public static class ReportPanelScreen
         root.Stretch();
         root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var frame = ScreenKit.Placed(scene, root.Transform, "ReportPanelFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         var titleRect = ScreenKit.Placed(scene, frame.Transform, "ReportPanelTitle", Vector2.Zero, new Vector2(Left, 24f), new Vector2(700f, 52f));
         ScreenKit.Label(scene, titleRect.Transform, "ReportPanelTitleText", Title, 32f, TextAlignment.MiddleLeft).Bold = true;
         var close = ScreenKit.Button(scene, frame.Transform, CloseButtonName, CloseCaption, new Vector2(1f, 0f), new Vector2(-20f, 20f), 160f, accent: false);

@@ -62,7 +62,7 @@ public static partial class ShopScreen
         root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
         var rootClosable = root.SceneObject.AddComponent<Closable>();
         var frame = ScreenKit.Placed(scene, root.Transform, "ShopFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         var title = ScreenKit.Placed(scene, frame.Transform, "ShopTitle", Vector2.Zero, new Vector2(Margin, 16f), new Vector2(400f, 48f));
         ScreenKit.Label(scene, title.Transform, "ShopTitleText", "TOKO", 30f, TextAlignment.MiddleLeft).Bold = true;
         var close = ScreenKit.Button(scene, frame.Transform, CloseName, "TUTUP", new Vector2(1f, 0f), new Vector2(-Margin, 12f), 160f, accent: false);

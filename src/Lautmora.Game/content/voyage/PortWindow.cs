@@ -31,6 +31,9 @@ public static class PortWindow
 
     public const string AreaName = "PortWindowArea";
 
+    /// <summary>The panels' face: the house panel colour made opaque, so neither the quay nor anything else shows through.</summary>
+    public static readonly Color Face = Engine.Panel.DefaultColor with { A = 1f };
+
     /// <summary>The shortage logos' row under the gauges, which reaches into the area.</summary>
     public const string SupplyLogosName = "SupplyLogos";
 

@@ -27,9 +27,6 @@ public static class VoyageGame
     private const float CanvasHeight = 720f;
     private const float HelmMargin = 16f;
 
-    /// <summary>The market's panel all but hides the quay behind it: its rows are read, not the view.</summary>
-    private const float MarketOpacity = 0.97f;
-
     /// <param name="world">the world the ship sails in; its home port gives the market's first region</param>
     public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring, WorldBuilder.Built? world = null)
     {
@@ -89,7 +86,7 @@ public static class VoyageGame
         prices.SetActive(true);
         market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
         var panelFace = market.Panel.GetComponent<Image>();
-        if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
+        if (panelFace != null) panelFace.Color = PortWindow.Face;
         var cover = PortWindow.Covering(scene);
         cover.Screens.Add(market.Panel);
         cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
