@@ -6,8 +6,8 @@ public enum NavigationDirection { Up, Down, Left, Right }
 
 /// <summary>
 /// Keyboard focus: one control at a time holds it, Tab and Shift+Tab step through the controls in
-/// reading order, the arrows move to the nearest control that way (or step a focused slider), and
-/// Enter or Space press the focused control. Only controls a click could reach take the focus —
+/// reading order, the arrows move to the nearest control that way (or step a focused slider, which
+/// Home and End send to its ends), and Enter or Space press the focused control. Only controls a click could reach take the focus —
 /// shown, interactable, not covered by a modal shade or another panel — and, while a closable panel
 /// is open, only those of the top one. The focus follows the screens: a panel opened while the
 /// player uses the keyboard takes it (its default control, else its first), closing the panel gives
@@ -140,6 +140,11 @@ public sealed partial class UiSystem
             if (FocusedControl == null && scope == null) continue;
             Take(key);
             MoveFocus(direction);
+        }
+        if (FocusedControl is Slider ends && field == null)
+        {
+            if (input.GetKeyDown(Key.Home)) { Take(Key.Home); ends.Value = ends.MinValue; }
+            if (input.GetKeyDown(Key.End)) { Take(Key.End); ends.Value = ends.MaxValue; }
         }
         foreach (var key in new[] { Key.Enter, Key.Space })
         {

@@ -232,7 +232,7 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void The_arrows_step_a_focused_slider_along_its_direction_and_leave_it_across()
+    public void The_arrows_step_a_focused_slider_along_its_direction_Home_and_End_reach_its_ends_and_across_leaves_it()
     {
         using var h = new SceneHarness();
         var canvas = UiBuild.Canvas(h);
@@ -252,10 +252,16 @@ public class KeyboardFocusTests
         h.PressKey(Key.Right);
         h.PressKey(Key.Left);
         Assert.Equal(6f, slider.Value);
+        h.PressKey(Key.End);
+        Assert.Equal(20f, slider.Value);
+        h.PressKey(Key.Home);
+        Assert.Equal(1f, slider.Value);
+        h.PressKey(Key.Right);
+        Assert.Equal(2f, slider.Value);
 
         h.PressKey(Key.Down);
         Assert.Equal("Buy", FocusName(h));
-        Assert.Equal(6f, slider.Value);
+        Assert.Equal(2f, slider.Value);
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public static class ReportPanelScreen
         using var batch = scene.BeginBatch();
         var root = ScreenKit.Rect(scene, parent, RootName);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        root.SceneObject.AddComponent<Image>().Color = Voyage.PortWindow.Backdrop;
         var frame = ScreenKit.Placed(scene, root.Transform, "ReportPanelFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
         ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         var titleRect = ScreenKit.Placed(scene, frame.Transform, "ReportPanelTitle", Vector2.Zero, new Vector2(Left, 24f), new Vector2(700f, 52f));

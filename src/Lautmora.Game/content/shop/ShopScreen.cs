@@ -59,7 +59,7 @@ public static partial class ShopScreen
 
         var root = ScreenKit.Rect(scene, overlay, RootName);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        root.SceneObject.AddComponent<Image>().Color = Voyage.PortWindow.Backdrop;
         var rootClosable = root.SceneObject.AddComponent<Closable>();
         var frame = ScreenKit.Placed(scene, root.Transform, "ShopFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
         ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;

@@ -31,6 +31,12 @@ public static class PortWindow
 
     public const string AreaName = "PortWindowArea";
 
+    /// <summary>
+    /// Behind a panel, over the rest of its area: clear, since nothing else is left there to dim,
+    /// but still catching the pointer so that the quay's view under it does not take clicks.
+    /// </summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0f);
+
     /// <summary>The panels' face: the house panel colour made opaque, so neither the quay nor anything else shows through.</summary>
     public static readonly Color Face = Engine.Panel.DefaultColor with { A = 1f };
 
