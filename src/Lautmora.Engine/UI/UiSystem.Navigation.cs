@@ -59,7 +59,8 @@ public sealed partial class UiSystem
     {
         var list = Candidates(TopScope(), null);
         if (list.Count == 0) return false;
-        var current = FocusedControl;
+        // A field the mouse put the caret in is where Tab goes on from.
+        var current = FocusedControl ?? Focused;
         var i = current == null ? -1 : IndexOf(list, current);
         var next = i < 0 ? (forward ? StartControl(list) : list[^1]) : list[(i + (forward ? 1 : list.Count - 1)) % list.Count];
         SetNavFocus(next);

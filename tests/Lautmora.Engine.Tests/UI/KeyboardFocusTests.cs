@@ -311,5 +311,11 @@ public class KeyboardFocusTests
         Assert.Null(h.Scene.Ui.Focused);
         Assert.Equal("Save", FocusName(h));
         Assert.Equal("Bintang Laut", field.Text);
+
+        // A field clicked into goes on to the next control too, not back to the first.
+        h.Click("Name");
+        Assert.Same(field, h.Scene.Ui.Focused);
+        h.PressKey(Key.Tab);
+        Assert.Equal("Save", FocusName(h));
     }
 }
