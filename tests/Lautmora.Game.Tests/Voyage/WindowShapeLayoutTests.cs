@@ -70,6 +70,7 @@ public class WindowShapeLayoutTests
             Assert.True(panel.ActiveInHierarchy, $"{root} did not open");
             AssertApart(rig, width, height, root);
             AssertAlone(rig, panel, root);
+            AssertTappable(panel, width, height);
             Assert.Empty(rig.H.OverflowingLabels());
             rig.H.Click(close);
             rig.H.Frame();
@@ -124,6 +125,20 @@ public class WindowShapeLayoutTests
             if (rt.Transform == panel.Transform || rt.Transform.IsChildOf(panel.Transform) || panel.Transform.IsChildOf(rt.Transform)) continue;
             if (!Drawn(rt) || IsPassing(rt)) continue;
             Assert.False(Overlap(rt.ScreenRect, area), $"{rt.Name} {rt.ScreenRect} shows where {name} {area} is open");
+        }
+    }
+
+    /// <summary>
+    /// The panels are drawn a little smaller than the head-up screens: their controls still keep
+    /// the house's 48 pixels of height at 1280x720 (and as much more as the window is larger).
+    /// </summary>
+    private static void AssertTappable(SceneObject panel, float width, float height)
+    {
+        var least = 48f * MathF.Min(width / 1280f, height / 720f);
+        foreach (var control in panel.GetComponentsInChildren<Selectable>())
+        {
+            if (!control.RaycastTarget || !control.IsActiveAndEnabled || !control.Rect.IsVisible) continue;
+            Assert.True(control.Rect.ScreenRect.Height >= least - 0.5f, $"{control.Name} is {control.Rect.ScreenRect.Height:0.#} px high at {width}x{height}");
         }
     }
 

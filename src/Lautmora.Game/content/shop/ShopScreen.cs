@@ -33,7 +33,7 @@ public static partial class ShopScreen
     public const float CellHeight = 200f;
     public const float TabWidth = 212f;
     private const float Margin = 24f;
-    private const float PagesTop = 140f;
+    private const float PagesTop = 144f;
     private const float BottomBar = 96f;
 
     /// <summary>Tab captions in tab order (INGREDIENTS .. GEMS).</summary>
@@ -124,12 +124,12 @@ public static partial class ShopScreen
 
     private static List<Toggle> Tabs(Scene scene, Transform frame, Purchase shop, List<SceneObject> pages, SceneObject prediction, SceneObject comparison)
     {
-        var row = ScreenKit.Placed(scene, frame, "ShopTabs", Vector2.Zero, new Vector2(Margin, 76f), new Vector2(FrameWidth - 2f * Margin, 52f));
+        var row = ScreenKit.Placed(scene, frame, "ShopTabs", Vector2.Zero, new Vector2(Margin, 76f), new Vector2(FrameWidth - 2f * Margin, ScreenKit.ButtonHeight));
         var group = row.SceneObject.AddComponent<ToggleGroup>();
         var toggles = new List<Toggle>();
         foreach (var tab in Enum.GetValues<ItemType>())
         {
-            var r = ScreenKit.Placed(scene, row.Transform, TabName(tab), Vector2.Zero, new Vector2((int)tab * (TabWidth + 12f), 0f), new Vector2(TabWidth, 52f));
+            var r = ScreenKit.Placed(scene, row.Transform, TabName(tab), Vector2.Zero, new Vector2((int)tab * (TabWidth + 12f), 0f), new Vector2(TabWidth, ScreenKit.ButtonHeight));
             var face = r.SceneObject.AddComponent<Image>();
             face.Color = new Color(0.25f, 0.29f, 0.34f, 1f);
             face.CornerRadius = 10f;
