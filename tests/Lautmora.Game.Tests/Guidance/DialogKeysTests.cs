@@ -31,7 +31,7 @@ public class DialogKeysTests
     }
 
     [Fact]
-    public void On_a_dual_choice_Enter_confirms_and_Esc_declines()
+    public void On_a_dual_choice_Enter_confirms_Esc_declines_and_a_declined_answer_never_runs_later()
     {
         using var rig = new GameSceneRig();
         var dialogs = rig.H.Scene.FindFirst<DialogManager>()!;
@@ -49,5 +49,11 @@ public class DialogKeysTests
         rig.H.PressKey(Key.Escape);
         Assert.False(dialogs.DialogBoxDual.ActiveSelf);
         Assert.Equal(new[] { "jual" }, answers);
+
+        // The declined answer is not run by the next choice's confirmation.
+        dialogs.ShowDualChoiceDialog("Beli es?", () => answers.Add("es"));
+        rig.H.Frame();
+        rig.H.PressKey(Key.Space);
+        Assert.Equal(new[] { "jual", "es" }, answers);
     }
 }
