@@ -122,7 +122,7 @@ public sealed partial class UiSystem
 
     private void Navigate(InputState input)
     {
-        if (input.AnyKeyDown && !input.GetMouseButtonDown(MouseButton.Left)) KeyboardActive = true;
+        if (input.AnyKeyboardKeyDown) KeyboardActive = true;
         PruneClosables();
         _scopeChecked = null;
         var scope = TopScope();
