@@ -61,6 +61,8 @@ public class WindowShapeLayoutTests
         Assert.True(rig.Ship.IsOnPort);
         AssertApart(rig, width, height, "moored");
         Assert.False(rig.Object(GameHudBuilder.HintName).ActiveInHierarchy);
+        Assert.True(rig.Object(PortMenuScreen.HintName).ActiveInHierarchy);
+        Assert.Empty(rig.H.OverflowingLabels());
 
         foreach (var (open, root, close) in PortPanels)
         {
@@ -151,7 +153,7 @@ public class WindowShapeLayoutTests
             var obj = rt.SceneObject;
             var isBox = obj.GetComponent<Panel>() is { Enabled: true }
                 || obj.GetComponent<Selectable>() is { Enabled: true, RaycastTarget: true }
-                || obj.Name == GameHudBuilder.HintName;
+                || obj.Name == GameHudBuilder.HintName || obj.Name == PortMenuScreen.HintName;
             if (!isBox) continue;
             // A modal shade or a full-screen cover is not a box of its own.
             var r = rt.ScreenRect;

@@ -19,6 +19,10 @@ public static class PortMenuScreen
     public const string ColumnName = "PortMenuColumn";
     public const string SailName = "SailButton";
     public const string ServicesName = "PortMenuServices";
+    public const string HintName = "PortHint";
+
+    /// <summary>The keys of the port menu, named the way the player presses them.</summary>
+    public const string KeyHint = "↑/↓ atau Tab pilih tombol · Enter/Spasi tekan · Esc tutup panel atau jeda";
     public const string Title = "PELABUHAN";
     public const string SailCaption = "BERLAYAR";
 
@@ -51,6 +55,17 @@ public static class PortMenuScreen
         // A thin strip at the menu's left middle, inside the column: a panel that opens over the
         // menu hides the column and every service button goes with it.
         var services = ScreenKit.Placed(scene, column.Transform, ServicesName, new Vector2(0f, 0.5f), new Vector2(-ColumnLeft, -(ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnLeft + ColumnWidth, 1f));
+        // Where the sea's key hint was, between the same edges; a panel that opens puts it away.
+        var hint = ScreenKit.Rect(scene, menu.Transform, HintName);
+        hint.AnchorMin = new Vector2(0f, 1f);
+        hint.AnchorMax = new Vector2(1f, 1f);
+        hint.Pivot = new Vector2(0f, 1f);
+        hint.AnchoredPosition = new Vector2(GameHudBuilder.HintLeft, -8f);
+        hint.SizeDelta = new Vector2(-(GameHudBuilder.HintLeft + GameHudBuilder.HintRight), 64f);
+        var text = ScreenKit.Label(scene, hint.Transform, HintName + "Text", KeyHint, 16f, TextAlignment.MiddleCenter);
+        text.Effect = TextEffect.Shadow;
+        text.Wrap = true;
+        text.MinFontSize = 12f;
         menu.SceneObject.SetActive(false);
         return new PortMenuWidgets(menu.SceneObject, column.Transform, sail, services.Transform);
     }

@@ -74,7 +74,7 @@ public static class PortWindow
         var cover = panel.Transform.Parent!.SceneObject.AddComponent<CoverWhileOpen>();
         cover.Screen = panel;
         cover.Fade = true;
-        foreach (var name in new[] { VoyageScreen.SeaControlsName, Trip.FishFinderScreen.PanelName, PortMenuScreen.ColumnName, "FloatingTexts", SupplyLogosName })
+        foreach (var name in new[] { VoyageScreen.SeaControlsName, Trip.FishFinderScreen.PanelName, PortMenuScreen.ColumnName, PortMenuScreen.HintName, "FloatingTexts", SupplyLogosName })
             if (scene.Find(name, includeInactive: true) is { } obj) cover.Hidden.Add(obj);
         return cover;
     }

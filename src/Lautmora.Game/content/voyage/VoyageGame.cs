@@ -90,6 +90,7 @@ public static class VoyageGame
         var cover = PortWindow.Covering(scene);
         cover.Screens.Add(market.Panel);
         cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
+        if (scene.Find(PortMenuScreen.HintName, includeInactive: true) is { } portHint) cover.Hidden.Add(portHint);
         var labels = scene.Find("FloatingTexts", includeInactive: true);
         if (labels != null) cover.Hidden.Add(labels);
         if (scene.Find(PortWindow.SupplyLogosName, includeInactive: true) is { } logos) cover.Hidden.Add(logos);
