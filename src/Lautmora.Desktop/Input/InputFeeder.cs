@@ -22,7 +22,9 @@ internal static class InputFeeder
         if (wheel != 0) input.AddWheel(wheel);
         // Alt+Enter belongs to the window (full screen), not to the game.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (key, rl) in KeyMap.All) input.SetKey(key, Raylib.IsKeyDown(rl) && !(alt && key == Key.Enter));
+        // A tap shorter than a slow frame is both pressed and released before the frame looks: it
+        // still counts as down for this frame, so no key press is lost.
+        foreach (var (key, rl) in KeyMap.All) input.SetKey(key, (Raylib.IsKeyDown(rl) || Raylib.IsKeyPressed(rl)) && !(alt && key == Key.Enter));
         Typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127) Typed.Append(char.ConvertFromUtf32(c));

@@ -55,10 +55,29 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         SetScissor(null, width, height);
+        if (ui.ShowFocusRing && ui.FocusedControl is { } focused) DrawFocusRing(focused);
         _textures.EndFrame();
     }
 
     public void Dispose() => _textures.Dispose();
+
+    /// <summary>Warm yellow: it reads on the accent buttons, the dark panels and the sea alike.</summary>
+    private static readonly RlColor FocusRingColour = new(255, 214, 64, 255);
+
+    /// <summary>The keyboard focus: a bright rounded ring just outside the control, over everything.</summary>
+    private static void DrawFocusRing(Selectable control)
+    {
+        var rect = control.Rect.ScreenRect;
+        if (control.Rect.ClipRect is { } clip) rect = rect.Intersect(clip);
+        if (rect.IsEmpty) return;
+        var scale = control.Rect.ScaleFactor;
+        var gap = MathF.Max(2f, 3f * scale);
+        var thickness = MathF.Max(2f, 3f * scale);
+        var r = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
+        var radius = (control.TargetGraphic as EngineImage)?.ScreenCornerRadius ?? 0f;
+        var roundness = Math.Clamp((radius + gap) * 2f / MathF.Min(r.Width, r.Height), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, thickness, FocusRingColour);
+    }
 
     private void SetScissor(UiRect? clip, int width, int height)
     {

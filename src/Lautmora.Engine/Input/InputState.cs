@@ -41,6 +41,9 @@ public sealed class InputState
 
     public bool AnyKeyDown => _pressed.Count > 0 || _buttonPressed.Any(x => x);
 
+    /// <summary>A key of the keyboard (not a mouse button) went down this frame.</summary>
+    public bool AnyKeyboardKeyDown => _pressed.Count > 0;
+
     // ----- feeding (backend or test)
 
     public void SetMousePosition(Vector2 position) => _mousePosition = position;

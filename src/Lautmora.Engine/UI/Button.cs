@@ -11,4 +11,6 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (!IsInteractable) return;
         OnClick.Invoke();
     }
+
+    protected internal override void Submit(PointerEvent e) => OnPointerClick(e);
 }

@@ -12,6 +12,7 @@ namespace Lautmora.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private CanvasScaleMode _scaleMode;
     private Vector2 _referenceResolution = new(1280f, 720f);
     private float _match;
     private int _sortOrder;
@@ -38,6 +39,13 @@ public sealed class Canvas : Component
         set { _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; MarkDirty(); }
     }
 
+    /// <summary>
+    /// <see cref="CanvasScaleMode.Expand"/> ignores <see cref="MatchWidthOrHeight"/>: the scale is the
+    /// smaller of the two ratios, so the whole reference area always fits and the canvas grows along
+    /// the window's longer side (a wide window gets wider, a squarish one taller).
+    /// </summary>
+    public CanvasScaleMode ScaleMode { get => _scaleMode; set { _scaleMode = value; MarkDirty(); } }
+
     public int SortOrder { get => _sortOrder; set { _sortOrder = value; MarkDirty(); } }
 
     /// <summary>Window size this canvas covers, in pixels.</summary>
@@ -56,6 +64,8 @@ public sealed class Canvas : Component
         get
         {
             var s = ScreenSize;
+            if (_scaleMode == CanvasScaleMode.Expand)
+                return MathF.Min(s.X / _referenceResolution.X, s.Y / _referenceResolution.Y);
             var lw = MathF.Log2(s.X / _referenceResolution.X);
             var lh = MathF.Log2(s.Y / _referenceResolution.Y);
             return MathF.Pow(2f, lw + (lh - lw) * _match);
@@ -86,4 +96,13 @@ public sealed class Canvas : Component
     protected internal override void OnDisable() => MarkDirty();
 
     private void MarkDirty() { if (SceneObject != null) Scene.Ui.MarkLayoutDirty(); }
+}
+
+/// <summary>How a canvas turns the window size into its scale.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>A log-space blend of the width and height ratios (<see cref="Canvas.MatchWidthOrHeight"/>).</summary>
+    MatchWidthOrHeight,
+    /// <summary>The smaller ratio: the reference area fits whole, the canvas extends along the longer side.</summary>
+    Expand,
 }

@@ -12,6 +12,12 @@ public sealed class Closable : Component
 
     public bool HideOnClose { get; set; } = true;
 
+    /// <summary>
+    /// The control Enter or Space presses while the panel is on top and nothing has the keyboard focus
+    /// (a dialog's OK); also where the focus lands when the panel opens under the keyboard.
+    /// </summary>
+    public Selectable? DefaultControl { get; set; }
+
     public bool IsOpen => IsActiveAndEnabled;
 
     public void Close()

@@ -76,6 +76,12 @@ public abstract class Selectable : UiElement, IRaycastTarget, IPointerEnterHandl
         IsPressed = false;
     }
 
+    /// <summary>What Enter or Space does to the control while it has the keyboard focus: a button clicks, a toggle flips.</summary>
+    protected internal virtual void Submit(PointerEvent e) { }
+
+    /// <summary>The control has the keyboard focus and the player is using the keyboard: the drawer rings it.</summary>
+    public bool HasFocusRing => Scene.Ui.ShowFocusRing && ReferenceEquals(Scene.Ui.FocusedControl, this);
+
     public virtual void OnPointerEnter(PointerEvent e) => IsHovered = true;
     public virtual void OnPointerExit(PointerEvent e) => IsHovered = false;
     public virtual void OnPointerDown(PointerEvent e) { if (IsInteractable) IsPressed = true; }

@@ -40,6 +40,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !_isOn;
     }
 
+    protected internal override void Submit(PointerEvent e) => OnPointerClick(e);
+
     protected internal override void OnDestroy()
     {
         _group?.Unregister(this);

@@ -109,6 +109,7 @@ public sealed partial class UiSystem
     internal void ProcessInput()
     {
         var input = _scene.Input;
+        _keysTaken.Clear();
         UpdateLayout();
         var pos = input.MousePosition;
         var hit = Raycast(pos);
@@ -121,7 +122,7 @@ public sealed partial class UiSystem
         _event.Wheel = 0f;
         UpdateHover(hit, pos);
 
-        if (input.GetMouseButtonDown(MouseButton.Left)) Press(hit, pos);
+        if (input.GetMouseButtonDown(MouseButton.Left)) { LeaveKeyboard(); Press(hit, pos); }
         if (_pressActive && input.GetMouseButton(MouseButton.Left)) Hold(pos);
         if (_pressActive && (input.GetMouseButtonUp(MouseButton.Left) || !input.GetMouseButton(MouseButton.Left))) Release(hit, pos);
         IsPressOnUi = _pressActive && _pressOnUi;
@@ -134,7 +135,13 @@ public sealed partial class UiSystem
         }
 
         var focused = Focused;
-        if (focused != null) _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
+        if (focused != null)
+        {
+            _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
+            // What a field edits with is the field's, also on the frame its edit ends.
+            foreach (var key in FieldKeys) _keysTaken.Add(key);
+        }
+        Navigate(input);
 
         if (HandleBackKey && input.GetKeyDown(Key.Escape)) Back();
         _lastPointer = pos;

@@ -6,19 +6,27 @@ namespace Lautmora.Game.Content;
 /// <summary>The game scene's screen canvas with the control hint; the head-up screens build on it.</summary>
 public static class GameHudBuilder
 {
-    public const string ControlHint = "W/S atau ↑/↓ telegraf · A/D atau ←/→ kemudi · Spasi tebar/tarik · T ganti alat · F percepat waktu · geser mouse memutar kamera, roda zoom";
+    public const string HintName = "Hint";
+
+    /// <summary>Every key of the sea controls, named the way the player presses them.</summary>
+    public const string ControlHint = "W/S ↑/↓ telegraf · A/D ←/→ kemudi · Spasi tebar/tarik · T ganti alat · B sandar · K ke pelabuhan · F percepat · Tab/Enter tombol · Esc jeda · mouse: kamera";
+
+    /// <summary>Canvas units the hint keeps from the left edge (past the buttons beside the fishing button) and from the right (the helm).</summary>
+    public const float HintLeft = 392f;
+    public const float HintRight = 432f;
 
     public static Canvas Build(Scene scene)
     {
         var canvas = Canvas.Create(scene, "HUD Canvas");
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
 
-        var hint = canvas.Rect.CreateChild("Hint");
-        hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 1f);
-        hint.Pivot = new Vector2(0.5f, 1f);
-        hint.AnchoredPosition = new Vector2(0, -12);
-        // Between the fishing buttons on the left and the helm on the right.
-        hint.SizeDelta = new Vector2(440, 52);
+        // Between the fishing buttons on the left and the helm on the right, however wide the screen.
+        var hint = canvas.Rect.CreateChild(HintName);
+        hint.AnchorMin = new Vector2(0f, 1f);
+        hint.AnchorMax = new Vector2(1f, 1f);
+        hint.Pivot = new Vector2(0f, 1f);
+        hint.AnchoredPosition = new Vector2(HintLeft, -8f);
+        hint.SizeDelta = new Vector2(-(HintLeft + HintRight), 64f);
         var text = Label(hint, "Text", 16);
         text.Rect.Stretch();
         text.Content = ControlHint;

@@ -33,6 +33,9 @@ public sealed class TitleMenu : Component, IUpdatable
 
     public void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Enter) || Scene.Input.GetKeyDown(Key.Space)) Play();
+        // A key that pressed the keyboard focus (another title button) is not also the play key.
+        if (Pressed(Key.Enter) || Pressed(Key.Space)) Play();
     }
+
+    private bool Pressed(Key key) => Scene.Input.GetKeyDown(key) && !Scene.Ui.IsKeyTaken(key);
 }

@@ -159,18 +159,27 @@ public sealed class DialogManager : Component
         if (task.OnClickOk == null) return;
         if (button == null) { Log.Warning($"DialogManager: {task} has a callback but no OK button to run it"); return; }
 
+        // A declined choice leaves its answer on the confirming button; the next choice must not
+        // run it (a "no" to selling one ship followed by a "yes" to a loan would sell the ship).
+        if (task.isDual && _pendingDual != null) button.OnClick.RemoveListener(_pendingDual);
+
         var callback = task.OnClickOk;
         Action? once = null;
         once = () =>
         {
+            if (ReferenceEquals(_pendingDual, once)) _pendingDual = null;
             try { callback(); }
             finally { button.OnClick.RemoveListener(once!); }
         };
         button.OnClick.AddListener(once);
+        if (task.isDual) _pendingDual = once;
 
         // A panel has no manager listener of its own, so its button advances the queue after the callback.
         if (!task.isTextOnly && !task.isDual) button.OnClick.AddListener(CheckForNextDialog);
     }
+
+    /// <summary>The callback of the dual choice on screen (or last declined), until its confirming button runs it.</summary>
+    private Action? _pendingDual;
 
     private void MirrorQueue()
     {

@@ -48,7 +48,7 @@ public static class DialogScreens
         root.Stretch();
 
         var (box, text, ok) = BuildBox(scene, root.Transform, "DialogBox", OkButtonName, "OK", cancelName: null, out _);
-        var (dual, dualText, dualOk) = BuildBox(scene, root.Transform, "DialogBoxDual", DualOkButtonName, "Ya", DualCancelButtonName, out var cancel);
+        var (dual, dualText, dualOk) = BuildBox(scene, root.Transform, "DialogBoxDual", DualOkButtonName, "YA", DualCancelButtonName, out var cancel);
 
         // Closing the dual box is the buttons' own wiring. It is attached before any dialog's callback,
         // so a callback that opens another dual choice is not closed straight after.
@@ -57,11 +57,14 @@ public static class DialogScreens
 
         // Esc on the text box is its OK (the queue must advance, or it would stall behind a hidden
         // box); Esc on the dual-choice box is its cancel.
+        // Enter and Space are its OK too, so a keyboard player never has to find the button first.
         var boxEsc = box.AddComponent<Closable>();
         boxEsc.HideOnClose = false;
+        boxEsc.DefaultControl = ok;
         boxEsc.OnClose.AddListener(() => ok.OnClick.Invoke());
         var dualEsc = dual.AddComponent<Closable>();
         dualEsc.HideOnClose = false;
+        dualEsc.DefaultControl = dualOk;
         dualEsc.OnClose.AddListener(() => cancel.OnClick.Invoke());
 
         var manager = root.SceneObject.AddComponent<DialogManager>();
@@ -114,7 +117,7 @@ public static class DialogScreens
         else
         {
             ok = ScreenKit.Button(scene, frame.Transform, okName, okCaption, bottom, new Vector2(-130f, -24f), 220f);
-            cancel = ScreenKit.Button(scene, frame.Transform, cancelName, "Batal", bottom, new Vector2(130f, -24f), 220f, accent: false);
+            cancel = ScreenKit.Button(scene, frame.Transform, cancelName, "BATAL", bottom, new Vector2(130f, -24f), 220f, accent: false);
         }
         shade.SceneObject.SetActive(false);
         return (shade.SceneObject, text, ok);

@@ -20,12 +20,19 @@ public static class ScreenKit
     public const float ButtonHeight = 56f;
     public const float BodyFontSize = 24f;
 
-    /// <summary>A root canvas at the 1280x720 reference resolution.</summary>
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    /// <summary>
+    /// A root canvas at the 1280x720 reference resolution that keeps the whole reference area: on a
+    /// wide window it scales with the height and grows wider, on a squarish one it scales with the
+    /// width and grows taller, so widgets anchored to the edges never meet in the middle.
+    /// </summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder) => Canvas(scene, name, sortOrder, new Vector2(1280f, 720f));
+
+    /// <summary>As above with another reference size (a larger one draws everything on it smaller).</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder, Vector2 reference)
     {
         var canvas = Engine.Canvas.Create(scene, name, sortOrder);
-        canvas.ReferenceResolution = new Vector2(1280f, 720f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.ReferenceResolution = reference;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas.SceneObject;
     }
 

@@ -4,7 +4,7 @@ using Lautmora.Game.Content.Hud;
 
 namespace Lautmora.Game.Tests.SceneWiring;
 
-/// <summary>Esc on the open sea: the pause menu holds game time until the player goes on.</summary>
+/// <summary>Esc on the open sea and at the quay: the pause menu holds game time until the player goes on.</summary>
 public class GameScenePauseTests
 {
     [Theory]
@@ -57,17 +57,28 @@ public class GameScenePauseTests
     }
 
     [Fact]
-    public void At_the_quay_Esc_does_not_pause()
+    public void At_the_quay_Esc_closes_an_open_port_panel_first_and_then_pauses()
     {
         using var rig = new GameSceneRig();
         rig.Ship.CanMoor = true;
-        rig.Ship.MoorInternal(null, isDirect: true);
+        rig.Ship.MoorInternal(rig.H.Scene.FindFirst<Lautmora.Game.Vessel.ControlConnector>()!.PortPanel, isDirect: true);
         Assert.True(rig.Ship.IsOnPort);
+        rig.H.Frame();
+        rig.H.Click(FishMarketScreen.SellButtonName);
+        Assert.True(rig.Object(FishMarketScreen.PanelName).ActiveSelf);
 
         rig.H.PressKey(Key.Escape);
+        Assert.False(rig.Object(FishMarketScreen.PanelName).ActiveSelf);
+        Assert.False(rig.Object(PauseMenu.PanelName).ActiveSelf);
 
+        rig.H.PressKey(Key.Escape);
+        Assert.True(rig.Object(PauseMenu.PanelName).ActiveSelf);
+        Assert.Equal(0f, rig.H.Time.TimeScale);
+
+        rig.H.PressKey(Key.Escape);
         Assert.False(rig.Object(PauseMenu.PanelName).ActiveSelf);
         Assert.Equal(1f, rig.H.Time.TimeScale);
+        Assert.True(rig.Ship.IsOnPort);
     }
 
     [Fact]

@@ -55,9 +55,9 @@ public static class BankPanelScreen
         using var batch = scene.BeginBatch();
         var root = ScreenKit.Rect(scene, parent, RootName);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        root.SceneObject.AddComponent<Image>().Color = Voyage.PortWindow.Backdrop;
         var frame = ScreenKit.Placed(scene, root.Transform, RootName + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame);
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         var titleRect = ScreenKit.Placed(scene, frame.Transform, RootName + "Title", Vector2.Zero, new Vector2(Margin, 24f), new Vector2(600f, 52f));
         ScreenKit.Label(scene, titleRect.Transform, RootName + "TitleText", Title, 32f, TextAlignment.MiddleLeft).Bold = true;
         var close = ScreenKit.Button(scene, frame.Transform, CloseButtonName, "TUTUP", new Vector2(1f, 0f), new Vector2(-20f, 20f), 160f, accent: false);

@@ -52,10 +52,10 @@ public static class CrewPanelScreen
         using var batch = scene.BeginBatch();
         var root = ScreenKit.Rect(scene, parent, RootName);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        root.SceneObject.AddComponent<Image>().Color = Voyage.PortWindow.Backdrop;
 
         var frame = ScreenKit.Placed(scene, root.Transform, "CrewPanelFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame);
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         Header(scene, frame.Transform, "CrewPanelTitle", "AWAK KAPAL");
         var close = ScreenKit.Button(scene, frame.Transform, CloseButtonName, "TUTUP", new Vector2(1f, 0f), new Vector2(-20f, 20f), 160f, accent: false);
 
@@ -69,9 +69,11 @@ public static class CrewPanelScreen
         manager.ListOfCrewPhoto.AddRange(CrewPortraits.Pictures);
         manager.EmptyCrewPhoto = CrewPortraits.EmptyPicture;
 
+        Button? firstPosition = null;
         foreach (var p in SeamanPositions.All)
         {
             var ui = PositionButton(scene, frame.Transform, p, out var button);
+            firstPosition ??= button;
             manager.CrewUis.Add(ui);
             var position = p;
             button.OnClick.AddListener(() => manager.ShowWindow(position));
@@ -81,6 +83,8 @@ public static class CrewPanelScreen
         var window = HiringWindow(scene, root.Transform, manager);
 
         var closable = rootObj.AddComponent<Closable>();
+        // The keyboard starts on the first position, not on the close button.
+        closable.DefaultControl = firstPosition;
         close.OnClick.AddListener(closable.Close);
         manager.Panel = rootObj;
         rootObj.SetActive(false);

@@ -8,8 +8,8 @@ namespace Lautmora.Game.Content.Hud;
 /// <summary>
 /// The pause menu Esc opens on the open sea, when no panel is up: game time stops until the player
 /// continues (the button or Esc again), leaves for the title or quits the game. Both ways out save
-/// first: the title has no save controller, so progress since the last save would be lost. A
-/// moored ship has its port menu instead, so Esc at the quay does not pause.
+/// first: the title has no save controller, so progress since the last save would be lost. At the
+/// quay too: Esc closes an open port panel first, and with only the port menu up it pauses.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -44,11 +44,7 @@ public sealed class PauseMenu : Component
         if (IsPaused) Time.TimeScale = _resumeScale;
     }
 
-    private void OnBack()
-    {
-        if (Ship != null && Component.Exists(Ship) && Ship.IsOnPort) return;
-        Open();
-    }
+    private void OnBack() => Open();
 
     public void Open()
     {
@@ -118,6 +114,7 @@ public sealed class PauseMenu : Component
             menu.Panel = shade.SceneObject;
             menu.Ship = ship;
             var closable = shade.SceneObject.AddComponent<Closable>();
+            closable.DefaultControl = resume;
             closable.OnClose.AddListener(menu.Continue);
             resume.OnClick.AddListener(menu.Continue);
             quit.OnClick.AddListener(menu.QuitToTitle);

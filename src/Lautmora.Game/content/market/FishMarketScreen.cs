@@ -106,6 +106,8 @@ public static class FishMarketScreen
             market.Reset();
             market.ShowFishToSell();
         });
+        // The keyboard opens the market on its one purpose.
+        closable.DefaultControl = sellAll;
         sellAll.OnClick.AddListener(market.SellAll);
         clear.OnClick.AddListener(market.Reset);
         close.OnClick.AddListener(closable.Close);

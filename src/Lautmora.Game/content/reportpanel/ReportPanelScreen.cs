@@ -93,8 +93,9 @@ public static class ReportPanelScreen
     /// </summary>
     public static ReportPanel AddToGame(Scene scene, FinancialReportManager manager, Player wallet)
     {
-        var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder);
-        var panel = Build(scene, canvas.Transform, manager);
+        var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder, Voyage.PortWindow.Reference);
+        var panel = Build(scene, Voyage.PortWindow.AreaOn(scene, canvas.Transform), manager);
+        Voyage.PortWindow.ClearAreaWhileOpen(scene, panel.Root);
         var opener = scene.Find(WalletScreen.PanelName, includeInactive: true)?.GetComponent<Button>();
         if (opener == null) Log.Warning("The balance panel is not a button; the financial reports cannot be opened");
         else opener.OnClick.AddListener(() => Show(panel, wallet));
@@ -107,9 +108,9 @@ public static class ReportPanelScreen
         using var batch = scene.BeginBatch();
         var root = ScreenKit.Rect(scene, parent, RootName);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        root.SceneObject.AddComponent<Image>().Color = Voyage.PortWindow.Backdrop;
         var frame = ScreenKit.Placed(scene, root.Transform, "ReportPanelFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         var titleRect = ScreenKit.Placed(scene, frame.Transform, "ReportPanelTitle", Vector2.Zero, new Vector2(Left, 24f), new Vector2(700f, 52f));
         ScreenKit.Label(scene, titleRect.Transform, "ReportPanelTitleText", Title, 32f, TextAlignment.MiddleLeft).Bold = true;
         var close = ScreenKit.Button(scene, frame.Transform, CloseButtonName, CloseCaption, new Vector2(1f, 0f), new Vector2(-20f, 20f), 160f, accent: false);

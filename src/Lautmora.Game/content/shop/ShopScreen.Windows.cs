@@ -51,6 +51,8 @@ public static partial class ShopScreen
         var cancel = ScreenKit.Button(scene, frame, QtyCancelName, "BATAL", new Vector2(0f, 1f), new Vector2(Margin, -Margin), 200f, accent: false);
         shop.QtyBuyButton = buy;
         buy.OnClick.AddListener(shop.PurchaseThing);
+        // Under the keyboard the amount is chosen first: the arrows step it, Home and End go to the ends.
+        closable.DefaultControl = slider;
         cancel.OnClick.AddListener(closable.Close);
         closable.OnClose.AddListener(() => shop.Stat?.ClearQtyPrediction());
         window.SetActive(false);
@@ -69,6 +71,7 @@ public static partial class ShopScreen
         // and Esc goes through the OK so that they run either way.
         ok.OnClick.AddListener(() => window.SetActive(false));
         closable.OnClose.AddListener(ok.OnClick.Invoke);
+        closable.DefaultControl = ok;
         shop.SuccessOkButton = ok;
         window.SetActive(false);
         return window;

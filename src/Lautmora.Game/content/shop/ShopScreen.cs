@@ -27,13 +27,13 @@ public static partial class ShopScreen
     public const string PredictionName = "ShopPrediction";
     public const string ComparisonName = "ShopShipComparison";
 
-    public const float FrameWidth = 1200f;
+    public const float FrameWidth = 1180f;
     public const float FrameHeight = 660f;
     public const float CellWidth = 266f;
     public const float CellHeight = 200f;
     public const float TabWidth = 212f;
     private const float Margin = 24f;
-    private const float PagesTop = 140f;
+    private const float PagesTop = 144f;
     private const float BottomBar = 96f;
 
     /// <summary>Tab captions in tab order (INGREDIENTS .. GEMS).</summary>
@@ -59,10 +59,10 @@ public static partial class ShopScreen
 
         var root = ScreenKit.Rect(scene, overlay, RootName);
         root.Stretch();
-        root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        root.SceneObject.AddComponent<Image>().Color = Voyage.PortWindow.Backdrop;
         var rootClosable = root.SceneObject.AddComponent<Closable>();
         var frame = ScreenKit.Placed(scene, root.Transform, "ShopFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
-        ScreenKit.Panel(frame);
+        ScreenKit.Panel(frame).Color = Voyage.PortWindow.Face;
         var title = ScreenKit.Placed(scene, frame.Transform, "ShopTitle", Vector2.Zero, new Vector2(Margin, 16f), new Vector2(400f, 48f));
         ScreenKit.Label(scene, title.Transform, "ShopTitleText", "TOKO", 30f, TextAlignment.MiddleLeft).Bold = true;
         var close = ScreenKit.Button(scene, frame.Transform, CloseName, "TUTUP", new Vector2(1f, 0f), new Vector2(-Margin, 12f), 160f, accent: false);
@@ -91,6 +91,8 @@ public static partial class ShopScreen
         buy.OnClick.AddListener(shop.PurchaseThing);
 
         var tabs = Tabs(scene, frame.Transform, shop, pages, prediction, comparison);
+        // The keyboard starts on the tabs, not on the close button above them.
+        rootClosable.DefaultControl = tabs[0];
 
         var quantity = QuantityChooser(scene, root.Transform, shop);
         var success = SuccessWindow(scene, root.Transform, shop);
@@ -122,12 +124,12 @@ public static partial class ShopScreen
 
     private static List<Toggle> Tabs(Scene scene, Transform frame, Purchase shop, List<SceneObject> pages, SceneObject prediction, SceneObject comparison)
     {
-        var row = ScreenKit.Placed(scene, frame, "ShopTabs", Vector2.Zero, new Vector2(Margin, 76f), new Vector2(FrameWidth - 2f * Margin, 52f));
+        var row = ScreenKit.Placed(scene, frame, "ShopTabs", Vector2.Zero, new Vector2(Margin, 76f), new Vector2(FrameWidth - 2f * Margin, ScreenKit.ButtonHeight));
         var group = row.SceneObject.AddComponent<ToggleGroup>();
         var toggles = new List<Toggle>();
         foreach (var tab in Enum.GetValues<ItemType>())
         {
-            var r = ScreenKit.Placed(scene, row.Transform, TabName(tab), Vector2.Zero, new Vector2((int)tab * (TabWidth + 12f), 0f), new Vector2(TabWidth, 52f));
+            var r = ScreenKit.Placed(scene, row.Transform, TabName(tab), Vector2.Zero, new Vector2((int)tab * (TabWidth + 12f), 0f), new Vector2(TabWidth, ScreenKit.ButtonHeight));
             var face = r.SceneObject.AddComponent<Image>();
             face.Color = new Color(0.25f, 0.29f, 0.34f, 1f);
             face.CornerRadius = 10f;

@@ -5,7 +5,8 @@ using Lautmora.Game.Guidance;
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>What <see cref="PortMenuScreen.Build"/> put in the scene.</summary>
-public sealed record PortMenuWidgets(SceneObject Panel, Transform Column, Button Sail);
+/// <param name="Services">where the services put their buttons: placed as if it were the menu itself (anchor (0, 0.5) is the menu's left middle), inside the column, so the column carries them</param>
+public sealed record PortMenuWidgets(SceneObject Panel, Transform Column, Button Sail, Transform Services);
 
 /// <summary>
 /// The port menu the ship opens when it has moored: a column on the left with the port's title at
@@ -17,6 +18,11 @@ public static class PortMenuScreen
     public const string PanelName = "PortPanel";
     public const string ColumnName = "PortMenuColumn";
     public const string SailName = "SailButton";
+    public const string ServicesName = "PortMenuServices";
+    public const string HintName = "PortHint";
+
+    /// <summary>The keys of the port menu, named the way the player presses them.</summary>
+    public const string KeyHint = "↑/↓ atau Tab pilih tombol · Enter/Spasi tekan · Esc tutup panel atau jeda";
     public const string Title = "PELABUHAN";
     public const string SailCaption = "BERLAYAR";
 
@@ -26,6 +32,7 @@ public static class PortMenuScreen
     // the sail button under the bottom row.
     public const float ColumnWidth = 236f;
     public const float ButtonWidth = 220f;
+    private const float ColumnLeft = 16f;
     private const float TitleHeight = 40f;
     private const float TitleTop = 10f;
     private const float ServicesHalfSpan = 2f * PortServices.RowPitch + ScreenKit.ButtonHeight / 2f;
@@ -38,12 +45,28 @@ public static class PortMenuScreen
         using var batch = scene.BeginBatch();
         // The menu itself lets the pointer through to the view; only its column catches it.
         var menu = VoyageLook.Cover(scene, parent, PanelName);
-        var column = ScreenKit.Placed(scene, menu.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(16f, (ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnWidth, ColumnHeight));
+        var column = ScreenKit.Placed(scene, menu.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(ColumnLeft, (ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnWidth, ColumnHeight));
         ScreenKit.Panel(column);
+        // A keyboard player who moors finds the focus on the menu's first button.
+        column.SceneObject.AddComponent<FocusStart>();
         var titleBox = ScreenKit.Placed(scene, column.Transform, ColumnName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, TitleTop), new Vector2(ColumnWidth - 24f, TitleHeight));
         ScreenKit.Label(scene, titleBox.Transform, ColumnName + "TitleText", Title, 26f, TextAlignment.MiddleCenter).Bold = true;
         var sail = ScreenKit.Button(scene, column.Transform, SailName, SailCaption, new Vector2(0.5f, 1f), new Vector2(0f, -16f), ButtonWidth);
+        // A thin strip at the menu's left middle, inside the column: a panel that opens over the
+        // menu hides the column and every service button goes with it.
+        var services = ScreenKit.Placed(scene, column.Transform, ServicesName, new Vector2(0f, 0.5f), new Vector2(-ColumnLeft, -(ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnLeft + ColumnWidth, 1f));
+        // Where the sea's key hint was, between the same edges; a panel that opens puts it away.
+        var hint = ScreenKit.Rect(scene, menu.Transform, HintName);
+        hint.AnchorMin = new Vector2(0f, 1f);
+        hint.AnchorMax = new Vector2(1f, 1f);
+        hint.Pivot = new Vector2(0f, 1f);
+        hint.AnchoredPosition = new Vector2(GameHudBuilder.HintLeft, -8f);
+        hint.SizeDelta = new Vector2(-(GameHudBuilder.HintLeft + GameHudBuilder.HintRight), 64f);
+        var text = ScreenKit.Label(scene, hint.Transform, HintName + "Text", KeyHint, 16f, TextAlignment.MiddleCenter);
+        text.Effect = TextEffect.Shadow;
+        text.Wrap = true;
+        text.MinFontSize = 12f;
         menu.SceneObject.SetActive(false);
-        return new PortMenuWidgets(menu.SceneObject, column.Transform, sail);
+        return new PortMenuWidgets(menu.SceneObject, column.Transform, sail, services.Transform);
     }
 }

@@ -35,8 +35,8 @@ public static class PortServices
 
     public static PortServiceParts AddToGame(Scene scene, VoyageWidgets voyage, GameWiringParts wiring, Shipyard yard)
     {
-        var menu = voyage.PortMenu.Panel.Transform;
-        var overlay = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder).Transform;
+        var menu = voyage.PortMenu.Services;
+        var overlay = PortWindow.Area(scene);
         var connector = voyage.Connector;
 
         var shop = ShopScreen.Build(scene, menu, overlay);
@@ -63,6 +63,7 @@ public static class PortServices
         var bankButton = MenuButton(scene, menu, BankButtonName, BankCaption, 2);
         bankButton.OnClick.AddListener(() => BankPanelScreen.Show(bankPanel));
 
+        PortWindow.Covering(scene).Screens.AddRange(new[] { shop.Root, crew.Root, fleet.Root, bankPanel.Root });
         var closer = overlay.SceneObject.AddComponent<ClosedWithPortMenu>();
         closer.Menu = voyage.PortMenu.Panel;
         closer.Screens.Add(shop.Root);

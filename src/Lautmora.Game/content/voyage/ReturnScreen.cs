@@ -44,12 +44,14 @@ public static class ReturnScreen
         var fee = ScreenKit.Label(scene, body.Transform, FeeName, "", ScreenKit.BodyFontSize, TextAlignment.MiddleCenter);
         var bottom = new Vector2(0.5f, 1f);
         var confirm = ScreenKit.Button(scene, frame.Transform, ConfirmName, "KEMBALI", bottom, new Vector2(-130f, -24f), 220f);
-        var cancel = ScreenKit.Button(scene, frame.Transform, CancelName, "Batal", bottom, new Vector2(130f, -24f), 220f, accent: false);
+        var cancel = ScreenKit.Button(scene, frame.Transform, CancelName, "BATAL", bottom, new Vector2(130f, -24f), 220f, accent: false);
         VoyageLook.DimWhenOff(cancel);
         cancel.OnClick.AddListener(() => shade.SceneObject.SetActive(false));
         // Esc is the cancel button, so it cannot close the dialog while the cancel button is off.
         var esc = shade.SceneObject.AddComponent<Closable>();
         esc.HideOnClose = false;
+        // Enter or Space on the dialog is the harmless answer: a fee is paid only by choosing it.
+        esc.DefaultControl = cancel;
         esc.OnClose.AddListener(() => { if (cancel.IsInteractable) cancel.OnClick.Invoke(); });
         shade.SceneObject.SetActive(false);
 

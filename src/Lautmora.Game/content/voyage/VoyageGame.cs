@@ -27,9 +27,6 @@ public static class VoyageGame
     private const float CanvasHeight = 720f;
     private const float HelmMargin = 16f;
 
-    /// <summary>The market's panel all but hides the quay behind it: its rows are read, not the view.</summary>
-    private const float MarketOpacity = 0.97f;
-
     /// <param name="world">the world the ship sails in; its home port gives the market's first region</param>
     public static VoyageWidgets AddToGame(Scene scene, Canvas hud, GameWiringParts wiring, WorldBuilder.Built? world = null)
     {
@@ -74,7 +71,7 @@ public static class VoyageGame
         cap.Max = ToastCap.Fitting(GameScreens.ToastColumnTop, ToastHeight, ToastSpacing, CanvasHeight - HelmMargin - HelmScreen.Height);
 
         // The port menu's service: the fish market, its panel opening over the menu.
-        var market = FishMarketScreen.Build(scene, voyage.PortMenu.Panel.Transform, voyage.PortMenu.Panel.Transform);
+        var market = FishMarketScreen.Build(scene, voyage.PortMenu.Services, PortWindow.Area(scene));
         market.Market.PlayerData = wiring.Systems.Wallet;
         market.Market.FishStorage = ship.FishStorage;
         market.Market.Scriptable = catalogue;
@@ -89,13 +86,14 @@ public static class VoyageGame
         prices.SetActive(true);
         market.Market.CurrentDock = world?.Home?.Plan.Region ?? HomeRegion;
         var panelFace = market.Panel.GetComponent<Image>();
-        if (panelFace != null) panelFace.Color = panelFace.Color with { A = MarketOpacity };
-        var cover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
-        cover.Screen = market.Panel;
+        if (panelFace != null) panelFace.Color = PortWindow.Face;
+        var cover = PortWindow.Covering(scene);
+        cover.Screens.Add(market.Panel);
         cover.Hidden.Add(voyage.PortMenu.Column.SceneObject);
-        cover.Hidden.Add(market.SellButton.SceneObject);
+        if (scene.Find(PortMenuScreen.HintName, includeInactive: true) is { } portHint) cover.Hidden.Add(portHint);
         var labels = scene.Find("FloatingTexts", includeInactive: true);
         if (labels != null) cover.Hidden.Add(labels);
+        if (scene.Find(PortWindow.SupplyLogosName, includeInactive: true) is { } logos) cover.Hidden.Add(logos);
         var finder = scene.Find(FishFinderScreen.PanelName, includeInactive: true);
         if (finder != null)
         {

@@ -50,6 +50,9 @@ public static class VoyageScreen
         moor.Interactable = false;
         var ret = ReturnScreen.Build(scene, sea.Transform, guidance.Dialogs.Transform, overlay.Transform, cover.Transform);
         var port = PortMenuScreen.Build(scene, hud);
+        // The key hints are about the sea controls: they go (and come back) with them.
+        var hint = hud.Find(GameHudBuilder.HintName);
+        hint?.SetParent(sea.Transform, keepWorld: false);
 
         var obj = scene.CreateObject(ConnectorName);
         var connector = obj.AddComponent<ControlConnector>();
@@ -96,6 +99,8 @@ public static class VoyageScreen
         keys.Astern = helm.Astern;
         keys.Fishing = fishing.Button;
         keys.SwitchGear = fishing.SwitchGear;
+        keys.Moor = moor;
+        keys.Return = ret.Open;
         keys.Rudder = helm.RudderControl;
         keys.RudderSlider = helm.Rudder;
 
