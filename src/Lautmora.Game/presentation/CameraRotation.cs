@@ -201,6 +201,7 @@ public sealed class CameraRotation : Component, IUpdatable, IAxisInputProvider
 
     private IEnumerator FadeIn(FadeGroup fade)
     {
+        fade.SceneObject.SetActive(true);
         fade.Alpha = 1f;
         yield return Wait.Seconds(FadeHoldSeconds);
         while (fade.Alpha > 0.01f)
@@ -209,5 +210,7 @@ public sealed class CameraRotation : Component, IUpdatable, IAxisInputProvider
             yield return null;
         }
         fade.Alpha = 0f;
+        // A cover faded to nothing still lies over every screen; once done it has no reason to be drawn or hit.
+        fade.SceneObject.SetActive(false);
     }
 }

@@ -59,10 +59,13 @@ public class WindowShapeTests
         Assert.True(DarkFromRight(24, 16, 300, 116) > 0.5, $"no balance panel top right at {width}x{height}");
         // The helm's panel bottom right: its dark frame along the bottom, under the rudder's track.
         Assert.True(DarkFromBottomRight(20, 16, 400, 22) > 0.5, $"no helm bottom right at {width}x{height}");
-        // Between the gauges and the head-up display, sky: the panels did not run together.
-        var gap = (width / s / 2 - 294) - 280;
-        Assert.True(gap > 20, $"the layout leaves only {gap:0} units between the top panels");
-        Assert.True(Dark(280, 20, 280 + gap - 8, 60) < 0.2, $"something dark between the top panels at {width}x{height}");
+        // The camera button sits between the gauges and the head-up display; where the window is
+        // wide enough to leave room beyond it, that room is sky: the panels did not run together.
+        var hudLeft = width / s / 2 - 294;
+        Assert.True(hudLeft - 280 > 20, $"the layout leaves only {hudLeft - 280:0} units between the top panels");
+        const double pastCameraButton = 276 + 80 + 8;
+        if (hudLeft - pastCameraButton > 20)
+            Assert.True(Dark(pastCameraButton, 20, hudLeft - 8, 60) < 0.2, $"something dark between the top panels at {width}x{height}");
     }
 
     private static (int ExitCode, string Output) Run(Dictionary<string, string> environment)

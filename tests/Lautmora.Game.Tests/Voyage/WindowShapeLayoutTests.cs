@@ -84,6 +84,8 @@ public class WindowShapeLayoutTests
     public void At_sea_the_financial_reports_have_their_area_to_themselves(float width, float height)
     {
         using var rig = new GameSceneRig(DevSwitches.Off, width, height);
+        // The scene opens out of black; the cover lies over everything until it has faded.
+        rig.H.Seconds(2.5);
         rig.H.Click(WalletScreen.PanelName);
         rig.H.Frame();
         var panel = rig.Object(ReportPanelScreen.RootName);

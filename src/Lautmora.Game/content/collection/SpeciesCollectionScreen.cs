@@ -57,7 +57,7 @@ public static class SpeciesCollectionScreen
         livewell.FishPrefab = scene.Templates.Get(TileTemplateName);
 
         var panel = BuildPanel(scene, livewell);
-        var button = BuildOpenButton(scene, menu, panel);
+        var button = BuildOpenButton(scene, menu, voyage.PortMenu.Column.SceneObject, panel);
         // The log needs its tiles at once: a scene shown before the game decides new or resume still lists every species.
         livewell.NewData();
         return new SpeciesCollectionParts(livewell, panel, button);
@@ -117,13 +117,14 @@ public static class SpeciesCollectionScreen
     }
 
     // The port menu's button, on a canvas of its own over the menu: shown with the menu, under any service opened from it.
-    private static Button BuildOpenButton(Scene scene, SceneObject menu, LivewellPanel panel)
+    private static Button BuildOpenButton(Scene scene, SceneObject menu, SceneObject column, LivewellPanel panel)
     {
         var canvas = ScreenKit.Canvas(scene, "CollectionButtonCanvas", ButtonSortOrder);
         var holder = ScreenKit.Rect(scene, canvas.Transform, OpenButtonName + "Holder");
         holder.Stretch();
         var follow = canvas.AddComponent<ShownWithMenu>();
         follow.Menu = menu;
+        follow.Column = column;
         follow.Shown = holder.SceneObject;
         // Beside the menu's column, level with its sail button: the column's right edge is at 252.
         var offset = new Vector2(16f + PortMenuScreen.ColumnWidth + 12f, ColumnCentre + PortMenuScreen.ColumnHeight / 2f - 16f - ScreenKit.ButtonHeight / 2f);
@@ -198,11 +199,17 @@ public sealed class ShownWithMenu : Component, ILateUpdatable
 {
     public SceneObject? Menu { get; set; }
     public SceneObject? Shown { get; set; }
+    public SceneObject? Column { get; set; }
+
+    private bool ColumnShown() =>
+        !SceneObject.Exists(Column) || (Column.ActiveInHierarchy && (Column.GetComponent<FadeGroup>()?.Alpha ?? 1f) > 0f);
 
     public void LateUpdate()
     {
         if (!SceneObject.Exists(Shown)) return;
-        var open = SceneObject.Exists(Menu) && Menu.ActiveInHierarchy;
+        // A port service open over the menu puts the menu's column away, switched off or faded out;
+        // this button beside it goes with it.
+        var open = SceneObject.Exists(Menu) && Menu.ActiveInHierarchy && ColumnShown();
         if (Shown.ActiveSelf != open) Shown.SetActive(open);
     }
 }

@@ -71,6 +71,7 @@ public static class StatusPanelScreen
         sea.OnClick.AddListener(status.Open);
         var port = ScreenKit.Button(scene, voyage.PortMenu.Panel.Transform, PortButtonName, PortButtonCaption, new Vector2(0f, 1f), new Vector2(24f, -24f), PortMenuScreen.ButtonWidth);
         port.OnClick.AddListener(status.Open);
+        PortWindow.GoesWithPortColumn(scene, voyage.PortMenu.Column.SceneObject, port.SceneObject);
 
         Bind(scene, status, voyage, wiring);
         return new StatusPanelParts(status, root.SceneObject, sea, port, close);

@@ -79,6 +79,16 @@ public static class PortWindow
         return cover;
     }
 
+    /// <summary>
+    /// A port-menu control placed outside the menu's column is put away with the column by every
+    /// screen that covers it (the port's services, the reports): call once the covers exist.
+    /// </summary>
+    public static void GoesWithPortColumn(Scene scene, SceneObject column, SceneObject control)
+    {
+        foreach (var cover in scene.FindAll<CoverWhileOpen>(includeInactive: true))
+            if (cover.Hidden.Contains(column) && !cover.Hidden.Contains(control)) cover.Hidden.Add(control);
+    }
+
     /// <summary>The area under a canvas made with <see cref="Reference"/> (made on first use).</summary>
     public static Transform AreaOn(Scene scene, Transform canvas)
     {
