@@ -147,8 +147,11 @@ public static class SeaChartPanel
         return place;
     }
 
-    /// <summary>A port's name beside its quay, on a chart or a minimap layer.</summary>
-    public static List<SceneObject> PortLabels(Scene scene, Transform parent, MapInteraction map)
+    /// <summary>
+    /// A port's name beside its quay, on a chart or a minimap layer; <paramref name="sizeOnScreen"/>
+    /// is what the layer multiplies a size that keeps its size on screen by.
+    /// </summary>
+    public static List<SceneObject> PortLabels(Scene scene, Transform parent, MapInteraction map, float sizeOnScreen = ChartSurface.PinScreenScale)
     {
         var labels = new List<SceneObject>();
         foreach (var port in WorldHarbours.All)
@@ -157,7 +160,7 @@ public static class SeaChartPanel
             // The name sits beside the quay on the sea side, clear of the island.
             rect.Pivot = new Vector2(0.5f, 0.5f);
             var place = rect.SceneObject.AddComponent<ChartPlace>();
-            place.Size = new Vector2(150f, 24f) / ChartSurface.PinScreenScale;
+            place.Size = new Vector2(150f, 24f) / sizeOnScreen;
             place.KeepsScreenSize = true;
             var seaSide = port.Quay + new Vector3(port.Seaward.X, 0f, port.Seaward.Y) * 420f;
             place.Local = map.WorldToMap(seaSide);

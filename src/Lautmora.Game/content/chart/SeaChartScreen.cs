@@ -150,9 +150,8 @@ public static class SeaChartScreen
         minimap.Layer = layer.Transform;
         map.MinimapCanvas = layer.Transform;
 
-        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map))
+        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale))
         {
-            label.GetComponent<ChartPlace>()!.Scale = Vector2.One;
             minimap.ZoomMaps.Add(label);
             label.SetActive(false);
         }

@@ -64,7 +64,10 @@ public sealed class PathfindingNav : Component, IPointerClickHandler
 
     protected override void Start()
     {
-        if (ZoomMapControl != null) ZoomMapControl.OnZoom += OnZoom;
+        if (ZoomMapControl == null) return;
+        ZoomMapControl.OnZoom += OnZoom;
+        // The chart opens at its own zoom: the pins start at the scale that zoom asks for.
+        if (ZoomMapControl.NavMap != null) OnZoom(ZoomMapControl.NavMap.Zoom);
     }
 
     protected override void OnDestroy()
