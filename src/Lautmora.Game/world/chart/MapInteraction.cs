@@ -90,6 +90,13 @@ public sealed class MapInteraction : Component, IFixedUpdatable, ISeaChartZones,
     public void Initialize(List<FishZoneData>? loadedData)
     {
         if (!IsEditorMode) return;
+        // Set up again (a second load in one scene): the zones' old icons go first.
+        foreach (var old in ObjectToShow.Where(e => e.FishzoneScript != null).ToList())
+        {
+            if (old.Icon != null) Scene.Destroy(old.Icon);
+            if (old.MinimapIcon != null) Scene.Destroy(old.MinimapIcon);
+            ObjectToShow.Remove(old);
+        }
         var setting = SimSetting.Instance;
         for (var i = 0; i < ListOfFishZones.Count; i++)
         {
@@ -323,6 +330,12 @@ public sealed class MapInteraction : Component, IFixedUpdatable, ISeaChartZones,
         SetAlpha(Child<Image>(entry.MinimapIcon, IconImageName), 1f);
         entry.TimeLeftText.SceneObject.SetActive(false);
         entry.TimeLeftTextMini?.SceneObject.SetActive(false);
+        // A refilled zone reports no stock of its own: its bars would stay at empty.
+        var fraction = zone.FullFishAmount > 0f ? zone.FishStock / zone.FullFishAmount : 0f;
+        SetFill(Child<Image>(entry.Icon, StockFillName), Child<Image>(entry.MinimapIcon, StockFillName), fraction);
+        var full = fraction >= 1f;
+        Find(entry.Icon, StockBarName)?.SetActive(!full);
+        Find(entry.MinimapIcon, StockBarName)?.SetActive(!full);
     }
 
     private static SceneObject? Find(SceneObject? root, string name)
