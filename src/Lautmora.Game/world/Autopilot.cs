@@ -69,13 +69,23 @@ public sealed class Autopilot : Component, ISaveAutopilot
         if (control != null)
         {
             control.EnteredPort += OnEnteredPort;
+            control.ThrottleIdle += OnThrottleIdle;
             _subscribed = control;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed != null) _subscribed.EnteredPort -= OnEnteredPort;
+        if (_subscribed == null) return;
+        _subscribed.EnteredPort -= OnEnteredPort;
+        _subscribed.ThrottleIdle -= OnThrottleIdle;
+    }
+
+    // The controller stopped the engine for something else (mooring, the paid return): the
+    // captain lets go rather than open the throttle again on the next frame.
+    private void OnThrottleIdle()
+    {
+        if (AutosailActive) CancelSailing();
     }
 
     private void OnEnteredPort(bool entered)

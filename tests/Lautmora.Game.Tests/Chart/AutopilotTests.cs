@@ -262,3 +262,30 @@ public class AutopilotRuleTests
         Assert.Equal(expected, command, 1);
     }
 }
+
+/// <summary>What else stops the autopilot.</summary>
+public class AutopilotStopTests
+{
+    [Fact]
+    public void Mooring_or_the_paid_return_stopping_the_engine_ends_the_autopilot()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.FrameTime = 0.02f;
+        var auto = Autopilot.Instance!;
+        var p = rig.Ship.Transform.Position with { Y = 0f };
+        var legs = new List<NavLeg>
+        {
+            new() { Bearing = 180f, Distance = 300f, Checkpoint = p + new Vector3(0, 0, -300) },
+            new() { Bearing = 90f, Distance = 300f, Checkpoint = p + new Vector3(300, 0, -300) },
+        };
+        auto.ContinueSailing(new EnrouteData { routes = legs }, 0f, out _, out _);
+        rig.H.Frames(10);
+        Assert.True(auto.AutosailActive);
+
+        ControlConnector.Instance!.SetThrottleIdle();
+        rig.H.Frames(10);
+
+        Assert.False(auto.AutosailActive);
+        Assert.Equal(0, ControlConnector.Instance.Throttle!.Step);
+    }
+}

@@ -129,3 +129,25 @@ public class ChartZoneTests
         Assert.False(rig.H.Capture.Contains("Saved fishing zones end before", LogLevel.Warning));
     }
 }
+
+/// <summary>Markers for the gear that reports no buoy of its own: fish aggregating devices and purse-seine sets.</summary>
+public class GearOnChartTests
+{
+    [Fact]
+    public void A_device_in_the_water_gets_a_marker_within_a_second_and_loses_it_when_taken_up()
+    {
+        using var rig = new GameSceneRig();
+        var map = MapInteraction.Instance!;
+        var device = rig.H.Scene.CreateObject("Rumpon Terapung");
+        device.Transform.Position = new Vector3(-1500, 0, -900);
+        device.AddComponent<SpawnedRumpon>();
+        rig.H.Seconds(1);
+        var entry = map.ObjectToShow.Single(e => e.gameObject == device);
+        Assert.Equal(map.WorldToMap(device.Transform.Position), entry.Icon!.GetComponent<ChartPlace>()!.Local);
+
+        rig.H.Scene.Destroy(device);
+        rig.H.Seconds(1);
+        Assert.DoesNotContain(map.ObjectToShow, e => e.gameObject == device);
+        Assert.False(SceneObject.Exists(entry.Icon));
+    }
+}

@@ -44,6 +44,9 @@ public static class SeaChartPanel
     /// <summary>Chart units across the whole sea: at the smallest zoom it fills the view.</summary>
     public const float Side = ViewSide / NavMapZoom.MinScale;
 
+    /// <summary>Metres out to sea from a quay to its port's name on the chart, clear of the ship's marker.</summary>
+    private const float LabelOffset = 420f;
+
     private const float FrameWidth = 1000f;
     private const float FrameHeight = 680f;
     private const float Margin = 20f;
@@ -151,7 +154,7 @@ public static class SeaChartPanel
     /// A port's name beside its quay, on a chart or a minimap layer; <paramref name="sizeOnScreen"/>
     /// is what the layer multiplies a size that keeps its size on screen by.
     /// </summary>
-    public static List<SceneObject> PortLabels(Scene scene, Transform parent, MapInteraction map, float sizeOnScreen = ChartSurface.PinScreenScale)
+    public static List<SceneObject> PortLabels(Scene scene, Transform parent, MapInteraction map, float sizeOnScreen = ChartSurface.PinScreenScale, float offset = LabelOffset)
     {
         var labels = new List<SceneObject>();
         foreach (var port in WorldHarbours.All)
@@ -162,7 +165,7 @@ public static class SeaChartPanel
             var place = rect.SceneObject.AddComponent<ChartPlace>();
             place.Size = new Vector2(150f, 24f) / sizeOnScreen;
             place.KeepsScreenSize = true;
-            var seaSide = port.Quay + new Vector3(port.Seaward.X, 0f, port.Seaward.Y) * 420f;
+            var seaSide = port.Quay + new Vector3(port.Seaward.X, 0f, port.Seaward.Y) * offset;
             place.Local = map.WorldToMap(seaSide);
             var back = rect.SceneObject.AddComponent<Image>();
             back.Color = new Color(0.04f, 0.08f, 0.12f, 0.75f);

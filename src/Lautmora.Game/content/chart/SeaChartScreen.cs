@@ -43,6 +43,9 @@ public static class SeaChartScreen
 
     private const float MinimapIconScale = 0.6f;
 
+    /// <summary>Metres out from the quay to a port's name on the zoomed-in minimap, inside its window.</summary>
+    private const float MinimapLabelOffset = 120f;
+
     public static SeaChartParts AddToGame(Scene scene, Canvas hud, VoyageWidgets voyage, WorldBuilder.Built world)
     {
         ChartPictures.Register(scene.Templates.Pictures, world.Catalogue ?? FishCatalogue.Create());
@@ -101,6 +104,7 @@ public static class SeaChartScreen
         auto.CancelButtonPlaced += at =>
         {
             if (at is { } p && panel.CancelAutosail.GetComponent<ChartPlace>() is { } place) place.Local = p;
+            panel.CancelAutosail.Transform.SetAsLastSibling();
         };
         minimap.TargetOf = () => panel.Nav.GetDestPinPosition() is { } pin ? map.MapToWorld(pin) : null;
         return new SeaChartParts(map, minimap, button, panel, auto);
@@ -150,7 +154,7 @@ public static class SeaChartScreen
         minimap.Layer = layer.Transform;
         map.MinimapCanvas = layer.Transform;
 
-        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale))
+        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale, MinimapLabelOffset))
         {
             minimap.ZoomMaps.Add(label);
             label.SetActive(false);

@@ -135,6 +135,7 @@ public sealed class PathfindingNav : Component, IPointerClickHandler
             if (_noOfIter > StepLimit)
             {
                 Log.Info("Reached Limit");
+                KeepPinOnTop();
                 return;
             }
             PathNode? best = null;
@@ -151,6 +152,7 @@ public sealed class PathfindingNav : Component, IPointerClickHandler
                 _route.Add(pin);
                 _localRoute.Add(pin);
                 RefreshLine();
+                KeepPinOnTop();
                 return;
             }
             Append(best);
@@ -289,7 +291,11 @@ public sealed class PathfindingNav : Component, IPointerClickHandler
             _route.Add(at);
         }
         RefreshLine();
+        KeepPinOnTop();
         SailButton = pin == null ? null : FindIn(pin);
         SailButton?.SceneObject.SetActive(false);
     }
+
+    // The destination and its sail button lie over the waypoint pins put down after it.
+    private void KeepPinOnTop() => CurrentPin?.Transform.SetAsLastSibling();
 }
