@@ -69,7 +69,7 @@ public static class GameSceneBuilder
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
-        Chart.SeaChartScreen.AddToGame(scene, hud, voyage, world);
+        Chart.SeaChartScreen.AddToGame(scene, voyage, world);
     }
 
     /// <summary>

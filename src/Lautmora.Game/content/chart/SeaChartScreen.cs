@@ -27,6 +27,9 @@ public static class SeaChartScreen
     public const string AutopilotCaption = "AUTOPILOT";
     public const string NorthMark = "U";
 
+    public const string CornerCanvasName = "SeaChartCornerCanvas";
+    public const int CornerSortOrder = 10;
+
     public const float MinimapSide = 220f;
     public const float RightMargin = 16f;
 
@@ -43,10 +46,13 @@ public static class SeaChartScreen
 
     private const float MinimapIconScale = 0.6f;
 
-    /// <summary>Metres out from the quay to a port's name on the zoomed-in minimap, inside its window.</summary>
-    private const float MinimapLabelOffset = 120f;
+    /// <summary>A port's name on the zoomed-in minimap lies over its land behind the quay, clear of a ship alongside.</summary>
+    private const float MinimapLabelOffset = -70f;
 
-    public static SeaChartParts AddToGame(Scene scene, Canvas hud, VoyageWidgets voyage, WorldBuilder.Built world)
+    /// <summary>The chart's 150-unit name tag, narrowed to fit the minimap's window beside the ship.</summary>
+    private const float MinimapLabelShrink = 150f / 116f;
+
+    public static SeaChartParts AddToGame(Scene scene, VoyageWidgets voyage, WorldBuilder.Built world)
     {
         ChartPictures.Register(scene.Templates.Pictures, world.Catalogue ?? FishCatalogue.Create());
         ChartTemplates.Register(scene);
@@ -70,7 +76,9 @@ public static class SeaChartScreen
         map.PlayerEntry.Icon = panel.ShipMarker.SceneObject;
         panel.Legend.List(world.FishZones, world.Catalogue);
 
-        var (minimap, button, indicator) = BuildCorner(scene, hud.Transform, map);
+        // Above the floating labels over the 3D view, which would otherwise cover the map; below the notices.
+        var corner = ScreenKit.Canvas(scene, CornerCanvasName, CornerSortOrder);
+        var (minimap, button, indicator) = BuildCorner(scene, corner.Transform, map);
         button.OnClick.AddListener(() => Open(panel));
         minimap.GetComponent<Button>()?.OnClick.AddListener(() => Open(panel));
         var keys = obj.AddComponent<ChartKey>();
@@ -154,7 +162,7 @@ public static class SeaChartScreen
         minimap.Layer = layer.Transform;
         map.MinimapCanvas = layer.Transform;
 
-        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale, MinimapLabelOffset))
+        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale * MinimapLabelShrink, MinimapLabelOffset))
         {
             minimap.ZoomMaps.Add(label);
             label.SetActive(false);
