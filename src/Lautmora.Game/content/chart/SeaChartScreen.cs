@@ -127,11 +127,11 @@ public static class SeaChartScreen
         panel.Zoom.KeepUnderPointer(panel.ShipMarker.Local, view.Center);
     }
 
-    private static (Minimap Minimap, Button Button, SceneObject Indicator) BuildCorner(Scene scene, Transform hud, MapInteraction map)
+    private static (Minimap Minimap, Button Button, SceneObject Indicator) BuildCorner(Scene scene, Transform canvas, MapInteraction map)
     {
         using var batch = scene.BeginBatch();
         var topRight = new Vector2(1f, 0f);
-        var frame = HudLook.Box(scene, hud, MinimapName, topRight, new Vector2(-RightMargin, MinimapTop), new Vector2(MinimapSide, MinimapSide));
+        var frame = HudLook.Box(scene, canvas, MinimapName, topRight, new Vector2(-RightMargin, MinimapTop), new Vector2(MinimapSide, MinimapSide));
         var face = ScreenKit.Panel(frame);
         face.CornerRadius = 14f;
         frame.SceneObject.AddComponent<Button>();
@@ -170,6 +170,14 @@ public static class SeaChartScreen
         var ship = SeaChartPanel.ShipMarker(scene, layer.Transform, "MinimapShip", 10f);
         map.PlayerEntry.MinimapIcon = ship.SceneObject;
 
+        // Under the edge markers, so the destination and the north mark ride over it.
+        var indicator = ScreenKit.Placed(scene, window.Transform, AutopilotIndicatorName, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MinimapSide - 12f, 30f));
+        var band = indicator.SceneObject.AddComponent<Image>();
+        band.Color = ScreenKit.Accent with { A = 0.9f };
+        band.RaycastTarget = false;
+        ScreenKit.Label(scene, indicator.Transform, "AutopilotOnText", AutopilotCaption, 17f, TextAlignment.MiddleCenter).Bold = true;
+        indicator.SceneObject.SetActive(false);
+
         var target = ScreenKit.Placed(scene, window.Transform, "MinimapTarget", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 16f));
         var targetImage = target.SceneObject.AddComponent<Image>();
         targetImage.Color = ChartTemplates.PinColour;
@@ -186,14 +194,7 @@ public static class SeaChartScreen
         ScreenKit.Label(scene, north.Transform, "MinimapNorthText", NorthMark, 14f, TextAlignment.MiddleCenter).Bold = true;
         minimap.NorthMarker = north;
 
-        var indicator = ScreenKit.Placed(scene, window.Transform, AutopilotIndicatorName, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MinimapSide - 12f, 30f));
-        var band = indicator.SceneObject.AddComponent<Image>();
-        band.Color = ScreenKit.Accent with { A = 0.9f };
-        band.RaycastTarget = false;
-        ScreenKit.Label(scene, indicator.Transform, "AutopilotOnText", AutopilotCaption, 17f, TextAlignment.MiddleCenter).Bold = true;
-        indicator.SceneObject.SetActive(false);
-
-        var button = ScreenKit.Button(scene, hud, ChartButtonName, ChartButtonCaption, topRight, new Vector2(-RightMargin, MinimapTop + MinimapSide + 8f), MinimapSide);
+        var button = ScreenKit.Button(scene, canvas, ChartButtonName, ChartButtonCaption, topRight, new Vector2(-RightMargin, MinimapTop + MinimapSide + 8f), MinimapSide);
         button.Rect.SizeDelta = new Vector2(MinimapSide, ChartButtonHeight);
         return (minimap, button, indicator.SceneObject);
     }
