@@ -33,8 +33,13 @@ public static class SeaChartScreen
     public const float MinimapSide = 220f;
     public const float RightMargin = 16f;
 
-    /// <summary>Under the balance panel and its caption.</summary>
-    public const float MinimapTop = 12f + WalletScreen.Height + 16f;
+    /// <summary>
+    /// Under the balance panel and the first line of its money-change column, which would
+    /// otherwise slide under the map; the chart button still clears the helm below.
+    /// </summary>
+    public const float MinimapTop = 12f + WalletScreen.Height + 8f + WalletScreen.ChangeHeight + 4f;
+
+    private const float ButtonGap = 6f;
 
     public const float ChartButtonHeight = 48f;
 
@@ -194,7 +199,7 @@ public static class SeaChartScreen
         ScreenKit.Label(scene, north.Transform, "MinimapNorthText", NorthMark, 14f, TextAlignment.MiddleCenter).Bold = true;
         minimap.NorthMarker = north;
 
-        var button = ScreenKit.Button(scene, canvas, ChartButtonName, ChartButtonCaption, topRight, new Vector2(-RightMargin, MinimapTop + MinimapSide + 8f), MinimapSide);
+        var button = ScreenKit.Button(scene, canvas, ChartButtonName, ChartButtonCaption, topRight, new Vector2(-RightMargin, MinimapTop + MinimapSide + ButtonGap), MinimapSide);
         button.Rect.SizeDelta = new Vector2(MinimapSide, ChartButtonHeight);
         return (minimap, button, indicator.SceneObject);
     }
