@@ -154,7 +154,7 @@ public static class SeaChartPanel
     /// A port's name beside its quay, on a chart or a minimap layer; <paramref name="sizeOnScreen"/>
     /// is what the layer multiplies a size that keeps its size on screen by.
     /// </summary>
-    public static List<SceneObject> PortLabels(Scene scene, Transform parent, MapInteraction map, float sizeOnScreen = ChartSurface.PinScreenScale, float offset = LabelOffset)
+    public static List<SceneObject> PortLabels(Scene scene, Transform parent, MapInteraction map, float sizeOnScreen = ChartSurface.PinScreenScale, float offset = LabelOffset, float raise = 0f)
     {
         var labels = new List<SceneObject>();
         foreach (var port in WorldHarbours.All)
@@ -167,6 +167,7 @@ public static class SeaChartPanel
             place.KeepsScreenSize = true;
             var seaSide = port.Quay + new Vector3(port.Seaward.X, 0f, port.Seaward.Y) * offset;
             place.Local = map.WorldToMap(seaSide);
+            place.ScreenOffset = new Vector2(0f, -raise);
             var back = rect.SceneObject.AddComponent<Image>();
             back.Color = new Color(0.04f, 0.08f, 0.12f, 0.75f);
             back.CornerRadius = 8f;

@@ -51,8 +51,8 @@ public static class SeaChartScreen
 
     private const float MinimapIconScale = 0.6f;
 
-    /// <summary>A port's name on the zoomed-in minimap lies over its land behind the quay, clear of a ship alongside.</summary>
-    private const float MinimapLabelOffset = -70f;
+    /// <summary>A port's name on the zoomed-in minimap stands this far above its quay on screen, whichever way the map turns, clear of a ship alongside.</summary>
+    private const float MinimapLabelRaise = 30f;
 
     /// <summary>The chart's 150-unit name tag, narrowed to fit the minimap's window beside the ship.</summary>
     private const float MinimapLabelShrink = 150f / 116f;
@@ -167,7 +167,7 @@ public static class SeaChartScreen
         minimap.Layer = layer.Transform;
         map.MinimapCanvas = layer.Transform;
 
-        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale * MinimapLabelShrink, MinimapLabelOffset))
+        foreach (var label in SeaChartPanel.PortLabels(scene, layer.Transform, map, ChartSurface.PinScreenScale * MinimapIconScale * MinimapLabelShrink, 0f, MinimapLabelRaise))
         {
             minimap.ZoomMaps.Add(label);
             label.SetActive(false);

@@ -23,6 +23,9 @@ public sealed class ChartPlace : Component
 
     public Vector2 Scale { get => _scale; set { _scale = value; Apply(); } }
 
+    /// <summary>A shift on screen after the point is placed, canvas units, y down (a name tag just above its spot, whichever way a map turns).</summary>
+    public Vector2 ScreenOffset { get; set; }
+
     /// <summary>Keeps the size on screen whatever the zoom (zone icons, gear markers): the pins' rule, applied at every zoom.</summary>
     public bool KeepsScreenSize { get; set; }
 

@@ -46,7 +46,7 @@ public sealed class ChartSurface : Component, IChartSheet
     public void Place(ChartPlace place, RectTransform rect)
     {
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(place.Local.X * _zoom, -place.Local.Y * _zoom);
+        rect.AnchoredPosition = new Vector2(place.Local.X * _zoom, -place.Local.Y * _zoom) + place.ScreenOffset;
         var scale = place.KeepsScreenSize ? new Vector2(PinScreenScale / _zoom) : place.Scale;
         rect.SizeDelta = place.Size * scale * _zoom;
     }

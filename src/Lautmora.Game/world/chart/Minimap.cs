@@ -99,7 +99,7 @@ public sealed class Minimap : Component, IChartSheet, ILateUpdatable
     public void Place(ChartPlace place, RectTransform rect)
     {
         rect.SetAnchor(new Vector2(0.5f, 0.5f));
-        rect.AnchoredPosition = Offset(place.Local);
+        rect.AnchoredPosition = Offset(place.Local) + place.ScreenOffset;
         rect.SizeDelta = place.KeepsScreenSize ? place.Size * ChartSurface.PinScreenScale * IconScale : place.Size * place.Scale * Scale;
     }
 
