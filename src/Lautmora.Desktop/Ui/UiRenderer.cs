@@ -47,7 +47,11 @@ internal sealed class UiRenderer : IDisposable
                 if (!components[c].IsActiveAndEnabled) continue;
                 switch (components[c])
                 {
-                    case EngineImage image: DrawImage(image, scene.Templates.Pictures); break;
+                    case EngineImage image:
+                        var turned = BeginTurn(rt);
+                        DrawImage(image, scene.Templates.Pictures);
+                        if (turned) Rlgl.PopMatrix();
+                        break;
                     case EngineText text: DrawText(text); break;
                     case Slider slider: DrawSlider(slider); break;
                     case InputField field: DrawField(field, scene.Time.UnscaledTime); break;
@@ -90,6 +94,22 @@ internal sealed class UiRenderer : IDisposable
         var w = (int)MathF.Ceiling(Math.Clamp(r.Right, 0, width)) - x;
         var h = (int)MathF.Ceiling(Math.Clamp(r.Bottom, 0, height)) - y;
         Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
+    }
+
+    // A turned widget (a chart marker, a route segment, the wheel's spokes) is drawn in a frame
+    // turned about its pivot; the scissor stays in window pixels, so a clipped map turns inside its frame.
+    private static bool BeginTurn(RectTransform rt)
+    {
+        var turn = rt.ScreenRotation;
+        if (turn > 180f) turn -= 360f;
+        if (MathF.Abs(turn) < 0.01f) return false;
+        var pivot = rt.ScreenPosition;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        // Counter-clockwise on screen is negative about the view axis with y pointing down.
+        Rlgl.Rotatef(-turn, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        return true;
     }
 
     private void DrawImage(EngineImage image, PictureLibrary pictures)

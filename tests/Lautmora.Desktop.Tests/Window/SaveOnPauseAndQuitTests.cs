@@ -40,7 +40,8 @@ public class SaveOnPauseAndQuitTests
             x.FocusElsewhere();
             WaitFor(() => Log(logPath).Contains("] Saved"), game, "losing the focus did not save");
             Assert.False(game.HasExited, "the game stopped when it lost the focus");
-            Assert.Contains("SAVEDATA", File.ReadAllText(preferences));
+            // The log says "Saved" as the save begins; on a busy machine the file follows a moment later.
+            WaitFor(() => File.Exists(preferences) && File.ReadAllText(preferences).Contains("SAVEDATA"), game, "the save never reached the preferences file");
 
             x.Focus(window);
             x.AskToClose(window);

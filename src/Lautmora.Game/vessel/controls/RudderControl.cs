@@ -57,6 +57,17 @@ public sealed class RudderControl : Component, IFixedUpdatable, ILateUpdatable
     /// <summary>More rudder to starboard; call every frame the key is held.</summary>
     public void TurnRight() => Turn(-KeyStep);
 
+    /// <summary>
+    /// Sets the wanted angle and holds it through this frame's physics steps, as a held key would:
+    /// the autopilot steers through here every frame.
+    /// </summary>
+    public void Hold(float degrees)
+    {
+        if (!Component.Exists(Slider) || !float.IsFinite(degrees)) return;
+        _turnedThisFrame = true;
+        Slider!.Value = degrees;
+    }
+
     public void FixedUpdate()
     {
         if (!Component.Exists(Slider)) return;
