@@ -5,6 +5,7 @@ using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fleet;
 using Lautmora.Game.Guidance;
+using Lautmora.Game.Persistence.Save;
 using Lautmora.Game.Vessel;
 using Lautmora.Game.World;
 
@@ -21,6 +22,11 @@ internal sealed class GameSceneRig : IDisposable
         H = new SceneHarness(name: "Game");
         H.SetScreenSize(width, height);
         GameSceneBuilder.Build(H.Scene, dev ?? DevSwitches.Off);
+        // The game saves as it goes, as on a player's machine, into a folder of the rig's own: with
+        // nowhere to save, the refused save's dialog would stand over the screens under test.
+        var prefs = DeviceServices.ForDesktop(_folder).Preferences;
+        if (H.Scene.FindFirst<LoadSave>() is { } save) save.Preferences = prefs;
+        if (H.Scene.FindFirst<DeviceCloudSlot>() is { } cloud) cloud.Preferences = prefs;
         Clock = H.Scene.FindFirst<TimeWeather>()!;
         Wallet = H.Scene.FindFirst<Player>()!;
         H.Frame();
@@ -47,5 +53,11 @@ internal sealed class GameSceneRig : IDisposable
             .Select(c => c.SceneObject.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "")
             .ToList();
 
-    public void Dispose() => H.Dispose();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lautmora-rig-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        H.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
 }

@@ -109,8 +109,11 @@ public class WindowShapeLayoutTests
     {
         var boxes = Boxes(rig.H.Scene, width, height);
         var scale = MathF.Min(width / 1280f, height / 720f);
-        // Below the balances at the right edge, about 220 units square: the chart button and the minimap.
-        boxes.Add(("chart column (reserved)", null, new UiRect(width - (16f + 220f) * scale, 128f * scale, 220f * scale, 220f * scale)));
+        // Below the balances at the right edge, about 220 units square: the minimap and the chart
+        // button, which stand there themselves and are measured as they are; the place stays
+        // reserved for them in any scene that lacks them.
+        if (rig.H.Scene.Find(Content.Chart.SeaChartScreen.MinimapName) == null)
+            boxes.Add(("chart column (reserved)", null, new UiRect(width - (16f + 220f) * scale, 128f * scale, 220f * scale, 220f * scale)));
         foreach (var (name, _, r) in boxes)
             Assert.True(r.Left >= -0.5f && r.Top >= -0.5f && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f,
                 $"{state} at {width}x{height}: {name} {r} leaves the window");
@@ -128,7 +131,9 @@ public class WindowShapeLayoutTests
         {
             if (rt.Transform == panel.Transform || rt.Transform.IsChildOf(panel.Transform) || panel.Transform.IsChildOf(rt.Transform)) continue;
             if (!Drawn(rt) || IsPassing(rt)) continue;
-            Assert.False(Overlap(rt.ScreenRect, area), $"{rt.Name} {rt.ScreenRect} shows where {name} {area} is open");
+            // What a clipping parent cuts away is not drawn: only the part left shows.
+            var shown = rt.ClipRect is { } clip ? clip.Intersect(rt.ScreenRect) : rt.ScreenRect;
+            Assert.False(Overlap(shown, area), $"{rt.Name} {shown} shows where {name} {area} is open");
         }
     }
 
