@@ -51,8 +51,7 @@ public static class IslandBuilder
         AddPalms(shape, plan, rng, rings[3]);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = shape.Build(plan.Name + " Mesh");
-        var solid = obj.AddComponent<MeshCollider>();
-        solid.Points = SolidPoints(plan, rings);
+        AddShoreColliders(scene, obj, plan, rings);
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
         AddShallows(scene, obj, rings);
         return obj;
@@ -92,13 +91,53 @@ public static class IslandBuilder
         renderer.Material = new Material("Shallows", new Color(1f, 1f, 1f, 0.95f)) { Glossiness = 0.5f };
     }
 
+    public const string ShoreColliderName = "Shore";
+
+    // One convex wedge per facet of the beach, from the island's axis out to that stretch of beach.
+    // A single hull of the whole ring stood tens of metres out over the shallows wherever the beach
+    // curves inwards: boats ran aground on open water and slid along an invisible wall, turning.
+    private static void AddShoreColliders(Scene scene, SceneObject island, Plan plan, Vector3[][] rings)
+    {
+        var sides = rings[BeachRing].Length;
+        for (var i = 0; i < sides; i++)
+        {
+            var wedge = scene.CreateObject(ShoreColliderName, island.Transform);
+            wedge.AddComponent<MeshCollider>().Points = WedgePoints(plan, rings, i);
+        }
+    }
+
+    private static Vector3[] WedgePoints(Plan plan, Vector3[][] rings, int side)
+    {
+        var next = (side + 1) % rings[BeachRing].Length;
+        var points = new List<Vector3>
+        {
+            new(0, ColliderFoot, 0),
+            new(0, plan.Height, 0),
+            rings[BeachRing][side] with { Y = ColliderFoot },
+            rings[BeachRing][next] with { Y = ColliderFoot },
+        };
+        for (var k = BeachRing; k < rings.Length; k++)
+        {
+            points.Add(rings[k][side]);
+            points.Add(rings[k][next]);
+        }
+        return points.ToArray();
+    }
+
     /// <summary>The collider's hull points in world space (the island object has no rotation or scale).</summary>
     public static Vector3[] ColliderPoints(Plan plan) =>
         SolidPoints(plan, Rings(plan, new Random(plan.Seed))).Select(p => p + plan.Centre).ToArray();
 
-    /// <summary>The outline that stops a hull, seen from above (x, z), counter-clockwise.</summary>
+    /// <summary>
+    /// A convex outline round everything that stops a hull, seen from above (x, z), counter-clockwise:
+    /// what the sea chart and the harbours plan around, a little wider than the land in the bays.
+    /// </summary>
     public static Vector2[] Footprint(Plan plan) =>
         Geometry2D.ConvexHull(ColliderPoints(plan).Select(p => new Vector2(p.X, p.Z)));
+
+    /// <summary>Where the land stops a hull, seen from above (x, z), in ring order: the drawn beach, bays and all.</summary>
+    public static Vector2[] Shoreline(Plan plan) =>
+        Rings(plan, new Random(plan.Seed))[BeachRing].Select(p => new Vector2(p.X + plan.Centre.X, p.Z + plan.Centre.Z)).ToArray();
 
     /// <summary>The outline of the sandy skirt, seen from above: where the water shows turquoise.</summary>
     public static Vector2[] ShallowsOutline(Plan plan) =>
