@@ -1,0 +1,63 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Engine.Testing;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Content.World;
+using Lautmora.Game.Tests.SceneWiring;
+using Lautmora.Game.Vessel;
+
+namespace Lautmora.Game.Tests.Voyage;
+
+/// <summary>Running the ship in use onto a beach at full ahead in the real scene, by the telegraph keys.</summary>
+public class GroundingTests
+{
+    private static readonly Vector3 OffKecilSouthBeach = WorldIslands.Kecil.Lobes[0].Centre - new Vector3(0f, 0f, 230f);
+
+    private static GameSceneRig AtSea(Vector3 position, float heading)
+    {
+        var rig = new GameSceneRig();
+        rig.H.FrameTime = 0.02f;
+        rig.Ship.Transform.SetPositionAndRotation(position, MathEx.FromEuler(0f, heading, 0f));
+        rig.Ship.ShipRbd!.Velocity = Vector3.Zero;
+        rig.H.Seconds(0.5);
+        return rig;
+    }
+
+    [Fact]
+    public void Full_ahead_onto_a_beach_says_the_ship_is_aground_and_astern_frees_her()
+    {
+        using var rig = AtSea(OffKecilSouthBeach, 0f);
+        for (var i = 0; i < 3; i++) rig.H.PressKey(Key.W);
+
+        var noticed = false;
+        for (var t = 0; t < 60 && !noticed; t++)
+        {
+            rig.H.Seconds(1);
+            noticed = rig.TextsUnder("WarningCanvas").Contains(GroundingWatch.AgroundNotice);
+        }
+
+        Assert.True(noticed, "no word that the ship ran aground");
+        Assert.InRange(BoatPropulsion.ForwardSpeed(rig.Ship), -0.5f, 0.5f);
+        Assert.True(rig.H.Capture.Contains($"Ship '{rig.Ship.Name}' ran aground; the player is told to go astern"));
+
+        // Said once, not every step: one notice while it lasts.
+        Assert.Single(rig.TextsUnder("WarningCanvas"), t => t == GroundingWatch.AgroundNotice);
+
+        for (var i = 0; i < 6; i++) rig.H.PressKey(Key.S);
+        rig.H.Seconds(15);
+        Assert.True(BoatPropulsion.ForwardSpeed(rig.Ship) < -0.5f, "astern did not get her off");
+        Assert.False(rig.Ship.GetComponent<GroundingWatch>()!.IsAground);
+    }
+
+    [Theory]
+    [InlineData(180f)]   // full ahead out to open sea
+    [InlineData(0f)]     // the same bearing as the grounding, stopped short of the beach
+    public void A_ship_that_is_not_pushing_against_land_hears_nothing(float heading)
+    {
+        using var rig = AtSea(OffKecilSouthBeach - new Vector3(0f, 0f, 100f), heading);
+        if (heading == 180f) for (var i = 0; i < 3; i++) rig.H.PressKey(Key.W);
+        rig.H.Seconds(30);
+        Assert.DoesNotContain(GroundingWatch.AgroundNotice, rig.TextsUnder("WarningCanvas"));
+        Assert.False(rig.H.Capture.Contains("ran aground"));
+    }
+}
