@@ -75,8 +75,8 @@ public sealed class TimeWeather : Component, IFixedUpdatable
     public Color DaySeaColor { get; set; } = new(0.02f, 0.24f, 0.44f);
     public Color DayReflColor { get; set; } = new(0.20f, 0.55f, 0.70f);
     public Color DaySpecColor { get; set; } = new(1.00f, 0.97f, 0.88f);
-    public Color NightSeaColor { get; set; } = new(0.03f, 0.08f, 0.18f);
-    public Color NightReflColor { get; set; } = new(0.10f, 0.17f, 0.32f);
+    public Color NightSeaColor { get; set; } = new(0.05f, 0.11f, 0.26f);
+    public Color NightReflColor { get; set; } = new(0.12f, 0.20f, 0.38f);
     public Color NightSpecColor { get; set; } = new(0.55f, 0.62f, 0.80f);
     public float SunIntensity { get; set; } = 1.0f;
     public Color NightSkyColor { get; set; } = new(0.05f, 0.08f, 0.18f);
@@ -85,7 +85,7 @@ public sealed class TimeWeather : Component, IFixedUpdatable
     public Light? Moon { get; set; }
 
     /// <summary>Moonlight at full night; it fades in as the daylight goes.</summary>
-    public float MoonIntensity { get; set; } = 0.4f;
+    public float MoonIntensity { get; set; } = 0.45f;
     public Color MoonColor { get; set; } = new(0.62f, 0.72f, 1.00f);
     public Color DaySkyColor { get; set; } = new(0.55f, 0.78f, 0.95f);
     public Color SunsetColor { get; set; } = new(1.00f, 0.52f, 0.28f);
