@@ -205,7 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSea(WaterSurface water, double time, Vector3 camPos)
     {
-        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor, water.ReflectionColor);
+        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor, water.ReflectionColor, water.Shallows, water.ShallowsTint);
         fixed (float* positions = _sea.Positions)
         fixed (float* normals = _sea.Normals)
         fixed (byte* colours = _sea.Colors)
@@ -215,8 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UpdateMeshBuffer(_seaGpu, 2, normals, _sea.Normals.Length * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(_seaGpu, 3, colours, _sea.Colors.Length, 0);
         }
-        // Slightly see-through, so sand under the shallows tints the water turquoise.
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 225);
+        // The grid's own alpha makes it see-through, most of all over the sand of the shallows.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 255);
         Raylib.SetShaderValue(_shader, _locEmission, Vector3.Zero, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locGloss, 0.55f, ShaderUniformDataType.Float);
         Raylib.DrawMesh(_seaGpu, _material, Matrix4x4.Identity);

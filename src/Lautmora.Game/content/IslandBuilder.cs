@@ -5,8 +5,8 @@ using Lautmora.Game.Content.World;
 namespace Lautmora.Game.Content;
 
 /// <summary>
-/// Low-poly islands: a jittered dome of rings from a sandy underwater skirt (the sand under the
-/// translucent sea reads as turquoise shallows) up through beach and grass to a forested top, with
+/// Low-poly islands: a jittered dome of rings from a sandy underwater skirt (the drawn sea turns
+/// turquoise over it, by <see cref="World.ShallowsMap"/>) up through beach and grass to a forested top, with
 /// a few palms. Seeded, so an island looks the same every run, and the same rings give the mesh,
 /// the collider and the footprint the sea chart is checked against.
 /// </summary>
@@ -53,42 +53,7 @@ public static class IslandBuilder
         renderer.Mesh = shape.Build(plan.Name + " Mesh");
         AddShoreColliders(scene, obj, plan, rings);
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
-        AddShallows(scene, obj, rings);
         return obj;
-    }
-
-    /// <summary>Height of the shallows' tint: just above the highest swell crest, so it always lies over the drawn sea.</summary>
-    public const float ShallowsHeight = 0.46f;
-
-    private static readonly Color ShallowsTint = Color.FromBytes(84, 206, 196);
-
-    // The sea is drawn nearly opaque, so sand a metre down hardly shows: a see-through turquoise
-    // sheet over the skirt, fading out towards its edge, gives the shallows their colour.
-    private static void AddShallows(Scene scene, SceneObject island, Vector3[][] rings)
-    {
-        var inner = rings[BeachRing];
-        var outer = rings[0];
-        var sides = inner.Length;
-        var shape = new ShapeBuilder();
-        Vector3 At(Vector3 p, float share) => new(p.X * share, ShallowsHeight, p.Z * share);
-        var near = ShallowsTint with { A = 0.72f };
-        var mid = ShallowsTint with { A = 0.45f };
-        var clear = ShallowsTint with { A = 0f };
-        for (var i = 0; i < sides; i++)
-        {
-            var j = (i + 1) % sides;
-            Vector3 a0 = At(inner[i], 0.99f), b0 = At(inner[j], 0.99f);
-            Vector3 a1 = Vector3.Lerp(a0, At(outer[i], 1f), 0.35f), b1 = Vector3.Lerp(b0, At(outer[j], 1f), 0.35f);
-            Vector3 a2 = At(outer[i], 1f), b2 = At(outer[j], 1f);
-            shape.Triangle(a0, b0, b1, Vector3.UnitY, near, near, mid);
-            shape.Triangle(a0, b1, a1, Vector3.UnitY, near, mid, mid);
-            shape.Triangle(a1, b1, b2, Vector3.UnitY, mid, mid, clear);
-            shape.Triangle(a1, b2, a2, Vector3.UnitY, mid, clear, clear);
-        }
-        var veil = scene.CreateObject("Shallows", island.Transform);
-        var renderer = veil.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape.Build(island.Name + " Shallows");
-        renderer.Material = new Material("Shallows", new Color(1f, 1f, 1f, 0.95f)) { Glossiness = 0.5f };
     }
 
     public const string ShoreColliderName = "Shore";

@@ -101,6 +101,8 @@ public static class WorldBuilder
         water.DeepColor = Palette.SeaDeep;
         water.ShallowColor = Palette.SeaShallow;
         water.Extent = SeaExtent;
+        water.Shallows = ShallowsMap.Of(WorldIslands.All);
+        water.ShallowsTint = Palette.Shallows;
 
         var islands = scene.CreateObject("Islands");
         foreach (var island in WorldIslands.All)
