@@ -60,4 +60,24 @@ public class GroundingTests
         Assert.DoesNotContain(GroundingWatch.AgroundNotice, rig.TextsUnder("WarningCanvas"));
         Assert.False(rig.H.Capture.Contains("ran aground"));
     }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-30f)]
+    public void A_bow_run_into_a_corner_of_the_coast_steers_clear_with_the_rudder(float rudder)
+    {
+        // Northwards along the home island's east shore, into the corner where its hills meet the cape.
+        using var rig = AtSea(new Vector3(-1500f, 0f, 444f), 0f);
+        for (var i = 0; i < 3; i++) rig.H.PressKey(Key.W);
+        rig.H.Seconds(60);
+        var watch = rig.Ship.GetComponent<GroundingWatch>()!;
+        Assert.True(watch.IsAground, "the course did not run her aground");
+        var stuckAt = rig.Ship.Transform.Position;
+
+        rig.Ship.Prop!.SetRudder(rudder);
+        rig.H.Seconds(40);
+
+        Assert.False(watch.IsAground, "still held by the land");
+        Assert.True(Vector3.Distance(stuckAt, rig.Ship.Transform.Position) > 15f, "she hardly moved");
+    }
 }

@@ -8,8 +8,10 @@ namespace Lautmora.Game.Vessel;
 /// <summary>
 /// Tells the player when the ship has run aground: the engine drives ahead, the hull barely moves,
 /// and land or a quay lies right at the bow. Without it the speed simply read 0,0 Kt on a beach
-/// and nothing said that only going astern (or hard over on the rudder) gets her off. The notice
-/// comes once per grounding and again every <see cref="RepeatSeconds"/> while she stays stuck.
+/// and nothing said that only going astern gets her off. The notice comes once per grounding and
+/// again every <see cref="RepeatSeconds"/> while she stays stuck. While she is aground the wash
+/// off the beach eases her bow away from the land (<see cref="WashOff"/>), so a bow wedged in a
+/// corner of the coast can still be steered clear and no island holds a ship for good.
 /// </summary>
 public sealed class GroundingWatch : Component, IFixedUpdatable
 {
@@ -33,6 +35,9 @@ public sealed class GroundingWatch : Component, IFixedUpdatable
     public const float BowReach = 2.5f;
 
     private static readonly float[] Bearings = { 0f, -25f, 25f };
+
+    /// <summary>The push off the land at the bow while aground, in m/s² of the hull's mass: about the full-ahead thrust of our hulls.</summary>
+    public const float WashOff = 0.3f;
 
     private float _stuckFor;
     private float _sinceNotice = float.PositiveInfinity;
@@ -63,22 +68,31 @@ public sealed class GroundingWatch : Component, IFixedUpdatable
         _stuckFor += dt;
         if (_stuckFor < StuckSeconds) return;
 
-        var landAhead = LandAtBow(body, forward);
+        var landAhead = LandAtBow(body, forward, out var away, out var bow);
         SetAground(landAhead);
-        if (!landAhead || _sinceNotice < RepeatSeconds) return;
+        if (!landAhead) return;
+        body.AddForceAtPosition(away * (WashOff * body.Mass), bow);
+        if (_sinceNotice < RepeatSeconds) return;
         _sinceNotice = 0f;
         WarningText.ShowText(AgroundNotice);
     }
 
-    private bool LandAtBow(Rigidbody body, Vector3 forward)
+    // The land's face at the bow: which way is off it (level), and where the bow meets it.
+    private bool LandAtBow(Rigidbody body, Vector3 forward, out Vector3 away, out Vector3 bow)
     {
         // Just under the waterline, where a keel meets a beach or a quay's face.
         var origin = body.Transform.Position + new Vector3(0f, -0.3f, 0f);
+        bow = origin + forward * HalfLength;
+        away = -forward;
         foreach (var bearing in Bearings)
         {
             var dir = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, bearing * MathEx.Deg2Rad));
             var reach = HalfLength / MathF.Cos(bearing * MathEx.Deg2Rad) + BowReach;
-            if (Scene.Physics.Raycast(origin, dir, reach, LandMask, out _)) return true;
+            if (!Scene.Physics.Raycast(origin, dir, reach, LandMask, out var hit)) continue;
+            var normal = Flat(hit.Normal);
+            // A ray from inside a shape reports no face: push straight back then.
+            away = hit.Normal.LengthSquared() > 1e-6f && Vector3.Dot(normal, forward) < 0f ? normal : -forward;
+            return true;
         }
         return false;
     }
