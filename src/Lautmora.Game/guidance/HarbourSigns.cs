@@ -59,6 +59,9 @@ public sealed class HarbourSigns : Component, ILateUpdatable
             var screen = camera.WorldToScreenPoint(at);
             var show = lit && distance >= near && screen.Z > 0f;
             screen.Y -= Lift;
+            // A port near the edge of the view keeps its whole sign on screen.
+            var half = SignWidth / 2f + 8f;
+            if (camera.PixelWidth > 2f * half) screen.X = Math.Clamp(screen.X, half, camera.PixelWidth - half);
             Show(sign, show, screen, show ? Caption(sign.Name, distance) : "");
         }
     }

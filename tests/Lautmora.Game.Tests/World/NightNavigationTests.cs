@@ -138,6 +138,19 @@ public class NightNavigationTests
         Assert.All(daySigns.Signs, s => Assert.False(s.Shown));
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void A_port_at_the_edge_of_the_view_keeps_its_whole_sign_on_screen(float offCentre)
+    {
+        using var rig = At(22f);
+        var signs = PointedHome(rig, FishingGrounds.All[0].Centre, offCentre);
+        var sign = signs.Signs.Single(s => s.Name == WorldHarbours.Home.Name);
+        Assert.True(sign.Shown);
+        var x = sign.Label!.GetComponent<FloatingLabel>()!.ScreenPoint.X;
+        Assert.InRange(x, HarbourSigns.SignWidth / 2f, 1280f - HarbourSigns.SignWidth / 2f);
+    }
+
     [Fact]
     public void Close_in_the_sign_gives_way_to_the_harbour_label()
     {
@@ -170,12 +183,12 @@ public class NightNavigationTests
     }
 
     // The ship at a sea point, the camera turned so that it looks towards the home port.
-    private static HarbourSigns PointedHome(GameSceneRig rig, Vector3 at)
+    private static HarbourSigns PointedHome(GameSceneRig rig, Vector3 at, float offCentre = 0f)
     {
         rig.Ship.Transform.SetPositionAndRotation(at, MathEx.FromEuler(0f, 0f, 0f));
         var toHome = WorldHarbours.Home.Quay - at;
         var orbit = rig.H.Scene.FindFirst<OrbitCameraRig>()!;
-        orbit.HorizontalAxis.Value = MathEx.Wrap360(MathF.Atan2(toHome.X, toHome.Z) * MathEx.Rad2Deg);
+        orbit.HorizontalAxis.Value = MathEx.Wrap360(MathF.Atan2(toHome.X, toHome.Z) * MathEx.Rad2Deg + offCentre);
         orbit.VerticalAxis.Value = 0.1f;
         rig.H.Seconds(0.5);
         return rig.H.Scene.FindFirst<HarbourSigns>()!;
