@@ -35,6 +35,9 @@ public sealed class HarbourSigns : Component, ILateUpdatable
 
     public TimeWeather? Clock { get; set; }
 
+    /// <summary>While this says so the signs stay down (moored, the port's own screens fill the view).</summary>
+    public Func<bool>? Hidden { get; set; }
+
     public void Add(SceneObject target, string name) => Signs.Add(new Sign(target, name));
 
     /// <summary>"Pelabuhan Induk · 850 m", "Pelabuhan Seberang · 3,2 km".</summary>
@@ -49,7 +52,7 @@ public sealed class HarbourSigns : Component, ILateUpdatable
     {
         var clock = Clock ??= TimeWeather.Instance;
         var camera = Camera.Main;
-        var lit = clock != null && (clock.IsNight || clock.LightTurnedOn);
+        var lit = clock != null && (clock.IsNight || clock.LightTurnedOn) && Hidden?.Invoke() != true;
         var near = SimSetting.Instance?.FloatTextMaxDistance ?? 0f;
         foreach (var sign in Signs)
         {

@@ -161,6 +161,19 @@ public class NightNavigationTests
         Assert.False(signs.Signs.Single(s => s.Name == WorldHarbours.Home.Name).Shown);
     }
 
+    [Fact]
+    public void Moored_at_night_the_signs_stay_down_over_the_port_screens()
+    {
+        using var rig = At(22f);
+        rig.H.Seconds(0.5);
+        rig.H.Click(Lautmora.Game.Content.Voyage.VoyageScreen.MoorName);
+        rig.H.Seconds(15);
+        Assert.True(rig.Ship.IsOnPort);
+        var signs = rig.H.Scene.FindFirst<HarbourSigns>()!;
+        Assert.All(signs.Signs, s => Assert.False(s.Shown));
+        Assert.All(signs.Signs, s => Assert.False(s.Label != null && s.Label.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(850f, "Pelabuhan Induk · 850 m")]
     [InlineData(1234f, "Pelabuhan Induk · 1,2 km")]

@@ -8,7 +8,7 @@ namespace Lautmora.Game.Content.World;
 /// Puts the harbours' night lights (the quay lamps' halos and the lighthouses' lanterns) on the
 /// clock's lamp signal, starting from the clock's present state. The switch sits on each light's
 /// parent, because a switch on a dark object would never start. Over each lighthouse stands the
-/// port's night sign, its name and distance, seen from anywhere on the sea.
+/// port's night sign, its name and distance, seen from anywhere on the sea; moored, they stay down.
 /// </summary>
 public static class NightLights
 {
@@ -39,6 +39,7 @@ public static class NightLights
     {
         var signs = scene.CreateObject("HarbourSigns").AddComponent<HarbourSigns>();
         signs.Clock = clock;
+        signs.Hidden = () => Vessel.ControlConnector.Instance?.Ship?.IsOnPort == true;
         foreach (var plan in WorldHarbours.All)
         {
             var tower = scene.Find(plan.Name)?.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(c => c.Name == Lighthouse.Name);
