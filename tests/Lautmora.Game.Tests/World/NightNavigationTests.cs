@@ -169,6 +169,12 @@ public class NightNavigationTests
         rig.H.Click(Lautmora.Game.Content.Voyage.VoyageScreen.MoorName);
         rig.H.Seconds(15);
         Assert.True(rig.Ship.IsOnPort);
+        // Whatever the moored view looks at, even straight at a port across the sea.
+        var camera = Camera.Main!;
+        var across = Beacon(rig, WorldHarbours.Seberang).Transform.Position;
+        camera.Transform.Rotation = MathEx.LookRotation(Vector3.Normalize(across - camera.Transform.Position), Vector3.UnitY);
+        rig.H.Frame();
+        Assert.True(camera.WorldToScreenPoint(across).Z > 0f);
         var signs = rig.H.Scene.FindFirst<HarbourSigns>()!;
         Assert.All(signs.Signs, s => Assert.False(s.Shown));
         Assert.All(signs.Signs, s => Assert.False(s.Label != null && s.Label.ActiveSelf));
