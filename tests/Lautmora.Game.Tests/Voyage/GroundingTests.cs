@@ -80,4 +80,17 @@ public class GroundingTests
         Assert.False(watch.IsAground, "still held by the land");
         Assert.True(Vector3.Distance(stuckAt, rig.Ship.Transform.Position) > 15f, "she hardly moved");
     }
+
+    [Fact]
+    public void A_traffic_boat_run_onto_the_beach_says_nothing_to_the_player()
+    {
+        using var rig = AtSea(OffKecilSouthBeach - new Vector3(0f, 0f, 300f), 180f);
+        var traffic = rig.H.Scene.FindFirst<Lautmora.Game.World.Traffic.TrafficManager>()!;
+        // Traffic puts out at full ahead: this one, bow to the beach, runs onto it.
+        var boat = traffic.Spawn(OffKecilSouthBeach, MathEx.FromEuler(0f, 0f, 0f))!;
+        rig.H.Seconds(40);
+        Assert.True(boat.GetComponent<GroundingWatch>() is null or { IsAground: false });
+        Assert.DoesNotContain(GroundingWatch.AgroundNotice, rig.TextsUnder("WarningCanvas"));
+        Assert.False(rig.H.Capture.Contains("ran aground"));
+    }
 }

@@ -59,7 +59,8 @@ public sealed class GroundingWatch : Component, IFixedUpdatable
         _sinceNotice += dt;
         var body = Body ??= GetComponent<Rigidbody>();
         var engine = Engine ??= GetComponent<PropellerBoats>();
-        if (body == null || engine == null || body.IsKinematic) { SetAground(false); _stuckFor = 0f; return; }
+        // Traffic boats share the hulls but not the player's voice: their groundings are their own.
+        if (body == null || engine == null || engine.IsAi || body.IsKinematic) { SetAground(false); _stuckFor = 0f; return; }
 
         var forward = Flat(body.Transform.Forward);
         var pushing = engine.throttle * engine.direction > PushingThrottle;
