@@ -274,14 +274,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public const float FarGlowDistance = 150f;
 
     /// <summary>
-    /// Lamp halos as additive camera-facing discs that do not write depth. Near ones are tested
-    /// against the scene's depth where they stand. Far ones would sink into the sea in front of
-    /// them (a halo is many metres wide at a distance), so they are drawn close to the eye, over
-    /// everything, unless a ray from the eye meets land before the lamp.
+    /// Lamp halos as additive camera-facing discs that do not write depth, tested against the
+    /// scene's depth. Near ones stand where their lamps are. A far one would sink into the sea in
+    /// front of it (a halo is many metres wide at a distance), so it is drawn on the same line of
+    /// sight at a third of the distance, where the water just under it on screen lies beyond it
+    /// while boats nearer still hide it; land between it and the eye hides it by a ray.
     /// </summary>
     private void DrawGlows(Scene scene, EngineCamera camera, int height)
     {
         var camPos = camera.Transform.Position;
+        var farthest = MathF.Max(NearGlowDistance, camera.FarClip * 0.9f);
         _farGlows.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -300,7 +302,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_farGlows.Count > 0)
         {
-            Rlgl.DisableDepthTest();
             // A flushed batch forgets its texture: bind the halo again.
             Rlgl.SetTexture(_haloTexture.Id);
             Rlgl.Begin((int)DrawMode.Quads);
@@ -311,11 +312,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var direction = toGlow / distance;
                 if (scene.Physics.Raycast(camPos, direction, distance - 8f, LandMask, out _)) continue;
                 var pixels = Glow.PixelSize(glow.Size, distance, camera.FieldOfView, height, glow.MinPixelSize);
-                GlowQuad(camera, glow, camPos + direction * NearGlowDistance, NearGlowDistance, height, pixels);
+                var drawnAt = Math.Clamp(distance * FarGlowDepthShare, NearGlowDistance, farthest);
+                GlowQuad(camera, glow, camPos + direction * drawnAt, drawnAt, height, pixels);
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
         }
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
@@ -325,7 +326,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Land (islands, quays) lies on the default layer; boats and buoys do not hide a far light.
     private static readonly int LandMask = PhysicsWorld.MaskOf(0);
 
-    private const float NearGlowDistance = 20f;
+    private const float NearGlowDistance = 40f;
+    private const float FarGlowDepthShare = 0.3f;
 
     private static void GlowQuad(EngineCamera camera, Glow glow, Vector3 at, float distance, int height, float? pixels = null)
     {
