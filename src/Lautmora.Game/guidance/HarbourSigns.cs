@@ -60,10 +60,13 @@ public sealed class HarbourSigns : Component, ILateUpdatable
             var at = sign.Target.Transform.Position;
             var distance = Vector3.Distance(at, camera.Transform.Position);
             var screen = camera.WorldToScreenPoint(at);
-            var show = lit && distance >= near && screen.Z > 0f;
+            // Only a light in view (or just off its side) is named; a port behind the eye or far
+            // to one side gets no sign pinned to the screen's rim over the controls.
+            var half = SignWidth / 2f + 8f;
+            var inView = screen.Z > 0f && screen.X > -half && screen.X < camera.PixelWidth + half && screen.Y > 0f && screen.Y < camera.PixelHeight;
+            var show = lit && distance >= near && inView;
             screen.Y -= Lift;
             // A port near the edge of the view keeps its whole sign on screen.
-            var half = SignWidth / 2f + 8f;
             if (camera.PixelWidth > 2f * half) screen.X = Math.Clamp(screen.X, half, camera.PixelWidth - half);
             Show(sign, show, screen, show ? Caption(sign.Name, distance) : "");
         }

@@ -151,6 +151,17 @@ public class NightNavigationTests
         Assert.InRange(x, HarbourSigns.SignWidth / 2f, 1280f - HarbourSigns.SignWidth / 2f);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(180f)]
+    public void A_port_out_of_view_gets_no_sign_pinned_to_the_rim(float offCentre)
+    {
+        using var rig = At(22f);
+        var signs = PointedHome(rig, FishingGrounds.All[0].Centre, offCentre);
+        Assert.False(signs.Signs.Single(s => s.Name == WorldHarbours.Home.Name).Shown);
+    }
+
     [Fact]
     public void Close_in_the_sign_gives_way_to_the_harbour_label()
     {
