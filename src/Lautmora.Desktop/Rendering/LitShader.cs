@@ -1,7 +1,7 @@
 namespace Lautmora.Desktop.Rendering;
 
 /// <summary>
-/// One shader for every lit surface: a directional sun with a little wrap, ambient, up to eight
+/// One shader for every lit surface: a directional sun with a little wrap, a softer moon for the night, ambient, up to eight
 /// point lights (harbour lamps at night), per-vertex colours, emission and exp2 fog. Two-sided, because some low-poly shells (open hulls, sails) are
 /// seen from inside; the normal turns towards the viewer on back faces.
 /// </summary>
@@ -35,6 +35,8 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec3 moonDirection;
+        uniform vec3 moonColor;
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
         uniform vec3 viewPosition;
@@ -56,6 +58,10 @@ internal static class LitShader
             float dist = length(toView);
             vec3 h = normalize(toLight + toView / max(dist, 0.001));
             float highlight = glossiness * pow(max(dot(n, h), 0.0), 8.0 + 120.0 * glossiness);
+            vec3 toMoon = -normalize(moonDirection);
+            float moonDiffuse = max(dot(n, toMoon) * 0.7 + 0.3, 0.0);
+            vec3 hm = normalize(toMoon + toView / max(dist, 0.001));
+            float moonGlint = glossiness * pow(max(dot(n, hm), 0.0), 8.0 + 120.0 * glossiness);
             vec4 albedo = colDiffuse * fragColor;
             vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
@@ -65,7 +71,8 @@ internal static class LitShader
                 float fall = clamp(1.0 - len / pointRanges[i], 0.0, 1.0);
                 points += pointColors[i] * fall * fall * max(dot(n, d / max(len, 0.001)) * 0.8 + 0.2, 0.0);
             }
-            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse + points) + sunColor * highlight + emissionColor;
+            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse + moonColor * moonDiffuse + points)
+                + sunColor * highlight + moonColor * moonGlint + emissionColor;
             float f = fogDensity * dist;
             float fog = clamp(exp(-f * f), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, lit, fog), albedo.a);

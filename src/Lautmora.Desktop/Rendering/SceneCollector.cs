@@ -15,6 +15,7 @@ internal sealed class SceneCollector
     public List<AudioSource> Audio { get; } = new();
     public List<ParticleEmitter> Particles { get; } = new();
     public List<Light> PointLights { get; } = new();
+    public List<Glow> Glows { get; } = new();
     public List<Component> Other { get; } = new();
     public EngineCamera? MainCamera { get; private set; }
 
@@ -22,7 +23,7 @@ internal sealed class SceneCollector
 
     public void Collect(Scene scene)
     {
-        Meshes.Clear(); Lines.Clear(); Waters.Clear(); Audio.Clear(); Particles.Clear(); PointLights.Clear(); Other.Clear();
+        Meshes.Clear(); Lines.Clear(); Waters.Clear(); Audio.Clear(); Particles.Clear(); PointLights.Clear(); Glows.Clear(); Other.Clear();
         MainCamera = null; _firstCamera = null;
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
@@ -45,6 +46,7 @@ internal sealed class SceneCollector
                 case AudioSource a: Audio.Add(a); break;
                 case ParticleEmitter p when p.ParticleCount > 0: Particles.Add(p); break;
                 case Light l when l.Type == LightType.Point && l.Intensity > 0f: PointLights.Add(l); break;
+                case Glow g when g.Intensity > 0f: Glows.Add(g); break;
                 case EngineCamera cam:
                     _firstCamera ??= cam;
                     if (MainCamera == null && obj.CompareTag("MainCamera")) MainCamera = cam;

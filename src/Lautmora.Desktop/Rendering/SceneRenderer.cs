@@ -24,12 +24,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _pointRanges = new float[MaxPointLights];
     private readonly List<Light> _nearest = new();
     private readonly int _locPointCount, _locPointPositions, _locPointColors, _locPointRanges;
+    private readonly int _locMoonDir, _locMoonColor;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locEmission, _locView, _locFogColor, _locFogDensity, _locGloss;
     private readonly MeshCache _meshes = new();
     private readonly SceneCollector _collector = new();
     private readonly SeaGrid _sea = new();
     private Raylib_cs.Mesh _seaGpu;
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly Texture2D _haloTexture;
+    private readonly NightSky _sky = new();
+    private readonly List<Glow> _farGlows = new();
 
     public SceneRenderer()
     {
@@ -38,6 +42,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader;
         _locSunDir = Raylib.GetShaderLocation(_shader, "sunDirection");
         _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _locMoonDir = Raylib.GetShaderLocation(_shader, "moonDirection");
+        _locMoonColor = Raylib.GetShaderLocation(_shader, "moonColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
         _locEmission = Raylib.GetShaderLocation(_shader, "emissionColor");
         _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
@@ -48,6 +54,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locPointPositions = Raylib.GetShaderLocation(_shader, "pointPositions");
         _locPointColors = Raylib.GetShaderLocation(_shader, "pointColors");
         _locPointRanges = Raylib.GetShaderLocation(_shader, "pointRanges");
+        var halo = HaloImage(64);
+        _haloTexture = Raylib.LoadTextureFromImage(halo);
+        Raylib.UnloadImage(halo);
+        Raylib.SetTextureFilter(_haloTexture, TextureFilter.Bilinear);
         _seaGpu = MeshCache.Upload(new GpuArrays.Arrays(_sea.Positions, _sea.Normals, _sea.Colors), dynamic: true);
     }
 
@@ -88,6 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (r, _) in _transparent) DrawRenderer(r);
         foreach (var line in _collector.Lines) DrawLine(line);
         if (_collector.Particles.Count > 0) DrawParticles(camera, LightLevel(settings));
+        if (_collector.Glows.Count > 0) DrawGlows(scene, camera, height);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         _meshes.EndFrame();
@@ -98,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.ClearMode == CameraClearMode.SolidColor)
         {
             Raylib.ClearBackground(ToRl(camera.BackgroundColor));
+            _sky.Draw(camera, settings, width, height);
             return;
         }
         var tint = settings.SkyTint;
@@ -114,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var top = (int)MathF.Min(0, horizonY - height);
         var bottom = (int)horizonY;
         if (bottom > top) Raylib.DrawRectangleGradientV(0, top, width, bottom - top, ToRl(Tinted(settings.SkyTopColor, tint)), horizonColour);
+        _sky.Draw(camera, settings, width, height);
     }
 
     /// <summary>How lit an unshaded thing (smoke, spray) looks: ambient plus most of the sun, at most full.</summary>
@@ -145,6 +158,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.SetShaderValue(_shader, _locSunDir, GlSpace.Point(dir), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locSunColor, colour, ShaderUniformDataType.Vec3);
+        var moon = settings.Moon;
+        var moonLit = moon != null && Component.Exists(moon) && moon.IsActiveAndEnabled;
+        var moonDir = moonLit ? moon!.Transform.Forward : -Vector3.UnitY;
+        var moonColour = moonLit ? new Vector3(moon!.Color.R, moon.Color.G, moon.Color.B) * moon.Intensity : Vector3.Zero;
+        Raylib.SetShaderValue(_shader, _locMoonDir, GlSpace.Point(moonDir), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locMoonColor, moonColour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locView, GlSpace.Point(camPos), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locFogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
@@ -186,7 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSea(WaterSurface water, double time, Vector3 camPos)
     {
-        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor, water.ReflectionColor);
+        _sea.Build(water.Height, time, camPos, water.Extent, water.DeepColor, water.ShallowColor, water.ReflectionColor, water.Shallows, water.ShallowsTint);
         fixed (float* positions = _sea.Positions)
         fixed (float* normals = _sea.Normals)
         fixed (byte* colours = _sea.Colors)
@@ -196,8 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UpdateMeshBuffer(_seaGpu, 2, normals, _sea.Normals.Length * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(_seaGpu, 3, colours, _sea.Colors.Length, 0);
         }
-        // Slightly see-through, so sand under the shallows tints the water turquoise.
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 225);
+        // The grid's own alpha makes it see-through, most of all over the sand of the shallows.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 255);
         Raylib.SetShaderValue(_shader, _locEmission, Vector3.Zero, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locGloss, 0.55f, ShaderUniformDataType.Float);
         Raylib.DrawMesh(_seaGpu, _material, Matrix4x4.Identity);
@@ -251,6 +270,109 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Beyond this distance a halo is drawn over the scene and only land between it and the eye hides it.</summary>
+    public const float FarGlowDistance = 150f;
+
+    /// <summary>
+    /// Lamp halos as additive camera-facing discs that do not write depth, tested against the
+    /// scene's depth. Near ones stand where their lamps are. A far one would sink into the sea in
+    /// front of it (a halo is many metres wide at a distance), so it is drawn on the same line of
+    /// sight at a third of the distance, where the water just under it on screen lies beyond it
+    /// while boats nearer still hide it; land between it and the eye hides it by a ray.
+    /// </summary>
+    private void DrawGlows(Scene scene, EngineCamera camera, int height)
+    {
+        var camPos = camera.Transform.Position;
+        var farthest = MathF.Max(NearGlowDistance, camera.FarClip * 0.9f);
+        _farGlows.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(_haloTexture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var glow in _collector.Glows)
+        {
+            var toGlow = glow.Transform.Position - camPos;
+            var distance = toGlow.Length();
+            if (distance < 0.01f || Vector3.Dot(toGlow, camera.Transform.Forward) <= 0f) continue;
+            if (distance > FarGlowDistance) { _farGlows.Add(glow); continue; }
+            GlowQuad(camera, glow, glow.Transform.Position, distance, height);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        if (_farGlows.Count > 0)
+        {
+            // A flushed batch forgets its texture: bind the halo again.
+            Rlgl.SetTexture(_haloTexture.Id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            foreach (var glow in _farGlows)
+            {
+                var toGlow = glow.Transform.Position - camPos;
+                var distance = toGlow.Length();
+                var direction = toGlow / distance;
+                if (scene.Physics.Raycast(camPos, direction, distance - 8f, LandMask, out _)) continue;
+                var pixels = Glow.PixelSize(glow.Size, distance, camera.FieldOfView, height, glow.MinPixelSize);
+                var drawnAt = Math.Clamp(distance * FarGlowDepthShare, NearGlowDistance, farthest);
+                GlowQuad(camera, glow, camPos + direction * drawnAt, drawnAt, height, pixels);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    // Land (islands, quays) lies on the default layer; boats and buoys do not hide a far light.
+    private static readonly int LandMask = PhysicsWorld.MaskOf(0);
+
+    private const float NearGlowDistance = 40f;
+    private const float FarGlowDepthShare = 0.3f;
+
+    private static void GlowQuad(EngineCamera camera, Glow glow, Vector3 at, float distance, int height, float? pixels = null)
+    {
+        var px = pixels ?? Glow.PixelSize(glow.Size, distance, camera.FieldOfView, height, glow.MinPixelSize);
+        var half = Glow.WorldSize(px, distance, camera.FieldOfView, height) * 0.5f;
+        var right = GlSpace.Point(camera.Transform.Right) * half;
+        var up = GlSpace.Point(camera.Transform.Up) * half;
+        var k = Math.Clamp(glow.Intensity, 0f, 1f);
+        var c = ToRl(new EngineColor(glow.Color.R * k, glow.Color.G * k, glow.Color.B * k, 1f));
+        var centre = GlSpace.Point(at);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var a = centre - right - up;
+        var b = centre + right - up;
+        var d = centre + right + up;
+        var e = centre - right + up;
+        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(e.X, e.Y, e.Z);
+    }
+
+    /// <summary>A white disc with a solid core and a soft falloff in its alpha: a lamp seen through night air.</summary>
+    private static Raylib_cs.Image HaloImage(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, new RlColor(255, 255, 255, 0));
+        var half = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var r = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
+                var a = HaloAlpha(r);
+                Raylib.ImageDrawPixel(ref image, x, y, new RlColor((byte)255, (byte)255, (byte)255, GpuArrays.ToByte(a)));
+            }
+        return image;
+    }
+
+    /// <summary>Alpha of the halo at <paramref name="r"/> (0 centre, 1 rim): full in the core, fading to nothing at the rim.</summary>
+    internal static float HaloAlpha(float r)
+    {
+        if (r >= 1f) return 0f;
+        var core = Math.Clamp((0.22f - r) / 0.1f, 0f, 1f);
+        var soft = MathF.Pow(1f - r, 1.6f) * 0.85f;
+        return Math.Clamp(core + soft, 0f, 1f);
+    }
+
     internal static RlColor ToRl(EngineColor c) =>
         new(GpuArrays.ToByte(c.R), GpuArrays.ToByte(c.G), GpuArrays.ToByte(c.B), GpuArrays.ToByte(c.A));
 
@@ -260,6 +382,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         if (_seaGpu.VertexCount > 0) Raylib.UnloadMesh(_seaGpu);
+        Raylib.UnloadTexture(_haloTexture);
         Raylib.UnloadShader(_shader);
     }
 }

@@ -75,6 +75,19 @@ public sealed class OrbitCameraRig : Component, ILateUpdatable
     /// <summary>Input each frame; the pointer by default. Null: no input, the axes move only by code and recentering.</summary>
     public IAxisInputProvider? InputProvider { get; set; } = new PointerAxisProvider();
 
+    /// <summary>
+    /// Layers of the ground the camera must stay above (hills, quays); 0 lets it go anywhere.
+    /// Where the orbit would put the camera inside the ground, it rises to
+    /// <see cref="TerrainClearance"/> above the surface there, still looking at its target.
+    /// </summary>
+    public int TerrainMask { get; set; }
+
+    /// <summary>Metres kept between the camera and the ground below it.</summary>
+    public float TerrainClearance { get; set; } = 3f;
+
+    /// <summary>How far above the camera the ground is searched from: higher than any hill.</summary>
+    public float TerrainProbeHeight { get; set; } = 400f;
+
     /// <summary>Camera pitch for the current vertical value.</summary>
     public float Pitch => MathEx.LerpUnclamped(MinPitch, MaxPitch, VerticalAxis.Value);
 
@@ -154,13 +167,23 @@ public sealed class OrbitCameraRig : Component, ILateUpdatable
         Radius = _radius; // limits may have changed since it was set
 
         var forward = Vector3.Transform(Vector3.UnitZ, MathEx.FromEuler(Pitch, HorizontalAxis.Value, 0f));
-        CameraPosition = _followPoint - forward * _radius;
+        CameraPosition = AboveTerrain(_followPoint - forward * _radius);
         var cam = Camera;
         if (cam == null) return;
         cam.Transform.Position = CameraPosition;
         var dir = _lookPoint - CameraPosition;
         cam.Transform.Rotation = dir.LengthSquared() > 1e-10f ? MathEx.LookRotation(dir, Vector3.UnitY) : MathEx.FromEuler(Pitch, HorizontalAxis.Value, 0f);
         cam.FieldOfView = _fieldOfView;
+    }
+
+    private Vector3 AboveTerrain(Vector3 p)
+    {
+        if (TerrainMask == 0) return p;
+        var probe = MathF.Max(TerrainProbeHeight, 1f);
+        var from = p + new Vector3(0f, probe, 0f);
+        if (!Scene.Physics.Raycast(from, -Vector3.UnitY, probe + TerrainClearance, TerrainMask, out var hit)) return p;
+        var lowest = hit.Point.Y + TerrainClearance;
+        return p.Y < lowest ? p with { Y = lowest } : p;
     }
 
     private static Transform? Alive(Transform? t) => t != null && SceneObject.Exists(t.SceneObject) ? t : null;

@@ -12,6 +12,10 @@ public sealed class RenderSettings
     public Light? Sun { get; set; }
     public Color SkyTopColor { get; set; } = new(0.25f, 0.55f, 0.9f);
     public Color SkyHorizonColor { get; set; } = new(0.75f, 0.87f, 0.95f);
+    /// <summary>A second directional light for the night (the moon); drawn beside the sun, off when null or at 0.</summary>
+    public Light? Moon { get; set; }
+    /// <summary>How much of the starry sky shows over the background, 0 (none, by day) to 1 (a clear night).</summary>
+    public float StarBrightness { get; set; }
     /// <summary>Multiplies both sky colours: the clock fades it to black at dusk and back at dawn.</summary>
     public Color SkyTint { get; set; } = Color.White;
 }

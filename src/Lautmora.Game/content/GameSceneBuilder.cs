@@ -48,6 +48,7 @@ public static class GameSceneBuilder
         rig.VerticalAxis.Value = 0.15f;
         if (rig.InputProvider is PointerAxisProvider pointer) pointer.IsPointerOverUi = () => scene.Ui.IsPressOnUi;
         rig.Recentering.Enabled = false;
+        rig.TerrainMask = PhysicsWorld.MaskOf(0);
         // The ports glide this camera to their moored view and back.
         camObj.AddComponent<PortCameraGlide>().Rig = rig;
 

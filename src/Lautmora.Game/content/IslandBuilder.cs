@@ -5,8 +5,8 @@ using Lautmora.Game.Content.World;
 namespace Lautmora.Game.Content;
 
 /// <summary>
-/// Low-poly islands: a jittered dome of rings from a sandy underwater skirt (the sand under the
-/// translucent sea reads as turquoise shallows) up through beach and grass to a forested top, with
+/// Low-poly islands: a jittered dome of rings from a sandy underwater skirt (the drawn sea turns
+/// turquoise over it, by <see cref="World.ShallowsMap"/>) up through beach and grass to a forested top, with
 /// a few palms. Seeded, so an island looks the same every run, and the same rings give the mesh,
 /// the collider and the footprint the sea chart is checked against.
 /// </summary>
@@ -51,54 +51,58 @@ public static class IslandBuilder
         AddPalms(shape, plan, rng, rings[3]);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = shape.Build(plan.Name + " Mesh");
-        var solid = obj.AddComponent<MeshCollider>();
-        solid.Points = SolidPoints(plan, rings);
+        AddShoreColliders(scene, obj, plan, rings);
         renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
-        AddShallows(scene, obj, rings);
         return obj;
     }
 
-    /// <summary>Height of the shallows' tint: just above the highest swell crest, so it always lies over the drawn sea.</summary>
-    public const float ShallowsHeight = 0.46f;
+    public const string ShoreColliderName = "Shore";
 
-    private static readonly Color ShallowsTint = Color.FromBytes(84, 206, 196);
-
-    // The sea is drawn nearly opaque, so sand a metre down hardly shows: a see-through turquoise
-    // sheet over the skirt, fading out towards its edge, gives the shallows their colour.
-    private static void AddShallows(Scene scene, SceneObject island, Vector3[][] rings)
+    // One convex wedge per facet of the beach, from the island's axis out to that stretch of beach.
+    // A single hull of the whole ring stood tens of metres out over the shallows wherever the beach
+    // curves inwards: boats ran aground on open water and slid along an invisible wall, turning.
+    private static void AddShoreColliders(Scene scene, SceneObject island, Plan plan, Vector3[][] rings)
     {
-        var inner = rings[BeachRing];
-        var outer = rings[0];
-        var sides = inner.Length;
-        var shape = new ShapeBuilder();
-        Vector3 At(Vector3 p, float share) => new(p.X * share, ShallowsHeight, p.Z * share);
-        var near = ShallowsTint with { A = 0.72f };
-        var mid = ShallowsTint with { A = 0.45f };
-        var clear = ShallowsTint with { A = 0f };
+        var sides = rings[BeachRing].Length;
         for (var i = 0; i < sides; i++)
         {
-            var j = (i + 1) % sides;
-            Vector3 a0 = At(inner[i], 0.99f), b0 = At(inner[j], 0.99f);
-            Vector3 a1 = Vector3.Lerp(a0, At(outer[i], 1f), 0.35f), b1 = Vector3.Lerp(b0, At(outer[j], 1f), 0.35f);
-            Vector3 a2 = At(outer[i], 1f), b2 = At(outer[j], 1f);
-            shape.Triangle(a0, b0, b1, Vector3.UnitY, near, near, mid);
-            shape.Triangle(a0, b1, a1, Vector3.UnitY, near, mid, mid);
-            shape.Triangle(a1, b1, b2, Vector3.UnitY, mid, mid, clear);
-            shape.Triangle(a1, b2, a2, Vector3.UnitY, mid, clear, clear);
+            var wedge = scene.CreateObject(ShoreColliderName, island.Transform);
+            wedge.AddComponent<MeshCollider>().Points = WedgePoints(plan, rings, i);
         }
-        var veil = scene.CreateObject("Shallows", island.Transform);
-        var renderer = veil.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape.Build(island.Name + " Shallows");
-        renderer.Material = new Material("Shallows", new Color(1f, 1f, 1f, 0.95f)) { Glossiness = 0.5f };
+    }
+
+    private static Vector3[] WedgePoints(Plan plan, Vector3[][] rings, int side)
+    {
+        var next = (side + 1) % rings[BeachRing].Length;
+        var points = new List<Vector3>
+        {
+            new(0, ColliderFoot, 0),
+            new(0, plan.Height, 0),
+            rings[BeachRing][side] with { Y = ColliderFoot },
+            rings[BeachRing][next] with { Y = ColliderFoot },
+        };
+        for (var k = BeachRing; k < rings.Length; k++)
+        {
+            points.Add(rings[k][side]);
+            points.Add(rings[k][next]);
+        }
+        return points.ToArray();
     }
 
     /// <summary>The collider's hull points in world space (the island object has no rotation or scale).</summary>
     public static Vector3[] ColliderPoints(Plan plan) =>
         SolidPoints(plan, Rings(plan, new Random(plan.Seed))).Select(p => p + plan.Centre).ToArray();
 
-    /// <summary>The outline that stops a hull, seen from above (x, z), counter-clockwise.</summary>
+    /// <summary>
+    /// A convex outline round everything that stops a hull, seen from above (x, z), counter-clockwise:
+    /// what the sea chart and the harbours plan around, a little wider than the land in the bays.
+    /// </summary>
     public static Vector2[] Footprint(Plan plan) =>
         Geometry2D.ConvexHull(ColliderPoints(plan).Select(p => new Vector2(p.X, p.Z)));
+
+    /// <summary>Where the land stops a hull, seen from above (x, z), in ring order: the drawn beach, bays and all.</summary>
+    public static Vector2[] Shoreline(Plan plan) =>
+        Rings(plan, new Random(plan.Seed))[BeachRing].Select(p => new Vector2(p.X + plan.Centre.X, p.Z + plan.Centre.Z)).ToArray();
 
     /// <summary>The outline of the sandy skirt, seen from above: where the water shows turquoise.</summary>
     public static Vector2[] ShallowsOutline(Plan plan) =>

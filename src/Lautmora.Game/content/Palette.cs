@@ -27,6 +27,8 @@ public static class Palette
     public static readonly Color WallPink = Color.FromBytes(232, 170, 150);
     public static readonly Color BuoyRed = Color.FromBytes(226, 52, 40);
     public static readonly Color BuoyYellow = Color.FromBytes(250, 204, 40);
+    /// <summary>The water's colour over the sand of the shallows.</summary>
+    public static readonly Color Shallows = Color.FromBytes(60, 188, 188);
     public static readonly Color LampGlow = Color.FromBytes(255, 214, 140);
 
     public static readonly Color SeaDeep = Color.FromBytes(18, 82, 140);

@@ -16,6 +16,9 @@ public static class PortBuilder
     /// <summary>The apron behind the quay reaches this far inland, far enough to meet any beach.</summary>
     public const float ApronDepth = 100f;
 
+    /// <summary>A quay lamp's halo, lit from dusk to dawn: from across the sea the harbour reads as a row of lights.</summary>
+    public const string LampHaloName = "Lamp Halo";
+
     public static SceneObject Build(Scene scene, string name, Vector3 quayEdgeCentre, float yaw)
     {
         var port = scene.CreateObject(name);
@@ -82,6 +85,13 @@ public static class PortBuilder
             glow.Color = Palette.LampGlow;
             glow.Range = 18f;
             glow.Intensity = 0.4f;
+            var halo = scene.CreateObject(LampHaloName, lamp.Transform);
+            halo.Transform.LocalPosition = new Vector3(0, 5.8f, 0);
+            var haloGlow = halo.AddComponent<Glow>();
+            haloGlow.Color = Palette.LampGlow;
+            haloGlow.Size = 2.4f;
+            haloGlow.MinPixelSize = 9f;
+            halo.SetActive(false);
         }
         return port;
     }

@@ -86,6 +86,14 @@ public static class WorldBuilder
         sun.Intensity = 0.85f;
         settings.Sun = sun;
 
+        // The night's light, high over the northern sea; dark until the clock brings the night.
+        var moonObj = scene.CreateObject("Moon");
+        moonObj.Transform.Rotation = MathEx.LookRotation(Vector3.Normalize(new Vector3(0.35f, -0.62f, -0.7f)), Vector3.UnitY);
+        var moon = moonObj.AddComponent<Light>();
+        moon.Type = LightType.Directional;
+        moon.Intensity = 0f;
+        settings.Moon = moon;
+
         var waves = new SeaWaves();
         var seaObj = scene.CreateObject("Sea");
         var water = seaObj.AddComponent<WaterSurface>();
@@ -93,6 +101,8 @@ public static class WorldBuilder
         water.DeepColor = Palette.SeaDeep;
         water.ShallowColor = Palette.SeaShallow;
         water.Extent = SeaExtent;
+        water.Shallows = ShallowsMap.Of(WorldIslands.All);
+        water.ShallowsTint = Palette.Shallows;
 
         var islands = scene.CreateObject("Islands");
         foreach (var island in WorldIslands.All)

@@ -84,6 +84,15 @@ public sealed class FishUnderTheShip : Component, IFixedUpdatable
         var dt = Time.DeltaTime;
         currentSpeed = 0.5f * ForwardVelocity();
 
+        // Where fishing is refused (a port's waters) the finder shows no schools: it would promise
+        // fish the fishing button then says are not there.
+        if (NoFishHere())
+        {
+            ClearPanel();
+            ScrollBottom(DotSpeedModifier * currentSpeed * dt);
+            return;
+        }
+
         var u = Random.Range(0f, 100f);
         if (u < FishRate * MathF.Abs(currentSpeed)) Spawn();
 
@@ -103,11 +112,26 @@ public sealed class FishUnderTheShip : Component, IFixedUpdatable
         foreach (var dot in candidateToMoveToPool) Spawned.Remove(dot);
         candidateToMoveToPool.Clear();
 
-        if (bottomImage != null)
+        ScrollBottom(dx);
+    }
+
+    private void ScrollBottom(float dx)
+    {
+        if (bottomImage == null) return;
+        var uv = bottomImage.UvRect;
+        bottomImage.UvRect = new Vector4(uv.X + dx * BottomUvModifier, 0f, 1f, 1f);
+    }
+
+    private static bool NoFishHere() => ControlConnector.Instance?.IsNoFishHere == true;
+
+    private void ClearPanel()
+    {
+        foreach (var dot in Spawned)
         {
-            var uv = bottomImage.UvRect;
-            bottomImage.UvRect = new Vector4(uv.X + dx * BottomUvModifier, 0f, 1f, 1f);
+            dot.Transform.LocalPosition = ParkedPosition;
+            Pool.Enqueue(dot);
         }
+        Spawned.Clear();
     }
 
     private void Spawn()

@@ -68,17 +68,25 @@ public sealed class TimeWeather : Component, IFixedUpdatable
 
     // Tropical palette: deep blue open water by day (the sun and the ambient light together stay
     // below twice the albedo, so the noon sea no longer bleaches to pale cyan), a short orange
-    // dusk, deep indigo nights.
+    // dusk, and dark blue nights that stay navigable: a moonlit sea, pale beaches, a sky lighter
+    // than the land so coastlines stand out against it.
     public Color AmbientDayColor { get; set; } = new(0.48f, 0.52f, 0.57f);
-    public Color AmbientNightColor { get; set; } = new(0.07f, 0.09f, 0.17f);
+    public Color AmbientNightColor { get; set; } = new(0.12f, 0.16f, 0.28f);
     public Color DaySeaColor { get; set; } = new(0.02f, 0.24f, 0.44f);
     public Color DayReflColor { get; set; } = new(0.20f, 0.55f, 0.70f);
     public Color DaySpecColor { get; set; } = new(1.00f, 0.97f, 0.88f);
-    public Color NightSeaColor { get; set; } = new(0.01f, 0.04f, 0.09f);
-    public Color NightReflColor { get; set; } = new(0.05f, 0.09f, 0.18f);
-    public Color NightSpecColor { get; set; } = new(0.45f, 0.50f, 0.65f);
+    public Color NightSeaColor { get; set; } = new(0.05f, 0.11f, 0.26f);
+    public Color NightReflColor { get; set; } = new(0.12f, 0.20f, 0.38f);
+    public Color NightSpecColor { get; set; } = new(0.55f, 0.62f, 0.80f);
     public float SunIntensity { get; set; } = 1.0f;
-    public Color NightSkyColor { get; set; } = new(0.02f, 0.03f, 0.08f);
+    public Color NightSkyColor { get; set; } = new(0.05f, 0.08f, 0.18f);
+
+    /// <summary>The night's directional light; taken from the scene's render settings when not given.</summary>
+    public Light? Moon { get; set; }
+
+    /// <summary>Moonlight at full night; it fades in as the daylight goes.</summary>
+    public float MoonIntensity { get; set; } = 0.45f;
+    public Color MoonColor { get; set; } = new(0.62f, 0.72f, 1.00f);
     public Color DaySkyColor { get; set; } = new(0.55f, 0.78f, 0.95f);
     public Color SunsetColor { get; set; } = new(1.00f, 0.52f, 0.28f);
 
@@ -89,9 +97,9 @@ public sealed class TimeWeather : Component, IFixedUpdatable
     /// <summary>The sky's zenith is the horizon tint times this, per channel: deeper and bluer overhead.</summary>
     public Color ZenithShade { get; set; } = new(0.45f, 0.68f, 1.00f, 1f);
 
-    /// <summary>Fog per metre; the night sea closes in.</summary>
+    /// <summary>Fog per metre; the night sea closes in a little, but lit coasts kilometres away still show.</summary>
     public float DayFogDensity { get; set; } = 0.0005f;
-    public float NightFogDensity { get; set; } = 0.0012f;
+    public float NightFogDensity { get; set; } = 0.00045f;
 
     /// <summary>Sea, reflection and specular colours by day and by night, built from the colours above.</summary>
     public Color[] DayColor { get; private set; } = Array.Empty<Color>();
@@ -121,6 +129,7 @@ public sealed class TimeWeather : Component, IFixedUpdatable
         EnsureColors();
         SeaSurface ??= Scene.FindFirst<WaterSurface>(includeInactive: true);
         if (Sun != null && Scene.RenderSettings.Sun == null) Scene.RenderSettings.Sun = Sun;
+        Moon ??= Scene.RenderSettings.Moon;
         if (_seaColor == default) SetSeaColors(_isNight ? NightColor : DayColor);
         Apply();
     }
@@ -335,6 +344,15 @@ public sealed class TimeWeather : Component, IFixedUpdatable
         rs.FogDensity = NightFogDensity + (DayFogDensity - NightFogDensity) * daylight;
         if (IsSunrise() || (IsSunset() && _hour >= 17.5))
             rs.AmbientColor = Color.Lerp(AmbientNightColor, AmbientDayColor, daylight);
+
+        var night = 1f - daylight;
+        rs.StarBrightness = night;
+        var moon = Moon ?? rs.Moon;
+        if (moon != null)
+        {
+            moon.Intensity = MoonIntensity * night;
+            moon.Color = MoonColor;
+        }
 
         var sun = Sun ?? rs.Sun;
         if (sun != null)

@@ -45,6 +45,45 @@ public class GameWindowTests
     }
 
     [DisplayFact]
+    public void A_night_at_sea_is_dark_blue_with_the_ports_named_across_the_water()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-window-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dataDir, "night-at-sea.png");
+        var (exitCode, output) = RunGame(new Dictionary<string, string>
+        {
+            ["LAUTMORA_DATA_DIR"] = dataDir,
+            ["LAUTMORA_AUTOPLAY"] = "1",
+            ["LAUTMORA_SCREENSHOT"] = shot,
+            ["LAUTMORA_SCREENSHOT_FRAMES"] = "90",
+            ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1",
+            ["LAUTMORA_MAX_FRAMES"] = "3000",
+            // Out on the nearest fishing ground, two hours before midnight.
+            ["LAUTMORA_DEV"] = "1",
+            ["LAUTMORA_DEV_HOUR"] = "22",
+            ["LAUTMORA_DEV_PLACE"] = "Zona SJ Selat Induk",
+        });
+        KeepArtefact(shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        var frame = new FrameAnalysis(shot);
+        // Below the horizon, between the controls: a dark blue moonlit sea, not black.
+        static bool NightSea(Raylib_cs.Color c) => c.B > c.R + 15 && c.B >= c.G && c.B is > 30 and < 150;
+        static bool Black(Raylib_cs.Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) < 16;
+        var sea = frame.Share(NightSea, 0.3, 0.7, 0.65, 0.9);
+        Assert.True(sea > 0.6, $"night sea share {sea:P0}");
+        var black = frame.Share(Black, 0.25, 0.15, 0.65, 0.9);
+        Assert.True(black < 0.05, $"black share of the view {black:P0}");
+        // The sky above the horizon is blue too.
+        var sky = frame.Share(c => c.B > c.R + 15 && c.B > 30, 0.3, 0.19, 0.7, 0.24);
+        Assert.True(sky > 0.5, $"night sky share {sky:P0}");
+        // Lights on board, and the ports' names standing over the horizon in white.
+        static bool Lamp(Raylib_cs.Color c) => c.R > 200 && c.G > 170;
+        Assert.True(frame.Share(Lamp, 0.35, 0.25, 0.7, 0.65) > 0.0005, "no lamp lit on board");
+        static bool White(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B > 200;
+        Assert.True(frame.Share(White, 0, 0.15, 1, 0.23) > 0.003, "no port named over the horizon");
+    }
+
+    [DisplayFact]
     public void Title_shows_the_play_button_over_the_harbour()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-window-" + Guid.NewGuid().ToString("N"));

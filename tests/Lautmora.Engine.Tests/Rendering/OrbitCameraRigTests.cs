@@ -257,3 +257,66 @@ public class OrbitCameraRigTests
         Assert.Equal(new Vector3(10f, 0f, -5f), s.Cam.Transform.Position);
     }
 }
+
+public class OrbitCameraRigTerrainTests
+{
+    // A ship at (10, 0, 5), the camera 10 m behind it at heading 0 and level: at (10, 0, -5).
+    // A hill 4 m high stands under that spot.
+    private static (SceneHarness H, OrbitCameraRig Rig, Camera Cam) Make(int hillLayer, int mask)
+    {
+        var h = new SceneHarness { FrameTime = 0.1f };
+        var ship = h.Create("Kapal").Transform;
+        ship.Position = new Vector3(10f, 0f, 5f);
+        var hill = h.Create("Bukit");
+        hill.Layer = hillLayer;
+        hill.Transform.Position = new Vector3(10f, 2f, -5f);
+        hill.AddComponent<BoxCollider>().Size = new Vector3(6f, 4f, 6f);
+        var camObj = h.Create("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        var rig = camObj.AddComponent<OrbitCameraRig>();
+        rig.Follow = ship;
+        rig.LookAt = ship;
+        rig.FollowOffset = Vector3.Zero;
+        rig.LookAtOffset = Vector3.Zero;
+        rig.Radius = 10f;
+        rig.MinPitch = 0f;
+        rig.MaxPitch = 30f;
+        rig.VerticalAxis.Value = 0f;
+        rig.TerrainMask = mask;
+        rig.TerrainClearance = 1.5f;
+        h.Frame();
+        return (h, rig, cam);
+    }
+
+    [Fact]
+    public void Over_a_hill_the_camera_rises_above_it_and_still_looks_at_the_target()
+    {
+        var (h, _, cam) = Make(hillLayer: 0, mask: PhysicsWorld.MaskOf(0));
+        using var _h = h;
+        var p = cam.Transform.Position;
+        Assert.True(Vector3.Distance(new Vector3(10f, 4f + 1.5f, -5f), p) < 1e-3f, $"camera at {p}");
+        var onScreen = cam.WorldToScreenPoint(new Vector3(10f, 0f, 5f));
+        Assert.Equal(640f, onScreen.X, 1);
+        Assert.Equal(360f, onScreen.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]   // no ground given: it orbits through anything
+    [InlineData(5, 1)]   // the hill is on a layer the camera does not keep above (layer 5; mask holds only 0)
+    public void Only_the_ground_it_is_told_of_lifts_the_camera(int hillLayer, int mask)
+    {
+        var (h, _, cam) = Make(hillLayer, mask);
+        using var _h = h;
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, -5f), cam.Transform.Position) < 1e-3f, $"camera at {cam.Transform.Position}");
+    }
+
+    [Fact]
+    public void Well_clear_of_the_ground_the_camera_stays_on_its_orbit()
+    {
+        var (h, rig, cam) = Make(hillLayer: 0, mask: PhysicsWorld.MaskOf(0));
+        using var _h = h;
+        rig.HorizontalAxis.Value = 180f;   // behind the ship the other way, over flat water
+        h.Frame();
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, 15f), cam.Transform.Position) < 1e-3f, $"camera at {cam.Transform.Position}");
+    }
+}

@@ -13,6 +13,8 @@ public sealed class FishFinderScreenTests
         var tile = rig.H.Widget("SeabedTile0");
         var seabedBefore = tile.AnchoredPosition.X;
 
+        // Out of the port's waters, where the finder shows nothing.
+        rig.PutOutToSea();
         rig.Sail(200f, speed: 5f);
 
         var finder = rig.Finder;

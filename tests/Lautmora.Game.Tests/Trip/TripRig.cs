@@ -57,6 +57,15 @@ internal sealed class TripRig : IDisposable
         Keep(0f);
     }
 
+    /// <summary>Puts the boat (at rest) out on the open sea off the home port, clear of its port zone.</summary>
+    public void PutOutToSea()
+    {
+        var home = Lautmora.Game.Content.World.WorldHarbours.Home;
+        Ship.Transform.SetPositionAndRotation(home.ToWorld(new Vector2(0f, -900f)), MathEx.FromEuler(0f, home.Facing, 0f));
+        Keep(0f);
+        H.Frame();
+    }
+
     /// <summary>Lies still for <paramref name="seconds"/> of engine time.</summary>
     public void Drift(double seconds)
     {

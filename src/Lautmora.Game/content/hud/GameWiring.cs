@@ -26,6 +26,7 @@ public static class GameWiring
         var systems = GameSystems.Build(scene, world, camera, dev);
         var ship = firstShip();
         GameScreens.LightHarbourLamps(scene, systems.Clock);
+        World.NightLights.Wire(scene, systems.Clock);
         var screens = GameScreens.Build(scene, hud.Transform, systems, ship, () => SpeedShown(hullSpeed()), dev);
         ShipFitter.InitAsNewGame(ship);
         GameScreens.LabelLandmarks(scene, new[]

@@ -97,6 +97,7 @@ public static class ShipFitter
         Glow(port, new Color(1f, 0.1f, 0.05f));
         var starboard = Glass(lights, "StarboardSidelight", new Vector3(side, deck + 2.2f, cabinZ + 1.6f), new Vector3(0.12f, 0.24f, 0.3f), new Color(0.1f, 1f, 0.3f));
         Glow(starboard, new Color(0.05f, 1f, 0.25f));
+        NavigationLights.Add(lights, look, masthead.Transform.LocalPosition, port.Transform.LocalPosition, starboard.Transform.LocalPosition);
         // The flood lamp's pool on the fore deck, just above the planks where the sheer rises: the lit deck reads from afar at night.
         var pool = Glass(lights, "DeckLightPool", new Vector3(0f, 1.3f, mastZ + 0.6f), new Vector3(look.Beam * 0.6f, 0.04f, 2.4f), Palette.LampGlow);
         Glow(pool, Palette.LampGlow * 0.55f);

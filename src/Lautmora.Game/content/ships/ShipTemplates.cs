@@ -61,6 +61,10 @@ public static class ShipTemplates
             var keel = boat.AddComponent<HullKeel>();
             keel.Body = body;
             keel.Hull = hull;
+            var watch = boat.AddComponent<GroundingWatch>();
+            watch.Body = body;
+            watch.Engine = prop;
+            watch.HalfLength = look.Length * 0.95f / 2f;
         }
 
         var deploy = scene.CreateObject(DeployPointName, boat.Transform);

@@ -16,7 +16,13 @@ public static class HarbourBuilder
     public const string DockWorkerTemplate = DockWorkerFigure.TemplateName;
 
     /// <summary>The quay, sheds and lamps alone: scenery for a scene that does not sail.</summary>
-    public static SceneObject BuildQuay(Scene scene, HarbourPlan plan) => PortBuilder.Build(scene, plan.Name, plan.Quay, plan.Yaw);
+    public static SceneObject BuildQuay(Scene scene, HarbourPlan plan)
+    {
+        var port = PortBuilder.Build(scene, plan.Name, plan.Quay, plan.Yaw);
+        // Each port's light flashes at its own moment in the period.
+        Lighthouse.Build(scene, port.Transform, flashPhase: MathF.Abs(plan.Quay.X + plan.Quay.Z) % 4f);
+        return port;
+    }
 
     public static BuiltHarbour Build(Scene scene, HarbourPlan plan, Template? dockWorker)
     {
