@@ -71,6 +71,22 @@ public class TrafficSpawnerTests
         Assert.Equal(1, f.Manager.SpawnedTraffic);
     }
 
+    [Fact]
+    public void A_lane_the_player_has_left_stays_empty_once_its_boat_has_vanished()
+    {
+        using var f = new TrafficFixture();
+        f.MovePlayer(new Vector3(40f, 0f, 0f));
+        var first = f.Manager.Instantiated[0];
+        f.H.Seconds(1.5);
+
+        f.MovePlayer(new Vector3(2000f, 0f, 2000f));
+        f.H.Seconds(5);
+
+        Assert.False(SceneObject.Exists(first));
+        Assert.Equal(0, f.Manager.SpawnedTraffic);
+        Assert.Equal(1, f.H.Capture.Count("put out at"));
+    }
+
     [Theory]
     [InlineData(0, 0, 0)] // no traffic allowed at all
     [InlineData(1, 1, 1)] // the one place is taken by a boat elsewhere
