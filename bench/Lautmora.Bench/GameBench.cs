@@ -98,12 +98,16 @@ public static class GameBench
             var at = ship.Transform.Position;
             var heading = ship.Transform.Rotation;
             var right = Vector3.Transform(Vector3.UnitX, heading);
+            var ahead = Vector3.Transform(Vector3.UnitZ, heading);
             var spawned = 0;
             for (var i = 0; i < n; i++)
             {
-                // Side by side, 40 m apart on either beam, sailing the player's way.
-                var side = (i % 2 == 0 ? 1 : -1) * (40f + 40f * (i / 2));
-                if (manager.Spawn(at + right * side, heading) != null) spawned++;
+                // Four rows of eight abeam, 30 m apart, sailing the player's way: all within the
+                // 1000 m box of the player for the whole run, so the step measures 32 boats out.
+                var column = i % 8;
+                var side = (column < 4 ? -1 : 1) * (40f + 30f * (column % 4));
+                var row = -90f + 60f * (i / 8);
+                if (manager.Spawn(at + right * side + ahead * row, heading) != null) spawned++;
             }
             for (var i = 0; i < 120; i++) host.Frame(1 / 60f);
             // Steps on their own, so every boat is out and settled for the same measured stretch.
