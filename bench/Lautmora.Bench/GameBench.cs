@@ -87,7 +87,10 @@ public static class GameBench
     {
         Console.WriteLine("traffic: one physics step of the game scene at sea with n traffic boats alongside (target: 32 boats <= 2x 1 boat)");
         double? one = null;
-        foreach (var n in new[] { 1, 8, 32 })
+        var warmed = false;
+        // The first run only warms the JIT up: the cases below must not sail for minutes first,
+        // or the faster boats are out of the player's sight before the measuring starts.
+        foreach (var n in new[] { 32, 1, 8, 32 })
         {
             var host = NewGame();
             var sea = BenchSituation.All.First(s => s.Name == "sea");
@@ -110,11 +113,12 @@ public static class GameBench
                 if (manager.Spawn(at + right * side + ahead * row, heading) != null) spawned++;
             }
             for (var i = 0; i < 120; i++) host.Frame(1 / 60f);
-            // Steps on their own, so every boat is out and settled for the same measured stretch.
+            var warmUp = one == null && n == 32 && !warmed;
             var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < 1.5) scene.PhysicsStep();
+            while (warmUp && warm.Elapsed.TotalSeconds < 1.5) scene.PhysicsStep();
+            if (warmUp) { warmed = true; continue; }
             var alive = manager.SpawnedTraffic;
-            const int steps = 3000;
+            const int steps = 1500;
             var times = new double[steps];
             GC.Collect();
             var alloc0 = GC.GetAllocatedBytesForCurrentThread();
