@@ -21,6 +21,9 @@ public static class GameBench
     /// <summary>Fast-forward for the headless run: 50 steps a 60 Hz frame, frames as the desktop would run them.</summary>
     private const float TimeScale = 50f;
 
+    /// <summary>Rudder degrees the ship holds at sea.</summary>
+    private const float Helm = 12f;
+
     public static int Run(string[] args)
     {
         var days = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var d) && d > 0 ? d : 1.0;
@@ -54,6 +57,10 @@ public static class GameBench
     {
         var host = NewGame();
         Settle(host, where);
+        var ship = host.ActiveScene!.FindFirst<ControlConnector>()!.Ship!;
+        // Under way for a whole day: circling in open water off the port, never aground on an island.
+        if (where.Name == "sea") ship.GetComponentInChildren<PropellerBoats>()?.SetRudder(Helm);
+        var from = ship.Transform.Position;
         // The tiered JIT re-compiles hot code in the background for a while: run a little first.
         host.Time.TimeScale = TimeScale;
         var warm = Stopwatch.StartNew();
@@ -78,6 +85,8 @@ public static class GameBench
         Console.WriteLine($"{where.Name}: {where.Description}");
         Console.WriteLine($"  {ran:0.00} day(s) in {seconds:0.000} s real: {ran / seconds:0.000} game days per real second, {seconds / ran:0.000} s a day (target < 2), " +
                           $"{seconds * 1e6 / steps:0.0} us a step, {steps * 0.02 / seconds:0}x real time");
+        var speed = ship.ShipRbd?.Velocity.Length() ?? 0f;
+        Console.WriteLine($"  the ship ended {Vector3.Distance(from, ship.Transform.Position):0} m from where it began, at {speed:0.0} m/s");
         Console.WriteLine($"  allocated {alloc / (double)steps:0.0} bytes per step ({alloc / (double)frames:0} per frame, {GC.CollectionCount(0) - gc0} gen-0 collections)");
         GC.KeepAlive(host);
     }
