@@ -91,59 +91,78 @@ public static class GameBench
         GC.KeepAlive(host);
     }
 
-    /// <summary>The step of the scene at sea with traffic boats sailing beside the player.</summary>
+    /// <summary>
+    /// The step of the scene at sea with 1, 8 and 32 traffic boats beside the player, one scene
+    /// each, measured in interleaved blocks (1, 8, 32, 1, 8, 32...) so that a machine busy with
+    /// something else slows every case alike; the ratios are per round.
+    /// </summary>
     private static void Traffic()
     {
         Console.WriteLine("traffic: one physics step of the game scene at sea with n traffic boats alongside (target: 32 boats <= 2x 1 boat)");
-        double? one = null;
-        var warmed = false;
-        // The first run only warms the JIT up: the cases below must not sail for minutes first,
-        // or the faster boats are out of the player's sight before the measuring starts.
-        foreach (var n in new[] { 32, 1, 8, 32 })
+        var counts = new[] { 1, 8, 32 };
+        var cases = counts.Select(TrafficScene).ToList();
+        const int rounds = 40, block = 40;
+        var medians = cases.Select(_ => new List<double>()).ToList();
+        var allocs = new double[cases.Count];
+        var times = new double[block];
+        for (var round = -5; round < rounds; round++)
         {
-            var host = NewGame();
-            var sea = BenchSituation.All.First(s => s.Name == "sea");
-            Settle(host, sea);
-            var scene = host.ActiveScene!;
-            var manager = TrafficManager.Instance!;
-            var ship = scene.FindFirst<ControlConnector>()!.Ship!;
-            var at = ship.Transform.Position;
-            var heading = ship.Transform.Rotation;
-            var right = Vector3.Transform(Vector3.UnitX, heading);
-            var ahead = Vector3.Transform(Vector3.UnitZ, heading);
-            var spawned = 0;
-            for (var i = 0; i < n; i++)
+            for (var c = 0; c < cases.Count; c++)
             {
-                // Four rows of eight abeam, 30 m apart, sailing the player's way: all within the
-                // 1000 m box of the player for the whole run, so the step measures 32 boats out.
-                var column = i % 8;
-                var side = (column < 4 ? -1 : 1) * (40f + 30f * (column % 4));
-                var row = -90f + 60f * (i / 8);
-                if (manager.Spawn(at + right * side + ahead * row, heading) != null) spawned++;
+                var scene = cases[c].Scene;
+                Scene.Current = scene;
+                var alloc0 = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < block; i++)
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    scene.PhysicsStep();
+                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                }
+                if (round < 0) continue; // the JIT's first rounds
+                allocs[c] += GC.GetAllocatedBytesForCurrentThread() - alloc0;
+                medians[c].Add(Median(times));
             }
-            for (var i = 0; i < 120; i++) host.Frame(1 / 60f);
-            var warmUp = one == null && n == 32 && !warmed;
-            var warm = Stopwatch.StartNew();
-            while (warmUp && warm.Elapsed.TotalSeconds < 1.5) scene.PhysicsStep();
-            if (warmUp) { warmed = true; continue; }
-            var alive = manager.SpawnedTraffic;
-            const int steps = 1500;
-            var times = new double[steps];
-            GC.Collect();
-            var alloc0 = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < steps; i++)
-            {
-                var t0 = Stopwatch.GetTimestamp();
-                scene.PhysicsStep();
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-            }
-            var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-            Array.Sort(times);
-            var median = times[steps / 2];
-            one ??= median;
-            Console.WriteLine($"  {spawned,2} boats spawned, {alive,2} still out after the run-in: step median {median,7:0.0} us, p95 {times[steps * 95 / 100],7:0.0} us, " +
-                              $"{median / one.Value:0.00}x the 1-boat step, {alloc / (double)steps:0.0} bytes per step, {manager.SpawnedTraffic} out at the end");
-            GC.KeepAlive(host);
         }
+        for (var c = 0; c < cases.Count; c++)
+        {
+            var ratios = medians[c].Zip(medians[0], (a, b) => a / b).ToArray();
+            Array.Sort(ratios);
+            Console.WriteLine($"  {counts[c],2} boats ({cases[c].Manager.SpawnedTraffic,2} out at the end): step median {Median(medians[c].ToArray()),6:0.0} us; " +
+                              $"x the 1-boat step min {ratios[0]:0.00} median {ratios[ratios.Length / 2]:0.00} max {ratios[^1]:0.00}; " +
+                              $"{allocs[c] / (rounds * block):0.0} bytes per step");
+            GC.KeepAlive(cases[c].Host);
+        }
+    }
+
+    private static (GameHost Host, Scene Scene, TrafficManager Manager) TrafficScene(int n)
+    {
+        var host = NewGame();
+        var sea = BenchSituation.All.First(s => s.Name == "sea");
+        Settle(host, sea);
+        var scene = host.ActiveScene!;
+        var manager = TrafficManager.Instance!;
+        var ship = scene.FindFirst<ControlConnector>()!.Ship!;
+        var at = ship.Transform.Position;
+        var heading = ship.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, heading);
+        var ahead = Vector3.Transform(Vector3.UnitZ, heading);
+        for (var i = 0; i < n; i++)
+        {
+            // Rows of eight abeam, 30 m apart, sailing the player's way: all within the 1000 m
+            // box of the player for the whole run, so the step measures every boat out.
+            var column = i % 8;
+            var side = (column < 4 ? -1 : 1) * (40f + 30f * (column % 4));
+            var row = -90f + 60f * (i / 8);
+            manager.Spawn(at + right * side + ahead * row, heading);
+        }
+        for (var i = 0; i < 120; i++) host.Frame(1 / 60f);
+        return (host, scene, manager);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 }

@@ -71,6 +71,11 @@ public sealed class TrafficManager : Component, IFixedUpdatable
         foreach (var part in Descendants(boat.Transform))
             if (part.SceneObject.Layer == ShipLayer.Player) part.SceneObject.Layer = TrafficLayer.Traffic;
 
+        // The deck's floors and obstacles are there for a deck crew, and this one is switched off:
+        // only the hull (now on the traffic layer) stays solid, one body shape instead of a dozen.
+        foreach (var c in boat.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.SceneObject.Layer != TrafficLayer.Traffic) c.Enabled = false;
+
         foreach (var c in boat.GetComponentsInChildren<Ship>(includeInactive: true)) c.Enabled = false;
         foreach (var c in boat.GetComponentsInChildren<FishermanManager>(includeInactive: true)) c.Enabled = false;
         foreach (var c in boat.GetComponentsInChildren<Fisherman>(includeInactive: true)) c.Enabled = false;
