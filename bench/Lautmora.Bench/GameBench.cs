@@ -87,7 +87,16 @@ public static class GameBench
                           $"{seconds * 1e6 / steps:0.0} us a step, {steps * 0.02 / seconds:0}x real time");
         var speed = ship.ShipRbd?.Velocity.Length() ?? 0f;
         Console.WriteLine($"  the ship ended {Vector3.Distance(from, ship.Transform.Position):0} m from where it began, at {speed:0.0} m/s");
-        Console.WriteLine($"  allocated {alloc / (double)steps:0.0} bytes per step ({alloc / (double)frames:0} per frame, {GC.CollectionCount(0) - gc0} gen-0 collections)");
+        // The steps on their own: what a frame allocates (widget layout, deck-crew poses) is a
+        // frame's, whatever the number of steps it runs.
+        var scene = host.ActiveScene!;
+        Scene.Current = scene;
+        var stepAlloc0 = GC.GetAllocatedBytesForCurrentThread();
+        const int rawSteps = 15000;
+        for (var i = 0; i < rawSteps; i++) scene.PhysicsStep();
+        var stepAlloc = GC.GetAllocatedBytesForCurrentThread() - stepAlloc0;
+        Console.WriteLine($"  allocated {stepAlloc / (double)rawSteps:0.0} bytes per physics step (target 0); with the frames, {alloc / (double)steps:0.0} per step, " +
+                          $"{alloc / (double)frames:0} per frame of {steps / (double)frames:0} steps, {GC.CollectionCount(0) - gc0} gen-0 collections in the day");
         GC.KeepAlive(host);
     }
 
