@@ -31,7 +31,7 @@ public static class GameBench
         Console.WriteLine($"game bench (headless, Release recommended), {days:0.##} game day(s) per situation, 0.02 s physics step");
         foreach (var where in BenchSituation.All)
         {
-            if (only != null && only != where.Name) continue;
+            if ((only != null && only != where.Name) || where.SceneIndex == GameScenes.Title) continue;
             Day(where, days);
         }
         if (only == null || only == "traffic") Traffic();

@@ -13,6 +13,7 @@ public static class Program
             case "engine": return EngineBench.Run(args.Skip(1).ToArray());
             case "window": return WindowBench.Run(args.Skip(1).ToArray());
             case "game": return GameBench.Run(args.Skip(1).ToArray());
+            case StartupBench.ChildCommand: return StartupBench.RunChild(args.Length > 1 ? args[1] : "floor");
             default:
                 Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window");
                 return 2;

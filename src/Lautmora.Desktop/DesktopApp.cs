@@ -40,6 +40,9 @@ public sealed class DesktopApp
     /// <summary>Closes the window through the same path as its close button.</summary>
     public void RequestClose() => _closeRequested = true;
 
+    /// <summary>The launch's phases up to the first drawn frame.</summary>
+    public StartupClock Startup { get; } = new();
+
     public int Run()
     {
         var log = EngineLog.Process;
@@ -49,6 +52,7 @@ public sealed class DesktopApp
         using var file = new FileLogSink(devices.Paths.LogFilePath);
         log.AddSink(console);
         log.AddSink(file);
+        Startup.Lap("log");
         try
         {
             return RunWindow(log, devices);
@@ -67,6 +71,7 @@ public sealed class DesktopApp
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Startup.Lap("window");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display or no OpenGL 3.3)");
@@ -78,15 +83,19 @@ public sealed class DesktopApp
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
         var audio = new AudioPlayer(log);
+        Startup.Lap("audio");
         var renderer = new SceneRenderer();
+        Startup.Lap("renderer");
         var fonts = new FontCache(log);
         var ui = new UiRenderer(fonts);
+        Startup.Lap("fonts");
 
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
         var seed = _options.Seed ?? Environment.TickCount;
         Host = new GameHost(log, seed: seed) { Devices = devices };
         GameScenes.Register(Host);
         Host.LoadScene(StartScene);
+        Startup.Lap("scene");
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -104,6 +113,7 @@ public sealed class DesktopApp
             var updateStart = Stopwatch.GetTimestamp();
             Host.Frame(dt);
             var updateEnd = Stopwatch.GetTimestamp();
+            if (frame == 0) Startup.Lap("first update");
 
             var scene = Host.ActiveScene;
             Raylib.BeginDrawing();
@@ -111,12 +121,19 @@ public sealed class DesktopApp
             {
                 renderer.Draw(scene, width, height);
                 audio.Sync(renderer.Collected.Audio);
+                if (frame == 0) Startup.Lap("first scene drawing");
                 ui.Draw(scene, width, height);
+                if (frame == 0) Startup.Lap("first widget drawing");
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             MaybeScreenshot(scene, log);
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 0)
+            {
+                Startup.Lap("first swap");
+                Startup.Report(log, "first frame drawn");
+            }
 
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
                 FrameTimings.Ms(drawEnd - updateEnd), Host.Time.StepsLastFrame);
