@@ -25,6 +25,7 @@ public sealed class DesktopApp
     private int _gameSceneFrames;
     private bool _screenshotTaken;
     private int _autoPlayFrames;
+    private Dictionary<Engine.Mesh, (int Version, GpuArrays.Arrays Arrays)>? _preparedMeshes;
 
     public DesktopApp(LaunchOptions options) { _options = options; }
 
@@ -66,6 +67,9 @@ public sealed class DesktopApp
 
     private int RunWindow(EngineLog log, DeviceServices devices)
     {
+        // Building the first scene needs no window: it runs on a worker meanwhile, and the
+        // window, the GPU's first work and the fonts take their time on this thread.
+        var firstScene = Task.Run(() => BuildHost(log, devices));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -75,6 +79,7 @@ public sealed class DesktopApp
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display or no OpenGL 3.3)");
+            firstScene.Wait();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -90,12 +95,13 @@ public sealed class DesktopApp
         var ui = new UiRenderer(fonts);
         Startup.Lap("fonts");
 
-        // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
-        var seed = _options.Seed ?? Environment.TickCount;
-        Host = new GameHost(log, seed: seed) { Devices = devices };
-        GameScenes.Register(Host);
-        Host.LoadScene(StartScene);
-        Startup.Lap("scene");
+        // The first scene was built on a worker while the window opened; from here on everything
+        // is on this thread again.
+        Host = firstScene.GetAwaiter().GetResult();
+        Scene.Current = Host.ActiveScene;
+        if (_preparedMeshes != null) renderer.Adopt(_preparedMeshes);
+        _preparedMeshes = null;
+        Startup.Lap("waiting for the scene");
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -132,7 +138,7 @@ public sealed class DesktopApp
             if (frame == 0)
             {
                 Startup.Lap("first swap");
-                Startup.Report(log, "first frame drawn");
+                Startup.Report(log, $"first scene built alongside in {SceneBuildSeconds:0.000} s; first frame drawn");
             }
 
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
@@ -152,6 +158,38 @@ public sealed class DesktopApp
         Raylib.CloseWindow();
         return 0;
     }
+
+    private GameHost BuildHost(EngineLog log, DeviceServices devices)
+    {
+        var clock = Stopwatch.StartNew();
+        // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
+        var seed = _options.Seed ?? Environment.TickCount;
+        var host = new GameHost(log, seed: seed) { Devices = devices };
+        GameScenes.Register(host);
+        host.LoadScene(StartScene);
+        SceneBuildSeconds = clock.Elapsed.TotalSeconds;
+        if (host.ActiveScene != null) _preparedMeshes = SceneRenderer.Prepare(host.ActiveScene);
+        WarmUp();
+        return host;
+    }
+
+    /// <summary>
+    /// Plays two frames of a throwaway copy of the first scene, silently and on the worker, while
+    /// the window is still opening: the first real frame then finds its update and layout code
+    /// compiled instead of compiling it on screen.
+    /// </summary>
+    private void WarmUp()
+    {
+        var spare = new GameHost(new EngineLog(), seed: 1);
+        GameScenes.Register(spare);
+        spare.LoadScene(StartScene);
+        spare.Frame(1 / 60f);
+        spare.Frame(1 / 60f);
+        Scene.Current = null;
+    }
+
+    /// <summary>How long the first scene took to build on its worker (it overlaps the window's opening).</summary>
+    public double SceneBuildSeconds { get; private set; }
 
     private static void HandleWindowKeys()
     {

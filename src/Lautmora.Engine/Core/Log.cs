@@ -102,6 +102,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
+        // The desktop builds its first scene on a worker while the window opens: both may log.
+        lock (_path) WriteLocked(entry);
+    }
+
+    private void WriteLocked(in LogEntry entry)
+    {
         if (_failed) return;
         try
         {
@@ -119,7 +125,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() { _writer?.Dispose(); _writer = null; }
+    public void Dispose()
+    {
+        lock (_path)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
 }
 
 /// <summary>Keeps every line in memory so tests can assert the texts the game logs.</summary>
