@@ -112,6 +112,9 @@ public static class GameBench
         var cases = counts.Select(TrafficScene).ToList();
         const int rounds = 40, block = 40;
         var medians = cases.Select(_ => new List<double>()).ToList();
+        // The thread's own processor time as well: on a machine busy with other work the wall
+        // clock also counts the time this thread waited for a core.
+        var cpus = cases.Select(_ => new List<double>()).ToList();
         var allocs = new double[cases.Count];
         var times = new double[block];
         for (var round = -5; round < rounds; round++)
@@ -121,23 +124,29 @@ public static class GameBench
                 var scene = cases[c].Scene;
                 Scene.Current = scene;
                 var alloc0 = GC.GetAllocatedBytesForCurrentThread();
+                var cpu0 = ThreadCpu.Microseconds();
                 for (var i = 0; i < block; i++)
                 {
                     var t0 = Stopwatch.GetTimestamp();
                     scene.PhysicsStep();
                     times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                 }
+                var cpu = (ThreadCpu.Microseconds() - cpu0) / block;
                 if (round < 0) continue; // the JIT's first rounds
                 allocs[c] += GC.GetAllocatedBytesForCurrentThread() - alloc0;
                 medians[c].Add(Median(times));
+                cpus[c].Add(cpu);
             }
         }
         for (var c = 0; c < cases.Count; c++)
         {
             var ratios = medians[c].Zip(medians[0], (a, b) => a / b).ToArray();
             Array.Sort(ratios);
-            Console.WriteLine($"  {counts[c],2} boats ({cases[c].Manager.SpawnedTraffic,2} out at the end): step median {Median(medians[c].ToArray()),6:0.0} us; " +
+            var cpuRatios = cpus[c].Zip(cpus[0], (a, b) => a / b).ToArray();
+            Array.Sort(cpuRatios);
+            Console.WriteLine($"  {counts[c],2} boats ({cases[c].Manager.SpawnedTraffic,2} out at the end): wall median {Median(medians[c].ToArray()),6:0.0} us a step, " +
                               $"x the 1-boat step min {ratios[0]:0.00} median {ratios[ratios.Length / 2]:0.00} max {ratios[^1]:0.00}; " +
+                              $"thread time {Median(cpus[c].ToArray()),6:0.0} us, x min {cpuRatios[0]:0.00} median {cpuRatios[cpuRatios.Length / 2]:0.00} max {cpuRatios[^1]:0.00}; " +
                               $"{allocs[c] / (rounds * block):0.0} bytes per step");
             GC.KeepAlive(cases[c].Host);
         }
@@ -157,11 +166,12 @@ public static class GameBench
         var ahead = Vector3.Transform(Vector3.UnitZ, heading);
         for (var i = 0; i < n; i++)
         {
-            // Rows of eight abeam, 30 m apart, sailing the player's way: all within the 1000 m
-            // box of the player for the whole run, so the step measures every boat out.
+            // Four rows of eight abeam, 50 m apart side to side and 80 m fore and aft, sailing
+            // the player's way: clear of each other, and all within the player's 1000 m box
+            // for the whole run, so the step measures every boat out and none aground or bumping.
             var column = i % 8;
-            var side = (column < 4 ? -1 : 1) * (40f + 30f * (column % 4));
-            var row = -90f + 60f * (i / 8);
+            var side = (column < 4 ? -1 : 1) * (50f + 50f * (column % 4));
+            var row = -120f + 80f * (i / 8);
             manager.Spawn(at + right * side + ahead * row, heading);
         }
         for (var i = 0; i < 120; i++) host.Frame(1 / 60f);
@@ -173,5 +183,23 @@ public static class GameBench
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);
         return sorted[sorted.Length / 2];
+    }
+}
+
+/// <summary>The calling thread's processor time (Linux; zero elsewhere, where only the wall clock counts).</summary>
+internal static class ThreadCpu
+{
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds; public long Nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ThreadCpuClock = 3;
+
+    public static double Microseconds()
+    {
+        if (!OperatingSystem.IsLinux()) return 0d;
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e6 + t.Nanoseconds / 1e3 : 0d;
     }
 }
