@@ -118,3 +118,24 @@ public class DevConsoleTests
         Assert.Null(rig.H.Scene.Find(DevConsole.PanelName, includeInactive: true));
     }
 }
+
+public class DevConsoleGiveTests
+{
+    [Fact]
+    public void Give_lists_the_shop_items_and_puts_one_on_board_for_nothing()
+    {
+        using var rig = new GameSceneRig(new DevSwitches(true, null));
+        var console = rig.H.Scene.FindFirst<DevConsole>()!;
+        var list = console.Run("give");
+        var upgrade = rig.H.Scene.FindAll<Lautmora.Game.Fleet.UpgradesToBuyButton>(includeInactive: true).First(u => !u.IsEquipment);
+        var money = rig.Wallet.GetMoney();
+
+        var reply = console.Run("give " + upgrade.UpgradeName);
+
+        Assert.StartsWith("shop items: ", list);
+        Assert.Contains(upgrade.UpgradeName, list);
+        Assert.Equal($"gave '{upgrade.UpgradeName}' to the ship in use", reply);
+        Assert.Contains(upgrade.UpgradeName, rig.Ship.Upgrades);
+        Assert.Equal(money, rig.Wallet.GetMoney());
+    }
+}

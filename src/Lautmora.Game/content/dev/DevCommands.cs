@@ -35,6 +35,7 @@ public sealed class DevCommands
         Add("teleport", "teleport <port|zone|point> <name>", "moves the ship in use off a port, into a fishing zone or to a chart point", Teleport);
         Add("zone", "zone <refill|empty> <name|all>", "fills a fishing zone's stock or empties it", Zone);
         Add("traffic", "traffic [count]", "puts traffic boats out beside the ship (1 unless told)", Traffic);
+        Add("give", "give <shop item>", "puts a shop item (gear or upgrade) on the ship in use for nothing; 'give' alone lists them", Give);
         Add("save", "save", "saves the game now", Save);
     }
 
@@ -194,6 +195,22 @@ public sealed class DevCommands
         }
         return $"{put} traffic boat(s) put out; {manager.SpawnedTraffic} at sea";
     }
+
+    private static string Give(Scene scene, string[] args)
+    {
+        var items = scene.FindAll<ShopItemButton>(includeInactive: true);
+        var names = items.Select(ItemName).Distinct().OrderBy(n => n, StringComparer.Ordinal).ToList();
+        if (args.Length == 0) return "shop items: " + string.Join(", ", names);
+        var name = string.Join(' ', args);
+        var item = items.FirstOrDefault(i => ItemName(i).Equals(name, StringComparison.OrdinalIgnoreCase))
+                   ?? throw new UsageException($"no shop item '{name}' ('give' lists them)");
+        ShipInUse(scene);
+        // What the shop would deliver for one bought, without the bill.
+        item.Use(1);
+        return $"gave '{ItemName(item)}' to the ship in use";
+    }
+
+    private static string ItemName(ShopItemButton item) => item is UpgradesToBuyButton u && u.UpgradeName.Length > 0 ? u.UpgradeName : item.Name;
 
     private static string Save(Scene scene, string[] args)
     {
