@@ -139,3 +139,40 @@ public class DevConsoleGiveTests
         Assert.Equal(money, rig.Wallet.GetMoney());
     }
 }
+
+public class DevConsoleSaveTests
+{
+    [Fact]
+    public void Save_then_resume_brings_back_the_saved_wallet_and_drops_what_came_after()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lautmora-console-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new EngineLog();
+            var host = new GameHost(log, new EngineTime { WallClock = new ManualWallClock(new DateTime(2026, 3, 1, 8, 0, 0)) })
+            {
+                Devices = DeviceServices.ForDesktop(folder),
+            };
+            host.AddScene("Game", scene => Lautmora.Game.Content.GameSceneBuilder.Build(scene, new DevSwitches(true, null)));
+            var player = new Lautmora.Engine.Testing.HostDriver(host);
+            player.Load(0);
+            DevConsole Console() => player.Scene.FindFirst<DevConsole>()!;
+            double Money() => player.Scene.FindFirst<Lautmora.Game.Economy.Player>()!.GetMoney();
+
+            Console().Run("money 1234567");
+            var saved = Money();
+            Assert.Equal("saved", Console().Run("save"));
+            Console().Run("money 5000");
+            var before = player.Scene;
+            Console().Run("resume");
+            player.Seconds(0.5);
+
+            Assert.NotSame(before, player.Scene);
+            Assert.Equal(saved, Money());
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}

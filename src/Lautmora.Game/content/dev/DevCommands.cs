@@ -37,6 +37,7 @@ public sealed class DevCommands
         Add("traffic", "traffic [count]", "puts traffic boats out beside the ship (1 unless told)", Traffic);
         Add("give", "give <shop item>", "puts a shop item (gear or upgrade) on the ship in use for nothing; 'give' alone lists them", Give);
         Add("save", "save", "saves the game now", Save);
+        Add("resume", "resume", "loads the game scene again, which resumes the last save", Resume);
     }
 
     public IEnumerable<string> Names => _commands.Keys.OrderBy(n => n, StringComparer.Ordinal);
@@ -211,6 +212,13 @@ public sealed class DevCommands
     }
 
     private static string ItemName(ShopItemButton item) => item is UpgradesToBuyButton u && u.UpgradeName.Length > 0 ? u.UpgradeName : item.Name;
+
+    private static string Resume(Scene scene, string[] args)
+    {
+        var host = scene.Host ?? throw new UsageException("this scene runs without a host that could load it again");
+        host.LoadScene(scene.BuildIndex);
+        return "the game scene loads again at the end of this frame";
+    }
 
     private static string Save(Scene scene, string[] args)
     {
