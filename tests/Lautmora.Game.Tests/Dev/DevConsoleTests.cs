@@ -93,7 +93,18 @@ public class DevConsoleTests
         Assert.Equal("06:00", rig.Clock.GetTime());
         Assert.Contains("clock set to 06:00", console.Lines);
         Assert.Equal("", console.Input!.Text);
+        // The next line goes into the field again without a click.
+        rig.H.Frame();
+        rig.H.Type("dayspeed 0.1");
+        rig.H.PressKey(Key.Enter);
+        Assert.Equal(0.1f, rig.Clock.DaySpeed);
         rig.H.PressKey(Key.Backquote);
+        Assert.False(console.IsOpen);
+        // Esc, as for any panel with a line being typed: the first ends the edit, the second closes.
+        rig.H.PressKey(Key.Backquote);
+        rig.H.PressKey(Key.Escape);
+        Assert.True(console.IsOpen);
+        rig.H.PressKey(Key.Escape);
         Assert.False(console.IsOpen);
     }
 

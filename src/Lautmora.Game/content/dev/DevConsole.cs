@@ -22,6 +22,7 @@ public sealed class DevConsole : Component, IUpdatable
     private const int ShownLines = 8;
 
     private readonly List<string> _lines = new();
+    private bool _refocus;
 
     public DevCommands Commands { get; } = new();
     public SceneObject? Panel { get; set; }
@@ -35,6 +36,10 @@ public sealed class DevConsole : Component, IUpdatable
     public void Update()
     {
         if (Scene.Input.GetKeyDown(ToggleKey)) Toggle();
+        // Enter ends the field's edit after the line is submitted: the next line is typed into it
+        // again from the next frame on, without a click.
+        if (_refocus && IsOpen && Input != null && Scene.Ui.Focused == null) Scene.Ui.SetFocus(Input);
+        _refocus = false;
     }
 
     public void Toggle()
@@ -75,7 +80,7 @@ public sealed class DevConsole : Component, IUpdatable
         Run(line.Replace("`", ""));
         if (Input == null) return;
         Input.Text = "";
-        Scene.Ui.SetFocus(Input);
+        _refocus = true;
     }
 
     // The key that closes the console also types its character into the line.
@@ -93,6 +98,7 @@ public sealed class DevConsole : Component, IUpdatable
         var console = canvas.AddComponent<DevConsole>();
         var panel = ScreenKit.Placed(scene, canvas.Transform, PanelName, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(900f, 300f));
         ScreenKit.Panel(panel);
+        panel.SceneObject.AddComponent<Closable>(); // Esc closes it too
         var lines = ScreenKit.Placed(scene, panel.Transform, OutputName, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(876f, 222f));
         var output = lines.SceneObject.AddComponent<Text>();
         output.Content = "'help' lists the commands";
@@ -121,7 +127,7 @@ public sealed class DevConsole : Component, IUpdatable
     }
 }
 
-/// <summary>Counts taps on the clock: five within three seconds of real time open the console.</summary>
+/// <summary>Counts taps on the clock: five within three seconds of real time open the console, or close it.</summary>
 public sealed class ClockTaps : Component, IPointerClickHandler
 {
     private readonly Queue<double> _taps = new();
@@ -135,6 +141,6 @@ public sealed class ClockTaps : Component, IPointerClickHandler
         while (_taps.Count > 0 && now - _taps.Peek() > DevConsole.TapWindowSeconds) _taps.Dequeue();
         if (_taps.Count < DevConsole.TapsToOpen) return;
         _taps.Clear();
-        Console?.Open();
+        Console?.Toggle();
     }
 }
