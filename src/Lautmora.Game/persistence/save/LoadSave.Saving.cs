@@ -24,7 +24,6 @@ public sealed partial class LoadSave
             Log.Error("Nothing saved: there is no ship in use or no wallet");
             return;
         }
-        Log.Info("Saved");
         var data = new SaveData
         {
             IsSaveUsingGooglePlay = _isSaveUsingGooglePlayTemp,
@@ -50,6 +49,8 @@ public sealed partial class LoadSave
         else Log.Error(CloudMissingMessage);
 
         Store(text);
+        // Only once the document is on the device: a reader of the log may go and look for it.
+        Log.Info("Saved");
     }
 
     private void Store(string text)
