@@ -1,0 +1,79 @@
+using Lautmora.Engine;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Tests.Walk;
+using Lautmora.Game.Vessel;
+
+namespace Lautmora.Game.Tests.Soak;
+
+/// <summary>
+/// Ten game days of the real game scene, fast-forwarded as a catch-up would run them: moored at
+/// the home quay, with the day rollovers' wages and the idle ships' income, a save and a resume
+/// half way. Every day the wallet must have moved by exactly what it announced (each payment and
+/// receipt), the ship's state must be finite and its stores within their limits, and the managed
+/// memory must not grow day upon day. A scripted player's trips, sales and purchases are not in
+/// it yet: it is the frame they will hang on.
+/// </summary>
+public class TenDaySoakTests : PlayedWalk
+{
+    private const double SecondsPerDay = 24d / 0.02d;
+
+    [Fact]
+    public void Ten_moored_days_keep_the_wallet_to_its_bookings_the_ship_sound_and_the_memory_flat()
+    {
+        var game = new WalkGame(_folder, _clock).Start();
+        game.Player.Seconds(0.5);
+        game.Player.Click(VoyageScreen.MoorName);
+        game.Player.Seconds(15);
+        long? memoryAfterDay2 = null;
+        long memory = 0;
+
+        for (var day = 1; day <= 10; day++)
+        {
+            if (day == 6)
+            {
+                // Quit and launch again: the next days run on what was saved.
+                game.CloseWindow();
+                game = new WalkGame(_folder, _clock).Start();
+                game.Player.Seconds(1);
+            }
+            var money = game.Wallet.GetMoney();
+            var booked = game.Bookings.Count;
+            game.Host.Time.TimeScale = 50f;
+            game.Player.Seconds(SecondsPerDay);
+            game.Host.Time.TimeScale = 1f;
+
+            var moved = game.Bookings.Skip(booked).Sum(b => b.Amount);
+            // A day rolled over: the crew's wage went out with it.
+            Assert.Contains(game.Bookings.Skip(booked), b => b.Amount < 0);
+            Assert.True(Math.Abs(game.Wallet.GetMoney() - (money + moved)) < 0.005,
+                $"day {day}: the wallet moved by {game.Wallet.GetMoney() - money} but announced {moved}");
+            AssertSound(game.Ship, day);
+            Assert.DoesNotContain(game.Capture.Entries, e => e.Level == LogLevel.Error);
+
+            memory = GC.GetTotalMemory(forceFullCollection: true);
+            if (day == 7) memoryAfterDay2 = memory; // the relaunched game's own baseline
+        }
+        // Three days on from the relaunch's second day: what a day leaves behind, it must not keep.
+        Assert.True(memory - memoryAfterDay2!.Value < 48L * 1024 * 1024,
+            $"managed memory grew by {(memory - memoryAfterDay2.Value) / 1048576.0:0.0} MB over three moored days");
+    }
+
+    private static void AssertSound(Ship ship, int day)
+    {
+        var p = ship.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"day {day}: position {p}");
+        if (ship.ShipRbd is { } body)
+        {
+            var v = body.Velocity;
+            Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"day {day}: velocity {v}");
+        }
+        Assert.InRange(ship.GetFuelPercentage(), 0f, 1f);
+        Assert.InRange(ship.FreshWater, -0.01f, ship.WaterCapacity + 0.01f);
+        Assert.True(float.IsFinite(ship.FoodStored) && ship.FoodStored >= -0.01f, $"day {day}: food {ship.FoodStored}");
+        if (ship.FishStorage is { } hold)
+        {
+            Assert.InRange(hold.Ice, -0.01f, hold.IceCapacity + 0.01f);
+            Assert.InRange(hold.UsedFraction, 0f, 1f);
+        }
+    }
+}
