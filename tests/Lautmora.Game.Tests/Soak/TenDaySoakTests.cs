@@ -1,5 +1,8 @@
 using Lautmora.Engine;
+using Lautmora.Game.Content;
 using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Guidance;
 using Lautmora.Game.Tests.Walk;
 using Lautmora.Game.Vessel;
 
@@ -7,11 +10,11 @@ namespace Lautmora.Game.Tests.Soak;
 
 /// <summary>
 /// Ten game days of the real game scene, fast-forwarded as a catch-up would run them: moored at
-/// the home quay, with the day rollovers' wages and the idle ships' income, a save and a resume
-/// half way. Every day the wallet must have moved by exactly what it announced (each payment and
+/// the home quay, a landed catch sold through the market every morning, the day rollovers' wages
+/// and the idle ships' income, a save and a resume half way. Every day the wallet must have moved by exactly what it announced (each payment and
 /// receipt), the ship's state must be finite and its stores within their limits, and the managed
-/// memory must not grow day upon day. A scripted player's trips, sales and purchases are not in
-/// it yet: it is the frame they will hang on.
+/// memory must not grow day upon day. A scripted player's trips to the grounds, purchases, loans
+/// and ship switches are not in it yet: it is the frame they will hang on.
 /// </summary>
 public class TenDaySoakTests : PlayedWalk
 {
@@ -35,9 +38,18 @@ public class TenDaySoakTests : PlayedWalk
                 game.CloseWindow();
                 game = new WalkGame(_folder, _clock).Start();
                 game.Player.Seconds(1);
+                // The welcome back, then alongside again, as a returning player does.
+                if (game.IsShown(DialogScreens.OkButtonName)) game.Player.Click(DialogScreens.OkButtonName);
+                game.Player.Seconds(0.5);
+                if (game.IsShown(VoyageScreen.MoorName))
+                {
+                    game.Player.Click(VoyageScreen.MoorName);
+                    game.Player.Seconds(15);
+                }
             }
             var money = game.Wallet.GetMoney();
             var booked = game.Bookings.Count;
+            SellALandedCatch(game, day);
             game.Host.Time.TimeScale = 50f;
             game.Player.Seconds(SecondsPerDay);
             game.Host.Time.TimeScale = 1f;
@@ -56,6 +68,18 @@ public class TenDaySoakTests : PlayedWalk
         // Three days on from the relaunch's second day: what a day leaves behind, it must not keep.
         Assert.True(memory - memoryAfterDay2!.Value < 48L * 1024 * 1024,
             $"managed memory grew by {(memory - memoryAfterDay2.Value) / 1048576.0:0.0} MB over three moored days");
+    }
+
+    // A parcel of skipjack as a trip would land it, sold through the market's own buttons.
+    private static void SellALandedCatch(WalkGame game, int day)
+    {
+        var sales = game.Bookings.Count(b => b.Category == nameof(Lautmora.Game.Economy.Revenue.SALES));
+        game.Ship.FishStorage!.Store(new Fish { Name = FishCatalogue.Cakalang, Amount = 2 + day, AmountInKg = 10f * day, Quality = 90f });
+        game.Player.Click(FishMarketScreen.SellButtonName);
+        game.Player.Click(FishMarketScreen.SellAllName);
+        game.Player.Click(FishMarketScreen.CloseName);
+        Assert.Equal(sales + 1, game.Bookings.Count(b => b.Category == nameof(Lautmora.Game.Economy.Revenue.SALES)));
+        Assert.Equal(0f, game.Ship.FishStorage.UsedFraction, 3);
     }
 
     private static void AssertSound(Ship ship, int day)
