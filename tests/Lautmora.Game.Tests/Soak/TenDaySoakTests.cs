@@ -20,8 +20,12 @@ public class TenDaySoakTests : PlayedWalk
 {
     private const double SecondsPerDay = 24d / 0.02d;
 
+    /// <summary>LAUTMORA_SOAK_DAYS=100 runs the long soak (the README's command); CI runs ten.</summary>
+    public static int Days =>
+        int.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_SOAK_DAYS"), out var d) && d >= 4 ? d : 10;
+
     [Fact]
-    public void Ten_moored_days_keep_the_wallet_to_its_bookings_the_ship_sound_and_the_memory_flat()
+    public void Moored_days_keep_the_wallet_to_its_bookings_the_ship_sound_and_the_memory_flat()
     {
         var game = new WalkGame(_folder, _clock).Start();
         game.Player.Seconds(0.5);
@@ -30,9 +34,11 @@ public class TenDaySoakTests : PlayedWalk
         long? memoryAfterDay2 = null;
         long memory = 0;
 
-        for (var day = 1; day <= 10; day++)
+        var days = Days;
+        var relaunch = days / 2 + 1;
+        for (var day = 1; day <= days; day++)
         {
-            if (day == 6)
+            if (day == relaunch)
             {
                 // Quit and launch again: the next days run on what was saved.
                 game.CloseWindow();
@@ -63,11 +69,11 @@ public class TenDaySoakTests : PlayedWalk
             Assert.DoesNotContain(game.Capture.Entries, e => e.Level == LogLevel.Error);
 
             memory = GC.GetTotalMemory(forceFullCollection: true);
-            if (day == 7) memoryAfterDay2 = memory; // the relaunched game's own baseline
+            if (day == relaunch + 1) memoryAfterDay2 = memory; // the relaunched game's own baseline
         }
-        // Three days on from the relaunch's second day: what a day leaves behind, it must not keep.
+        // From the relaunch's second day to the last: what a day leaves behind, it must not keep.
         Assert.True(memory - memoryAfterDay2!.Value < 48L * 1024 * 1024,
-            $"managed memory grew by {(memory - memoryAfterDay2.Value) / 1048576.0:0.0} MB over three moored days");
+            $"managed memory grew by {(memory - memoryAfterDay2.Value) / 1048576.0:0.0} MB over {days - relaunch - 1} moored days");
     }
 
     // A parcel of skipjack as a trip would land it, sold through the market's own buttons.
