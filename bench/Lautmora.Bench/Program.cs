@@ -1,7 +1,7 @@
 namespace Lautmora.Bench;
 
 /// <summary>
-/// Measured runs that print their figures and ratios. Usage: <c>dotnet run -c Release --project bench/Lautmora.Bench -- engine|window</c>.
+/// Measured runs that print their figures and ratios. Usage: <c>dotnet run -c Release --project bench/Lautmora.Bench -- engine|game|window</c>.
 /// </summary>
 public static class Program
 {
@@ -12,8 +12,10 @@ public static class Program
         {
             case "engine": return EngineBench.Run(args.Skip(1).ToArray());
             case "window": return WindowBench.Run(args.Skip(1).ToArray());
+            case "game": return GameBench.Run(args.Skip(1).ToArray());
+            case StartupBench.ChildCommand: return StartupBench.RunChild(args.Length > 1 ? args[1] : "floor");
             default:
-                Console.Error.WriteLine("usage: engine | window");
+                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window");
                 return 2;
         }
     }

@@ -12,11 +12,16 @@ using EngineColor = Lautmora.Engine.Color;
 namespace Lautmora.Bench;
 
 /// <summary>
-/// The game scene in a real window (vsync off), at sea under way and moored in port with the market
-/// open, each against a baseline that draws the same meshes, sea, widgets and text straight through
-/// Raylib from a snapshot of that situation, with no scene, components or widget tree: the
-/// renderer's floor for this content. Usage: <c>window [frames] [sea|port]</c>, under a display;
-/// <c>window shots DIR</c> plays a trip and captures its stages (<see cref="WindowBenchShots"/>).
+/// The game in a real window (vsync off): the title, at sea under way and moored in port with the
+/// market open, each against a baseline that draws the same meshes, sea, widgets and text straight
+/// through Raylib from a snapshot of that situation, with no scene, components or widget tree: the
+/// renderer's floor for this content. Floor and game runs alternate (floor, game, floor, game...)
+/// so that a machine busy with something else weighs on both alike, and the ratio is given per
+/// round as min, median and max. Usage: <c>window [frames] [title|sea|port] [rounds]</c> under a
+/// display; <c>window startup [rounds]</c> times launch to the first title frame against an empty
+/// window's (<see cref="StartupBench"/>); <c>window shots DIR</c> plays a trip and captures its
+/// stages (<see cref="WindowBenchShots"/>). Every run's data folder is a fresh one inside
+/// LAUTMORA_DATA_DIR when that is set, else in the temp folder, and is removed afterwards.
 /// </summary>
 public static class WindowBench
 {
@@ -24,45 +29,88 @@ public static class WindowBench
 
     public static int Run(string[] args)
     {
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"window bench: {problem}");
+            return 1;
+        }
         if (args.Length > 0 && args[0] == "shots") return WindowBenchShots.Run(args.Length > 1 ? args[1] : "shots", Environment.GetEnvironmentVariable("LAUTMORA_DATA_DIR"));
+        if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args.Skip(1).ToArray());
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
         // An optional situation name measures that one alone ("window 600 port").
-        var only = args.Length > 1 ? args[1] : null;
+        var only = args.Length > 1 && args[1] != "all" ? args[1] : null;
+        var rounds = args.Length > 2 && int.TryParse(args[2], out var r) && r > 0 ? r : 5;
         var situations = BenchSituation.All.Where(w => only == null || w.Name == only).ToList();
-        if (situations.Count == 0) { Console.Error.WriteLine($"window bench: no situation '{only}' (sea, port)"); return 1; }
-        var stepMs = PhysicsStepCost(500);
-        Console.WriteLine($"window bench, {frames} measured frames after the scene settled, 1280x720 window, vsync off");
-        Console.WriteLine($"one physics step of the game scene  {stepMs:0.000} ms  ({stepMs / 20.0:P2} of the 20 ms it simulates)");
+        if (situations.Count == 0) { Console.Error.WriteLine($"window bench: no situation '{only}' ({string.Join(", ", BenchSituation.All.Select(w => w.Name))})"); return 1; }
+        Console.WriteLine($"window bench, {frames} measured frames a run after the scene settled, {rounds} rounds of floor then game, 1280x720 window, vsync off");
+        Console.WriteLine("  (the chart-open case waits for the sea chart screen, which this build does not have)");
         foreach (var where in situations)
         {
-            var game = RunGame(where, frames);
-            if (game == null) { Console.Error.WriteLine($"window bench: the game run {where.Name} failed"); return 1; }
-            var floor = RunBaseline(where, frames);
-            if (floor.Count == 0) { Console.Error.WriteLine($"window bench: the renderer floor run {where.Name} failed"); return 1; }
-            var gameMean = game.FrameMs.Average();
-            var baseMean = floor.Average();
-            var updateMean = game.UpdateMs.Average();
-            var drawMean = game.DrawMs.Average();
+            var ratios = new List<double>();
+            var gameMeans = new List<double>();
+            var floorMeans = new List<double>();
+            var updates = new List<double>();
+            var draws = new List<double>();
+            var steps = new List<double>();
+            for (var round = 0; round < rounds; round++)
+            {
+                var floor = RunBaseline(where, frames);
+                if (floor.Count == 0) { Console.Error.WriteLine($"window bench: the renderer floor run {where.Name} failed"); return 1; }
+                var game = RunGame(where, frames);
+                if (game == null) { Console.Error.WriteLine($"window bench: the game run {where.Name} failed"); return 1; }
+                floorMeans.Add(floor.Average());
+                gameMeans.Add(game.FrameMs.Average());
+                updates.Add(game.UpdateMs.Average());
+                draws.Add(game.DrawMs.Average());
+                steps.Add(game.PhysicsSteps.Average());
+                ratios.Add(gameMeans[^1] / floorMeans[^1]);
+            }
+            var gameMean = Median(gameMeans);
             Console.WriteLine($"{where.Name}: {where.Description}");
-            Console.WriteLine($"  game frame      mean {gameMean,7:0.000} ms   p95 {P95(game.FrameMs),7:0.000} ms");
-            Console.WriteLine($"    update+physics mean {updateMean,6:0.000} ms  ({updateMean / gameMean:P1} of the frame, {game.PhysicsSteps.Average():0.00} steps/frame)");
-            Console.WriteLine($"    draw           mean {drawMean,6:0.000} ms  ({drawMean / gameMean:P1} of the frame)");
-            Console.WriteLine($"  renderer floor  mean {baseMean,7:0.000} ms   p95 {P95(floor),7:0.000} ms");
-            Console.WriteLine($"  ratio game/floor           {gameMean / baseMean:0.000}  (target <= 1.25)");
-            Console.WriteLine($"  update+physics / 1.67 ms   {updateMean / 1.667:0.000}  (target <= 1)");
+            Console.WriteLine($"  game frame      median of round means {gameMean,7:0.000} ms");
+            Console.WriteLine($"    update+physics {Median(updates),6:0.000} ms  ({Median(updates) / gameMean:P1} of the frame, {Median(steps):0.00} steps/frame)");
+            Console.WriteLine($"    draw           {Median(draws),6:0.000} ms  ({Median(draws) / gameMean:P1} of the frame)");
+            Console.WriteLine($"  renderer floor  median of round means {Median(floorMeans),7:0.000} ms");
+            Console.WriteLine($"  ratio game/floor  min {ratios.Min():0.000}  median {Median(ratios):0.000}  max {ratios.Max():0.000}  (target <= 1.25)");
+            Console.WriteLine($"  update+physics / 1.67 ms   {Median(updates) / 1.667:0.000}  (target <= 1)");
         }
         return 0;
+    }
+
+    internal static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        if (sorted.Count == 0) return double.NaN;
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    /// <summary>A fresh data folder for one run: inside LAUTMORA_DATA_DIR when set, never the player's own.</summary>
+    internal static string RunFolder(string what)
+    {
+        var root = Environment.GetEnvironmentVariable("LAUTMORA_DATA_DIR");
+        if (string.IsNullOrWhiteSpace(root)) root = Path.GetTempPath();
+        var dir = Path.Combine(root, $"bench-{what}-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    internal static void Remove(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>The game in a window, put into <paramref name="where"/>, recorded once it has settled there.</summary>
     private static FrameTimings? RunGame(BenchSituation where, int frames)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-bench-" + Environment.ProcessId + "-" + where.Name);
+        var dataDir = RunFolder(where.Name);
         var options = new LaunchOptions { VSync = false, DataDirectory = dataDir };
         long recordFrom = -1;
         var app = new DesktopApp(options)
         {
-            StartScene = GameScenes.Game,
+            StartScene = where.SceneIndex,
             AfterFrame = (a, frame) =>
             {
                 var scene = a.Host.ActiveScene;
@@ -76,26 +124,8 @@ public static class WindowBench
             },
         };
         var exit = app.Run();
+        Remove(dataDir);
         return exit == 0 && app.Timings.FrameMs.Count > 0 ? app.Timings : null;
-    }
-
-    private static double P95(List<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * 0.95) - 1, 0, sorted.Count - 1)];
-    }
-
-    /// <summary>Mean wall time of one physics step of the game scene, headless.</summary>
-    private static double PhysicsStepCost(int steps)
-    {
-        var host = new GameHost(new EngineLog());
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Game);
-        for (var i = 0; i < 60; i++) host.Frame(1 / 60f);
-        var scene = host.ActiveScene!;
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < steps; i++) scene.PhysicsStep();
-        return sw.Elapsed.TotalMilliseconds / steps;
     }
 
     private sealed record MeshDraw(Raylib_cs.Mesh Gpu, Raylib_cs.Color Colour, Vector3 Emission, float Gloss, Matrix4x4 Model);
@@ -111,10 +141,10 @@ public static class WindowBench
         var fonts = new FontCache(new EngineLog());
         var measurer = new FontMeasurer(fonts);
 
-        // Snapshot the game scene once: this is the content, without the machinery.
+        // Snapshot the scene once: this is the content, without the machinery.
         var host = new GameHost(new EngineLog());
         GameScenes.Register(host);
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(where.SceneIndex);
         host.ActiveScene!.Ui.TextMeasurer = measurer;
         host.Frame(1 / 60f);
         where.Enter(host.ActiveScene!);

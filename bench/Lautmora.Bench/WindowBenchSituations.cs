@@ -22,19 +22,24 @@ public sealed class BenchSituation
     private readonly Action<Scene, ControlConnector> _enter;
     private readonly Func<Scene, ControlConnector, bool> _settled;
 
-    private BenchSituation(string name, string description, Action<Scene, ControlConnector> enter, Func<Scene, ControlConnector, bool> settled)
+    private BenchSituation(string name, string description, Action<Scene, ControlConnector> enter, Func<Scene, ControlConnector, bool> settled, int sceneIndex = GameScenes.Game)
     {
         Name = name;
         Description = description;
         _enter = enter;
         _settled = settled;
+        SceneIndex = sceneIndex;
     }
 
     public string Name { get; }
     public string Description { get; }
 
+    /// <summary>The scene the situation is in: the game's, or the title's.</summary>
+    public int SceneIndex { get; }
+
     public void Enter(Scene scene)
     {
+        if (SceneIndex == GameScenes.Title) { _titleFrames = 0; return; }
         var connector = scene.FindFirst<ControlConnector>();
         if (connector?.Ship == null) throw new InvalidOperationException("the game scene has no voyage controller with a ship");
         _enter(scene, connector);
@@ -42,11 +47,21 @@ public sealed class BenchSituation
 
     public bool IsSettled(Scene scene)
     {
+        if (SceneIndex == GameScenes.Title) return ++_titleFrames >= TitleFrames;
         var connector = scene.FindFirst<ControlConnector>();
         return connector?.Ship != null && _settled(scene, connector);
     }
 
-    public static IReadOnlyList<BenchSituation> All { get; } = new[] { AtSea(), InPort() };
+    /// <summary>Frames the title is given before it is measured: its camera's first sway.</summary>
+    private const int TitleFrames = 60;
+
+    private int _titleFrames;
+
+    public static IReadOnlyList<BenchSituation> All { get; } = new[] { Title(), AtSea(), InPort() };
+
+    /// <summary>The title: the harbour behind the play button, as a launch shows it.</summary>
+    private static BenchSituation Title() => new("title", "the title screen over the harbour",
+        (_, _) => { }, (_, _) => true, GameScenes.Title);
 
     /// <summary>Off the home port past its zone, heading out at half ahead.</summary>
     private static BenchSituation AtSea() => new("sea", "under way off the home port, half ahead",

@@ -28,6 +28,7 @@ public sealed class DesktopApp
     private bool _screenshotTaken;
     private int _autoPlayFrames;
     private ShutdownSignals? _signals;
+    private Dictionary<Engine.Mesh, (int Version, GpuArrays.Arrays Arrays)>? _preparedMeshes;
 
     public DesktopApp(LaunchOptions options) { _options = options; }
 
@@ -43,6 +44,9 @@ public sealed class DesktopApp
     /// <summary>Closes the window through the same path as its close button.</summary>
     public void RequestClose() => _closeRequested = true;
 
+    /// <summary>The launch's phases up to the first drawn frame.</summary>
+    public StartupClock Startup { get; } = new();
+
     public int Run()
     {
         var log = EngineLog.Process;
@@ -53,6 +57,7 @@ public sealed class DesktopApp
         log.AddSink(console);
         log.AddSink(file);
         _signals = new ShutdownSignals(log).Install();
+        Startup.Lap("log");
         try
         {
             return RunWindow(log, devices);
@@ -83,14 +88,19 @@ public sealed class DesktopApp
 
     private int RunWindow(EngineLog log, DeviceServices devices)
     {
+        // Building the first scene needs no window: it runs on a worker meanwhile, and the
+        // window, the GPU's first work and the fonts take their time on this thread.
+        var firstScene = Task.Run(() => BuildHost(log, devices));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Startup.Lap("window");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display or no OpenGL 3.3)");
+            firstScene.Wait();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -100,15 +110,20 @@ public sealed class DesktopApp
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
         var audio = new AudioPlayer(log);
+        Startup.Lap("audio");
         var renderer = new SceneRenderer();
+        Startup.Lap("renderer");
         var fonts = new FontCache(log);
         var ui = new UiRenderer(fonts);
+        Startup.Lap("fonts");
 
-        // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
-        var seed = _options.Seed ?? Environment.TickCount;
-        Host = new GameHost(log, seed: seed) { Devices = devices };
-        GameScenes.Register(Host);
-        Host.LoadScene(StartScene);
+        // The first scene was built on a worker while the window opened; from here on everything
+        // is on this thread again.
+        Host = firstScene.GetAwaiter().GetResult();
+        Scene.Current = Host.ActiveScene;
+        if (_preparedMeshes != null) renderer.Adopt(_preparedMeshes);
+        _preparedMeshes = null;
+        Startup.Lap("waiting for the scene");
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -126,6 +141,7 @@ public sealed class DesktopApp
             var updateStart = Stopwatch.GetTimestamp();
             Host.Frame(dt);
             var updateEnd = Stopwatch.GetTimestamp();
+            if (frame == 0) Startup.Lap("first update");
 
             var scene = Host.ActiveScene;
             Raylib.BeginDrawing();
@@ -133,12 +149,19 @@ public sealed class DesktopApp
             {
                 renderer.Draw(scene, width, height);
                 audio.Sync(renderer.Collected.Audio);
+                if (frame == 0) Startup.Lap("first scene drawing");
                 ui.Draw(scene, width, height);
+                if (frame == 0) Startup.Lap("first widget drawing");
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             MaybeScreenshot(scene, log);
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 0)
+            {
+                Startup.Lap("first swap");
+                Startup.Report(log, $"first scene built alongside in {SceneBuildSeconds:0.000} s; first frame drawn");
+            }
 
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
                 FrameTimings.Ms(drawEnd - updateEnd), Host.Time.StepsLastFrame);
@@ -158,6 +181,38 @@ public sealed class DesktopApp
         Quietly(log, "closing the window", Raylib.CloseWindow);
         return 0;
     }
+
+    private GameHost BuildHost(EngineLog log, DeviceServices devices)
+    {
+        var clock = Stopwatch.StartNew();
+        // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
+        var seed = _options.Seed ?? Environment.TickCount;
+        var host = new GameHost(log, seed: seed) { Devices = devices };
+        GameScenes.Register(host);
+        host.LoadScene(StartScene);
+        SceneBuildSeconds = clock.Elapsed.TotalSeconds;
+        if (host.ActiveScene != null) _preparedMeshes = SceneRenderer.Prepare(host.ActiveScene);
+        WarmUp();
+        return host;
+    }
+
+    /// <summary>
+    /// Plays two frames of a throwaway copy of the first scene, silently and on the worker, while
+    /// the window is still opening: the first real frame then finds its update and layout code
+    /// compiled instead of compiling it on screen.
+    /// </summary>
+    private void WarmUp()
+    {
+        var spare = new GameHost(new EngineLog(), seed: 1);
+        GameScenes.Register(spare);
+        spare.LoadScene(StartScene);
+        spare.Frame(1 / 60f);
+        spare.Frame(1 / 60f);
+        Scene.Current = null;
+    }
+
+    /// <summary>How long the first scene took to build on its worker (it overlaps the window's opening).</summary>
+    public double SceneBuildSeconds { get; private set; }
 
     private static void HandleWindowKeys()
     {

@@ -19,7 +19,23 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<EngineMesh, (int Version, GpuArrays.Arrays Arrays)>? _prepared;
     private long _frame;
+
+    /// <summary>
+    /// Flattens meshes ahead of their first draw, on any thread: the launch prepares the first
+    /// scene's while the window opens, and the first frame only copies them to the GPU.
+    /// </summary>
+    public static Dictionary<EngineMesh, (int Version, GpuArrays.Arrays Arrays)> Prepare(IEnumerable<EngineMesh> meshes)
+    {
+        var prepared = new Dictionary<EngineMesh, (int, GpuArrays.Arrays)>(ReferenceEqualityComparer.Instance);
+        foreach (var mesh in meshes)
+            if (!prepared.ContainsKey(mesh)) prepared[mesh] = (mesh.Version, GpuArrays.Flatten(mesh));
+        return prepared;
+    }
+
+    /// <summary>Takes meshes flattened by <see cref="Prepare"/>; one changed since is flattened again when drawn.</summary>
+    public void Adopt(Dictionary<EngineMesh, (int Version, GpuArrays.Arrays Arrays)> prepared) => _prepared = prepared;
 
     public int Count => _entries.Count;
 
@@ -35,7 +51,10 @@ internal sealed unsafe class MeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
-            entry.Gpu = Upload(GpuArrays.Flatten(mesh), dynamic: false);
+            GpuArrays.Arrays arrays;
+            if (_prepared != null && _prepared.Remove(mesh, out var ready) && ready.Version == mesh.Version) arrays = ready.Arrays;
+            else arrays = GpuArrays.Flatten(mesh);
+            entry.Gpu = Upload(arrays, dynamic: false);
             entry.Version = mesh.Version;
         }
         gpu = entry.Gpu;
@@ -45,6 +64,8 @@ internal sealed unsafe class MeshCache : IDisposable
     public void EndFrame()
     {
         _frame++;
+        // What the first frames did not draw is flattened again if it ever is drawn.
+        if (_frame == EvictAfterFrames) _prepared = null;
         if (_frame % 120 != 0) return;
         List<EngineMesh>? stale = null;
         foreach (var (mesh, entry) in _entries)

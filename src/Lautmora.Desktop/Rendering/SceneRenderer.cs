@@ -62,6 +62,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public SceneCollector Collected => _collector;
+
+    /// <summary>Meshes of a scene flattened ahead of its first draw (see <see cref="MeshCache.Prepare"/>).</summary>
+    public void Adopt(Dictionary<Lautmora.Engine.Mesh, (int Version, GpuArrays.Arrays Arrays)> prepared) => _meshes.Adopt(prepared);
+
+    /// <summary>The meshes a scene's renderers draw, flattened for the GPU; safe on a worker while nothing else touches the scene.</summary>
+    public static Dictionary<Lautmora.Engine.Mesh, (int Version, GpuArrays.Arrays Arrays)> Prepare(Scene scene) =>
+        MeshCache.Prepare(scene.FindAll<MeshRenderer>().Where(r => r.Mesh != null).Select(r => r.Mesh!));
     public int CachedMeshes => _meshes.Count;
 
     /// <summary>Clears and draws the 3D view of <paramref name="scene"/> into the current frame buffer.</summary>

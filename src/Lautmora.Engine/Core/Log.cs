@@ -103,6 +103,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
+        // The desktop builds its first scene on a worker while the window opens: both may log.
+        lock (_path) WriteLocked(entry);
+    }
+
+    private void WriteLocked(in LogEntry entry)
+    {
         if (_failed) return;
         try
         {
@@ -123,7 +129,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Never throws: on a full disk the last buffered line cannot be written, and a shutdown must not fail over a log.</summary>
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (_path) Close();
+    }
 
     private void Close()
     {

@@ -7,17 +7,25 @@ namespace Lautmora.Engine;
 /// </summary>
 public abstract class SceneEventBase<TDelegate> where TDelegate : Delegate
 {
-    private sealed class Entry(TDelegate listener)
+    protected sealed class Entry(TDelegate listener)
     {
         public readonly TDelegate Listener = listener;
         public bool Removed;
     }
 
     private readonly List<Entry> _entries = new();
+    // What a dispatch walks: rebuilt only after the list changed, so a steady event (a gauge fed
+    // every physics step) dispatches without copying or allocating anything.
+    private Entry[] _snapshot = Array.Empty<Entry>();
+    private bool _changed;
 
     public int ListenerCount => _entries.Count;
 
-    public void AddListener(TDelegate listener) => _entries.Add(new Entry(listener));
+    public void AddListener(TDelegate listener)
+    {
+        _entries.Add(new Entry(listener));
+        _changed = true;
+    }
 
     /// <summary>Removes the most recently added match, as unsubscribing from a C# event does.</summary>
     public void RemoveListener(TDelegate listener)
@@ -27,6 +35,7 @@ public abstract class SceneEventBase<TDelegate> where TDelegate : Delegate
             if (!_entries[i].Listener.Equals(listener)) continue;
             _entries[i].Removed = true;
             _entries.RemoveAt(i);
+            _changed = true;
             return;
         }
     }
@@ -35,37 +44,76 @@ public abstract class SceneEventBase<TDelegate> where TDelegate : Delegate
     {
         foreach (var e in _entries) e.Removed = true;
         _entries.Clear();
+        _changed = true;
     }
 
-    protected void Dispatch(Action<TDelegate> call)
+    /// <summary>
+    /// The listeners as of the start of a dispatch. A listener added meanwhile lands in the next
+    /// snapshot only; one removed is flagged, and the dispatch under way skips it.
+    /// </summary>
+    protected Entry[] Listeners()
     {
-        if (_entries.Count == 0) return;
-        foreach (var entry in _entries.ToArray())
+        if (_changed)
         {
-            if (entry.Removed) continue;
-            try { call(entry.Listener); }
-            catch (Exception ex) { Log.Error($"Scene event listener {entry.Listener.Method.DeclaringType?.Name}.{entry.Listener.Method.Name} failed: {ex}"); }
+            _snapshot = _entries.ToArray();
+            _changed = false;
         }
+        return _snapshot;
     }
+
+    protected static void Failed(Entry entry, Exception ex) =>
+        Log.Error($"Scene event listener {entry.Listener.Method.DeclaringType?.Name}.{entry.Listener.Method.Name} failed: {ex}");
 }
 
 /// <summary>An event wired in the scene (widget clicks and the like), with no argument.</summary>
 public sealed class SceneEvent : SceneEventBase<Action>
 {
-    public void Invoke() => Dispatch(static l => l());
+    public void Invoke()
+    {
+        foreach (var entry in Listeners())
+        {
+            if (entry.Removed) continue;
+            try { entry.Listener(); }
+            catch (Exception ex) { Failed(entry, ex); }
+        }
+    }
 }
 
 public sealed class SceneEvent<T> : SceneEventBase<Action<T>>
 {
-    public void Invoke(T value) => Dispatch(l => l(value));
+    public void Invoke(T value)
+    {
+        foreach (var entry in Listeners())
+        {
+            if (entry.Removed) continue;
+            try { entry.Listener(value); }
+            catch (Exception ex) { Failed(entry, ex); }
+        }
+    }
 }
 
 public sealed class SceneEvent<T1, T2> : SceneEventBase<Action<T1, T2>>
 {
-    public void Invoke(T1 a, T2 b) => Dispatch(l => l(a, b));
+    public void Invoke(T1 a, T2 b)
+    {
+        foreach (var entry in Listeners())
+        {
+            if (entry.Removed) continue;
+            try { entry.Listener(a, b); }
+            catch (Exception ex) { Failed(entry, ex); }
+        }
+    }
 }
 
 public sealed class SceneEvent<T1, T2, T3> : SceneEventBase<Action<T1, T2, T3>>
 {
-    public void Invoke(T1 a, T2 b, T3 c) => Dispatch(l => l(a, b, c));
+    public void Invoke(T1 a, T2 b, T3 c)
+    {
+        foreach (var entry in Listeners())
+        {
+            if (entry.Removed) continue;
+            try { entry.Listener(a, b, c); }
+            catch (Exception ex) { Failed(entry, ex); }
+        }
+    }
 }

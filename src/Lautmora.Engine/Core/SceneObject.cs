@@ -67,6 +67,7 @@ public sealed class SceneObject
         if (component.SceneObject != null) throw new InvalidOperationException("A component belongs to one object only");
         component.Attach(this);
         _components.Add(component);
+        TriggerInterest |= Engine.TriggerInterest.Of(component);
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -120,7 +121,16 @@ public sealed class SceneObject
 
     public override string ToString() => $"SceneObject '{Name}'";
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        var interest = TriggerInterestKind.None;
+        foreach (var other in _components) interest |= Engine.TriggerInterest.Of(other);
+        TriggerInterest = interest;
+    }
+
+    /// <summary>Which trigger callbacks some component here implements: the physics skips events nobody hears.</summary>
+    internal TriggerInterestKind TriggerInterest { get; private set; }
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 

@@ -23,7 +23,22 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped on every change of this transform or an ancestor's; renderers and physics use it to skip unchanged work.</summary>
-    public int Version { get; private set; }
+    /// <remarks>
+    /// Kept as this transform's own count plus its parent's version, so moving a ship touches one
+    /// number instead of every part of its model each step. Both only ever grow, and a reparent
+    /// sets the own count so the sum still grows; readers only compare it with what they saw.
+    /// </remarks>
+    public int Version
+    {
+        get
+        {
+            var v = _ownVersion;
+            for (var p = Parent; p != null; p = p.Parent) v += p._ownVersion;
+            return v;
+        }
+    }
+
+    private int _ownVersion;
 
     public Transform Root => Parent == null ? this : Parent.Root;
 
@@ -125,12 +140,14 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
+        var version = Version;
 
         if (Parent != null) Parent._children.Remove(this);
         else SceneObject.Scene.RemoveRoot(SceneObject);
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else SceneObject.Scene.AddRoot(SceneObject);
+        KeepVersionGrowing(version);
 
         if (keepWorld)
         {
@@ -198,15 +215,16 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        var version = Version;
         Parent?._children.Remove(this);
         Parent = null;
+        KeepVersionGrowing(version);
     }
 
-    internal void Touch()
-    {
-        Version++;
-        foreach (var c in _children) c.Touch();
-    }
+    /// <summary>After a change of parent: the version goes on from <paramref name="before"/>, whatever the new parent's count.</summary>
+    private void KeepVersionGrowing(int before) => _ownVersion = before + 1 - (Parent?.Version ?? 0);
+
+    internal void Touch() => _ownVersion++;
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 

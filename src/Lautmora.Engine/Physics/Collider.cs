@@ -78,6 +78,12 @@ public abstract class Collider : Component
     internal JBoundingBox TriggerBox { get; set; }
     internal int TriggerPoseVersion { get; set; } = -1;
 
+    /// <summary>A box trigger as an oriented box in world space (centre, half size, world-to-box rotation), for quick accepts and rejects.</summary>
+    internal bool TriggerIsBox { get; set; }
+    internal Vector3 TriggerBoxCentre { get; set; }
+    internal Vector3 TriggerBoxHalf { get; set; }
+    internal Quaternion TriggerBoxInverse { get; set; } = Quaternion.Identity;
+
     /// <summary>Live and taking part: enabled, active, not destroyed nor waiting to be.</summary>
     internal bool Participates => Role != ColliderRole.None && IsActiveAndEnabled && !DestroyRequested && !SceneObject.DestroyRequested;
 

@@ -128,3 +128,28 @@ public sealed partial class PhysicsWorld
         return lambda > 0f && lambda < maxDistance;
     }
 }
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// The world bounding box of every live solid collider on the layers of <paramref name="layerMask"/>,
+    /// as of the last step, merged into one; false when there is none. A cheap stand-in for an
+    /// overlap query where a few metres do not matter (is the player's ship within 500 m?).
+    /// </summary>
+    public bool BoundsOfLayers(int layerMask, out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        var found = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Role is ColliderRole.None or ColliderRole.Trigger || (c.LayerBit & layerMask) == 0 || !c.Participates) continue;
+            var (lo, hi) = c.Bounds;
+            min = Vector3.Min(min, lo);
+            max = Vector3.Max(max, hi);
+            found = true;
+        }
+        return found;
+    }
+}

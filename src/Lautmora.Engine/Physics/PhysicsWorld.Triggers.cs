@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using System.Numerics;
 using Jitter2.LinearMath;
 
 namespace Lautmora.Engine;
@@ -49,6 +50,41 @@ public sealed partial class PhysicsWorld
         t.TriggerShape!.CalculateBoundingBox(orientation, position, out var box);
         t.TriggerBox = box;
         t.TriggerPoseVersion = tr.Version;
+        if (t is BoxCollider bc)
+        {
+            var rotation = tr.Rotation;
+            var scale = t.SeenScale;
+            t.TriggerIsBox = true;
+            t.TriggerBoxCentre = tr.Position + Vector3.Transform(t.Center * scale, rotation);
+            t.TriggerBoxHalf = Vector3.Abs(bc.Size * scale) * 0.5f;
+            t.TriggerBoxInverse = Quaternion.Conjugate(rotation);
+        }
+        else t.TriggerIsBox = false;
+    }
+
+    private enum Verdict { Apart, Inside, Unsure }
+
+    /// <summary>
+    /// A box trigger against a world bounding box, along the box's own axes: a bounding box wholly
+    /// inside means the shape in it overlaps, one wholly outside on any axis means it cannot; only
+    /// the shapes across the box's faces need the exact test. Ships in a zone or a port area are
+    /// wholly inside nearly every step.
+    /// </summary>
+    private static Verdict BoxAgainst(Collider t, in JBoundingBox other)
+    {
+        var min = other.Min.ToV();
+        var max = other.Max.ToV();
+        var inverse = t.TriggerBoxInverse;
+        var centre = Vector3.Transform((min + max) * 0.5f - t.TriggerBoxCentre, inverse);
+        var half = (max - min) * 0.5f;
+        var reach = Vector3.Abs(Vector3.Transform(Vector3.UnitX, inverse)) * half.X
+                    + Vector3.Abs(Vector3.Transform(Vector3.UnitY, inverse)) * half.Y
+                    + Vector3.Abs(Vector3.Transform(Vector3.UnitZ, inverse)) * half.Z;
+        var distance = Vector3.Abs(centre);
+        var box = t.TriggerBoxHalf;
+        if (distance.X > box.X + reach.X || distance.Y > box.Y + reach.Y || distance.Z > box.Z + reach.Z) return Verdict.Apart;
+        if (distance.X + reach.X <= box.X && distance.Y + reach.Y <= box.Y && distance.Z + reach.Z <= box.Z) return Verdict.Inside;
+        return Verdict.Unsure;
     }
 
     /// <summary>Pairs where neither side is carried by a body never move relative to each other, so they are not reported.</summary>
@@ -95,6 +131,12 @@ public sealed partial class PhysicsWorld
                 var body = shapeB.RigidBody;
                 if (body == null || other == t) continue;
                 if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) continue;
+                if (t.TriggerIsBox)
+                {
+                    var verdict = BoxAgainst(t, shapeB.WorldBoundingBox);
+                    if (verdict == Verdict.Apart) continue;
+                    if (verdict == Verdict.Inside) { AddPair(t, other); continue; }
+                }
                 var oriB = body.Orientation;
                 var posB = body.Position;
                 if (!NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) continue;
@@ -116,7 +158,10 @@ public sealed partial class PhysicsWorld
         foreach (var p in _pairList)
             if (!_nextPairs.Contains(p.Key)) _events.Add(new PendingEvent(p, TriggerEvent.Exit));
         foreach (var p in _nextPairList)
-            _events.Add(new PendingEvent(p, _pairs.Contains(p.Key) ? TriggerEvent.Stay : TriggerEvent.Enter));
+        {
+            if (!_pairs.Contains(p.Key)) _events.Add(new PendingEvent(p, TriggerEvent.Enter));
+            else if (Wants(p, TriggerInterestKind.Stay)) _events.Add(new PendingEvent(p, TriggerEvent.Stay));
+        }
 
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
         (_pairList, _nextPairList) = (_nextPairList, _pairList);
@@ -134,6 +179,9 @@ public sealed partial class PhysicsWorld
         var boxA = a.TriggerBox;
         var boxB = b.TriggerBox;
         if (JBoundingBox.Disjoint(boxA, boxB) || !MayPair(a, a.Owner, b, b.Owner)) return;
+        var verdict = a.TriggerIsBox ? BoxAgainst(a, boxB) : b.TriggerIsBox ? BoxAgainst(b, boxA) : Verdict.Unsure;
+        if (verdict == Verdict.Apart) return;
+        if (verdict == Verdict.Inside) { AddPair(a, b); return; }
         var shapeA = a.TriggerShape!;
         var shapeB = b.TriggerShape!;
         var oriA = a.TriggerOrientation;
@@ -156,6 +204,11 @@ public sealed partial class PhysicsWorld
         if (_nextPairs.Add(key)) _nextPairList.Add(new Pair(key, a, b, a.Owner, b.Owner));
     }
 
+    /// <summary>Whether a component on either side of the pair implements the callback: events nobody hears cost nothing.</summary>
+    private static bool Wants(in Pair p, TriggerInterestKind kind) =>
+        ((p.A.SceneObject.TriggerInterest | p.B.SceneObject.TriggerInterest
+          | (p.OwnerA?.SceneObject.TriggerInterest ?? 0) | (p.OwnerB?.SceneObject.TriggerInterest ?? 0)) & kind) != 0;
+
     private void Dispatch(in PendingEvent e)
     {
         var p = e.Pair;
@@ -167,7 +220,8 @@ public sealed partial class PhysicsWorld
 
     private void Notify(SceneObject receiver, Collider other, TriggerEvent kind)
     {
-        if (!SceneObject.Exists(receiver)) return;
+        var wanted = kind switch { TriggerEvent.Enter => TriggerInterestKind.Enter, TriggerEvent.Stay => TriggerInterestKind.Stay, _ => TriggerInterestKind.Exit };
+        if ((receiver.TriggerInterest & wanted) == 0 || !SceneObject.Exists(receiver)) return;
         var comps = receiver.Components;
         var count = comps.Count;
         for (int i = 0; i < count && i < comps.Count; i++)

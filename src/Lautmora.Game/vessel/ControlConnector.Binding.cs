@@ -52,7 +52,7 @@ public sealed partial class ControlConnector
         if (Mini != null) Mini.Player = ship.Transform;
         Hud?.SetShip(ship.SceneObject, HullSpeed);
 
-        if (FuelUi != null) FuelUi.Value = ship.GetFuelPercentage();
+        if (FuelUi != null) FuelUi.Value = Shown(ship.GetFuelPercentage());
         OnStoragePercentChange(0f);
 
         ship.DeadAnimFinished += ReturnDueToDeath;
@@ -114,13 +114,20 @@ public sealed partial class ControlConnector
 
     private void OnStoragePercentChange(float fraction)
     {
-        if (StorageUi != null) StorageUi.Value = fraction;
+        if (StorageUi != null) StorageUi.Value = Shown(fraction);
     }
 
+    // The tank drains a little every physics step; the gauge moves, and redraws, only when that
+    // amounts to a visible change.
     private void OnFuelPercentChange(float fraction)
     {
-        if (FuelUi != null) FuelUi.Value = fraction;
+        if (FuelUi != null) FuelUi.Value = Shown(fraction);
     }
+
+    /// <summary>A share as a gauge shows it: in thousandths, finer than any bar's pixels.</summary>
+    internal static float Shown(float fraction) => MathF.Round(fraction * GaugeSteps) / GaugeSteps;
+
+    internal const float GaugeSteps = 1000f;
 
     private void OnFishStructObtained(Fish fish)
     {

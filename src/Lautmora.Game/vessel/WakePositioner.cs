@@ -35,6 +35,9 @@ public sealed class WakePositioner : Component, IFixedUpdatable
     public void FixedUpdate()
     {
         var p = Transform.Position;
+        // A hull held level (a settled traffic boat) leaves its wake where it was: no write, so
+        // nothing downstream sees a moved transform.
+        if (MathF.Abs(p.Y - WakeHeight) < 1e-4f) return;
         Transform.Position = new System.Numerics.Vector3(p.X, WakeHeight, p.Z);
     }
 }

@@ -6,6 +6,8 @@ namespace Lautmora.Game.World;
 
 /// <summary>
 /// Heading, speed in knots, clock and equipped tool of the ship in use, refreshed every physics step.
+/// Each text is written into a buffer first and a label changes (and a string is made) only when
+/// what it shows changes: at full speed that is a few times a second, not fifty.
 /// </summary>
 public sealed class HeadUpDisplay : Component, IFixedUpdatable
 {
@@ -50,19 +52,47 @@ public sealed class HeadUpDisplay : Component, IFixedUpdatable
         if (FishingTool != null) FishingTool.Text = "<color=white>" + toolTypeName + "</color>";
     }
 
-    public static string FormatHeading(float yawDegrees) => yawDegrees.ToString("N0", Cultures.Indonesian) + "º";
+    public static string FormatHeading(float yawDegrees)
+    {
+        Span<char> text = stackalloc char[32];
+        return new string(text[..FormatHeading(yawDegrees, text)]);
+    }
 
-    public static string FormatSpeed(float metresPerSecond) =>
-        (metresPerSecond * KnotsPerMetrePerSecond).ToString("N1", Cultures.Indonesian) + "Kt";
+    public static string FormatSpeed(float metresPerSecond)
+    {
+        Span<char> text = stackalloc char[32];
+        return new string(text[..FormatSpeed(metresPerSecond, text)]);
+    }
+
+    /// <summary>The heading text into <paramref name="into"/> (32 characters will do); returns its length.</summary>
+    public static int FormatHeading(float yawDegrees, Span<char> into) => WithUnit(yawDegrees, "N0", "º", into);
+
+    /// <summary>The speed text into <paramref name="into"/>; returns its length.</summary>
+    public static int FormatSpeed(float metresPerSecond, Span<char> into) =>
+        WithUnit(metresPerSecond * KnotsPerMetrePerSecond, "N1", "Kt", into);
+
+    private static int WithUnit(float value, string format, string unit, Span<char> into)
+    {
+        if (!value.TryFormat(into, out var n, format, Cultures.Indonesian)) n = 0;
+        unit.AsSpan().CopyTo(into[n..]);
+        return n + unit.Length;
+    }
 
     public void FixedUpdate()
     {
         var clock = TimeScript ??= TimeWeather.Instance;
-        if (clock != null && TimeUi != null) TimeUi.Text = clock.GetTime();
+        Span<char> text = stackalloc char[32];
+        if (clock != null && TimeUi != null) Show(TimeUi, text[..clock.GetTime(text)]);
         if (player == null || !SceneObject.Exists(player.SceneObject)) return;
-        if (HeadingUI != null) HeadingUI.Text = FormatHeading(player.EulerAngles.Y);
+        if (HeadingUI != null) Show(HeadingUI, text[..FormatHeading(player.EulerAngles.Y, text)]);
         var speed = SpeedSource?.Invoke() ?? MeasuredSpeed(player.Position);
-        if (SpeedUi != null) SpeedUi.Text = FormatSpeed(speed);
+        if (SpeedUi != null) Show(SpeedUi, text[..FormatSpeed(speed, text)]);
+    }
+
+    private static void Show(ITextLabel label, ReadOnlySpan<char> text)
+    {
+        if (label.Text is { } shown && shown.AsSpan().SequenceEqual(text)) return;
+        label.Text = new string(text);
     }
 
     private float MeasuredSpeed(Vector3 position)

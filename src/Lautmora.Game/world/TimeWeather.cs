@@ -164,11 +164,24 @@ public sealed class TimeWeather : Component, IFixedUpdatable
     /// </summary>
     public static string FormatTime(double hour)
     {
+        Span<char> text = stackalloc char[8];
+        return new string(text[..FormatTime(hour, text)]);
+    }
+
+    /// <summary>The same clock text written into <paramref name="into"/> (at least 5 characters); returns its length.</summary>
+    public static int FormatTime(double hour, Span<char> into)
+    {
         var totalMinutes = (long)Math.Round(hour * 60d, MidpointRounding.AwayFromZero);
         var hours = (int)(totalMinutes / 60 % 24);
         var minutes = (int)(totalMinutes % 60);
-        return hours.ToString("00", Cultures.Indonesian) + ":" + minutes.ToString("00", Cultures.Indonesian);
+        hours.TryFormat(into, out var n, "00", Cultures.Indonesian);
+        into[n++] = ':';
+        minutes.TryFormat(into[n..], out var m, "00", Cultures.Indonesian);
+        return n + m;
     }
+
+    /// <summary>The clock text of now into <paramref name="into"/>; returns its length.</summary>
+    public int GetTime(Span<char> into) => FormatTime(_hour, into);
 
     public bool IsSunset() => _hour >= 17 && _hour < 18;
 

@@ -111,6 +111,25 @@ public class GameWindowTests
         Assert.DoesNotContain("Loading scene 1", File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName)));
     }
 
+    [DisplayFact]
+    public void A_launch_logs_its_start_up_phases_up_to_the_first_drawn_frame()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-window-" + Guid.NewGuid().ToString("N"));
+        var (exitCode, output) = RunGame(new Dictionary<string, string>
+        {
+            ["LAUTMORA_DATA_DIR"] = dataDir,
+            ["LAUTMORA_MAX_FRAMES"] = "2",
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        var log = File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName));
+        var line = log.Split('\n').Single(l => l.Contains("Start-up: "));
+        foreach (var phase in new[] { "runtime", "window", "fonts", "waiting for the scene", "first update", "first swap" })
+            Assert.Matches($@"[ ,]{phase} \d+\.\d{{3}} s", line);
+        Assert.Matches(@"first scene built alongside in \d+\.\d{3} s; first frame drawn \d+\.\d{3} s after launch", line);
+        Assert.DoesNotContain("[ERROR]", log);
+    }
+
     private static void KeepArtefact(string shot)
     {
         if (!File.Exists(shot)) return;

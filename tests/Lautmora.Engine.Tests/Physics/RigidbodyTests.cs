@@ -316,3 +316,26 @@ public class ColliderShapeTests
         Assert.Equal(iyy, rb.InertiaTensor.Y, 1e-3f);
     }
 }
+
+public class CrowdedBroadPhaseTests
+{
+    [Fact]
+    public void More_overlapping_boxes_than_the_broad_phase_starts_with_room_for_leave_the_simulation_sound()
+    {
+        // 56 kinematic crates stacked into one another: 1540 overlapping pairs, past the 1024 a
+        // small pair table holds before it has to grow, while a ball beside them falls to the ground.
+        using var h = new SceneHarness();
+        h.StaticBox("ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        for (int i = 0; i < 56; i++)
+        {
+            var crate = h.Body($"crate{i}", new Vector3(-10f, 2f + i * 0.01f, 0f), new BoxCollider { Size = Vector3.One });
+            crate.IsKinematic = true;
+        }
+        var ball = h.Body("ball", new Vector3(5f, 3f, 0f), new SphereCollider { Radius = 0.5f });
+
+        h.Steps(150);
+
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.56f);
+        Assert.Equal(5f, ball.Transform.Position.X, 2);
+    }
+}

@@ -35,21 +35,67 @@ public class TrafficBoatTests
     }
 
     [Fact]
-    public void Any_collider_leaving_the_box_makes_the_boat_vanish_not_only_the_player()
+    public void Nothing_but_the_player_leaving_ends_a_boat_a_buoy_or_a_neighbour_vanishing_does_not()
     {
-        using var f = new TrafficFixture();
+        using var f = new TrafficFixture(maxTraffic: 8);
         var at = new Vector3(3000f, 0f, 0f);
+        f.MovePlayer(at + new Vector3(0f, 0f, 15f));
         var buoy = TrafficFixture.Hull(f.H.Scene, "Pelampung", 9);
         buoy.Transform.Position = at + new Vector3(100f, 0f, 0f);
         var boat = f.Manager.Spawn(at, Quaternion.Identity)!;
+        var neighbour = f.Manager.Spawn(at + new Vector3(-60f, 0f, 0f), Quaternion.Identity)!;
         f.H.Seconds(1.5);
-        Assert.True(SceneObject.Exists(boat));
 
         buoy.Transform.Position = at + new Vector3(0f, 0f, 900f);
         f.H.Steps(2);
+        f.H.Scene.Destroy(neighbour);
+        f.H.Steps(3);
         f.H.Frame();
 
-        Assert.False(SceneObject.Exists(boat));
+        Assert.True(SceneObject.Exists(boat));
+        Assert.Equal(1, f.Manager.SpawnedTraffic);
+        Assert.False(f.H.Capture.Contains($"Traffic boat '{boat.Name}' vanished"));
+    }
+
+    [Fact]
+    public void Thirty_two_boats_around_the_player_all_stay_out_and_all_go_when_the_player_sails_off()
+    {
+        // The chain this guards against: every boat destroyed left every other boat's box.
+        using var f = new TrafficFixture(maxTraffic: 32);
+        var at = new Vector3(3000f, 0f, 0f);
+        f.MovePlayer(at);
+        var boats = Enumerable.Range(0, 32)
+            .Select(i => f.Manager.Spawn(at + new Vector3(-300f + 20f * i, 0f, 40f), Quaternion.Identity)!)
+            .ToList();
+        f.H.Seconds(1.5);
+        f.H.Scene.Destroy(boats[0]);
+        f.H.Seconds(3);
+
+        Assert.Equal(31, f.Manager.SpawnedTraffic);
+        Assert.All(boats.Skip(1), b => Assert.True(SceneObject.Exists(b)));
+
+        f.MovePlayer(at + new Vector3(0f, 0f, -2000f));
+
+        Assert.Equal(0, f.Manager.SpawnedTraffic);
+        Assert.Equal(31, f.H.Capture.Count("vanished: the player's ship is out of its box"));
+    }
+
+    [Fact]
+    public void A_boat_the_player_follows_lives_on_past_islands_buoys_and_its_own_spawner()
+    {
+        using var f = new TrafficFixture();
+        f.MovePlayer(new Vector3(40f, 0f, 0f));
+        var boat = Assert.Single(f.Manager.Instantiated);
+        f.H.Seconds(1.5);
+
+        // Far from everything it started among, with the player alongside all the way.
+        foreach (var z in new[] { 400f, 800f, 1200f, 1600f })
+        {
+            boat.Transform.Position = new Vector3(0f, 0f, z);
+            f.MovePlayer(new Vector3(40f, 0f, z));
+        }
+
+        Assert.True(SceneObject.Exists(boat));
     }
 
     [Fact]
@@ -77,8 +123,9 @@ public class TrafficBoatTests
         Assert.Equal(0f, MathEx.DeltaAngle(0f, euler.X), 2);
         Assert.Equal(0f, MathEx.DeltaAngle(0f, euler.Z), 2);
         Assert.Equal(120f, euler.Y, 1);
-        var box = boat.GetComponentInChildren<TrafficAi>()!.GetComponent<BoxCollider>()!;
-        Assert.True(box.IsTrigger);
+        // The box is a distance check, no collider: a trigger this size paired with the whole sea.
+        var box = boat.GetComponentInChildren<TrafficAi>()!;
+        Assert.Null(box.GetComponent<Collider>());
         Assert.Equal(new Vector3(1000f, 5f, 1000f), box.Size);
         Assert.Equal(boat.Transform.Position, box.Transform.Position);
     }

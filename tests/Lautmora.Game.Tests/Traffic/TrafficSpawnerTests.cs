@@ -37,15 +37,15 @@ public class TrafficSpawnerTests
         using var f = new TrafficFixture();
         f.MovePlayer(new Vector3(40f, 0f, 0f));
         var first = f.Manager.Instantiated[0];
-        // After its first second the boat also carries its 1000 m box, which reaches over the whole volume.
+        // After its first second the boat also has its 1000 m box, which reaches over the whole volume.
         f.H.Seconds(1.2);
         first.Transform.Position = new Vector3(0f, 0f, 200f);
         f.H.Steps(2);
         Assert.True(f.Spawner.IsBlocked);
         Assert.Equal(1, f.Manager.SpawnedTraffic);
 
-        // Far enough for the box to clear the volume: the box's own exit makes the boat vanish,
-        // and the freed spawner puts a new boat out for the player still inside.
+        // 700 m off: the player is out of the boat's box, so the boat vanishes, and the freed
+        // spawner puts a new boat out for the player still inside.
         first.Transform.Position = new Vector3(0f, 0f, 700f);
         f.H.Steps(2);
         f.H.Frame();
@@ -69,6 +69,22 @@ public class TrafficSpawnerTests
         f.MovePlayer(new Vector3(40f, 0f, 0f));
 
         Assert.Equal(1, f.Manager.SpawnedTraffic);
+    }
+
+    [Fact]
+    public void A_lane_the_player_has_left_stays_empty_once_its_boat_has_vanished()
+    {
+        using var f = new TrafficFixture();
+        f.MovePlayer(new Vector3(40f, 0f, 0f));
+        var first = f.Manager.Instantiated[0];
+        f.H.Seconds(1.5);
+
+        f.MovePlayer(new Vector3(2000f, 0f, 2000f));
+        f.H.Seconds(5);
+
+        Assert.False(SceneObject.Exists(first));
+        Assert.Equal(0, f.Manager.SpawnedTraffic);
+        Assert.Equal(1, f.H.Capture.Count("put out at"));
     }
 
     [Theory]

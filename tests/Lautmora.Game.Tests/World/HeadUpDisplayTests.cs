@@ -85,4 +85,42 @@ public class HeadUpDisplayTests
         hud.ShowFishingToolEmpty();
         Assert.Equal("<color=yellow>KOSONG</color>", tool.Text);
     }
+
+    private sealed class CountingLabel : ITextLabel
+    {
+        private string _text = "";
+        public List<string> Written { get; } = new();
+        public string Text { get => _text; set { _text = value; Written.Add(value); } }
+        public Color Color { get; set; } = Color.White;
+    }
+
+    [Fact]
+    public void A_label_is_written_only_when_what_it_shows_changes()
+    {
+        using var h = new SceneHarness();
+        var clock = h.Add<TimeWeather>("Clock");
+        clock.SetTime(7.25f);
+        clock.DaySpeed = 0.05f; // 0.06 of a clock minute a step
+        var ship = h.Create("Ship");
+        ship.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var hud = h.Add<HeadUpDisplay>("HUD");
+        var heading = new CountingLabel();
+        var speed = new CountingLabel();
+        var time = new CountingLabel();
+        hud.HeadingUI = heading;
+        hud.SpeedUi = speed;
+        hud.TimeUi = time;
+        var knots = 5f;
+        hud.SetShip(ship, () => knots);
+
+        h.Steps(30);
+        knots = 6f;
+        h.Steps(30);
+
+        Assert.Equal(new[] { "90º" }, heading.Written);
+        Assert.Equal(new[] { "9,5Kt", "11,4Kt" }, speed.Written);
+        // 60 steps: 3.6 clock minutes from 07:15, each minute shown written once.
+        Assert.Equal(new[] { "07:15", "07:16", "07:17", "07:18", "07:19" }.Take(time.Written.Count), time.Written);
+        Assert.InRange(time.Written.Count, 4, 5);
+    }
 }

@@ -51,6 +51,7 @@ public static class GameScreens
         drain.DrainKey = DevSwitches.DrainKey;
         drain.RestockKey = DevSwitches.RestockKey;
         scene.CreateObject("DevFunds").AddComponent<DevFunds>().DevAidsOn = dev.Enabled;
+        Dev.DevConsole.Build(scene, dev, scene.Find(HeadUpScreen.ClockLabelName, includeInactive: true));
         var pause = PauseMenu.Build(scene, ship);
         return new GameScreenParts(guidance, status, headUp, gauges, alerts, drain, pause);
     }

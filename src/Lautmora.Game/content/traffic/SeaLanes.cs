@@ -7,10 +7,9 @@ namespace Lautmora.Game.Content.Traffic;
 /// <summary>
 /// Where the other boats appear: on long legs of the sea chart, a little to starboard of the leg
 /// so they pass the player's autopilot (which sails the leg itself) side by side instead of bow
-/// on. A leg keeps 40 m off land, so the lane does too. The lanes are legs on which a boat, left
-/// alone, sails a few hundred metres before an island, a zone or its own spawner leaves its box,
-/// and vanishes well short of the leg's far end: starts close behind a headland would lose their
-/// boat within seconds.
+/// on. A leg keeps 40 m off land, so the lane does too. The lanes are legs on which a boat sails
+/// some 500 m from a player waiting at the start before it is out of sight and vanishes, well short
+/// of the leg's far end: a start close behind a headland would run its boat aground.
 /// </summary>
 public static class SeaLanes
 {

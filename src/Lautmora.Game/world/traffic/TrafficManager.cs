@@ -12,9 +12,10 @@ namespace Lautmora.Game.World.Traffic;
 /// Creates the other fishing boats at sea: a model of the ship catalogue, stripped of everything
 /// that would consume, catch or answer to the player, sailing straight ahead at full throttle.
 /// A second after it appears it stops floating (no gravity, upright, turning only about the
-/// vertical) and gets the 1000 m box whose emptying makes it vanish.
+/// vertical) and gets its 1000 m box: the boat vanishes once the player's ship is out of it, that
+/// is once the boat itself has left the stretch of sea the player can see.
 /// </summary>
-public sealed class TrafficManager : Component
+public sealed class TrafficManager : Component, IFixedUpdatable
 {
     /// <summary>The vanishing box centred on a traffic boat: width, height, length in metres.</summary>
     public static readonly Vector3 VanishBox = new(1000f, 5f, 1000f);
@@ -25,6 +26,8 @@ public sealed class TrafficManager : Component
     public const string VanishBoxName = "Traffic Box";
 
     private readonly List<SceneObject> _instantiated = new();
+    private readonly List<TrafficAi> _boxes = new();
+    private readonly List<TrafficSpawner> _spawners = new();
     private ShipScriptable? _shipDb;
 
     public static TrafficManager? Instance => SceneInstance<TrafficManager>.Get();
@@ -68,6 +71,11 @@ public sealed class TrafficManager : Component
         foreach (var part in Descendants(boat.Transform))
             if (part.SceneObject.Layer == ShipLayer.Player) part.SceneObject.Layer = TrafficLayer.Traffic;
 
+        // The deck's floors and obstacles are there for a deck crew, and this one is switched off:
+        // only the hull (now on the traffic layer) stays solid, one body shape instead of a dozen.
+        foreach (var c in boat.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.SceneObject.Layer != TrafficLayer.Traffic) c.Enabled = false;
+
         foreach (var c in boat.GetComponentsInChildren<Ship>(includeInactive: true)) c.Enabled = false;
         foreach (var c in boat.GetComponentsInChildren<FishermanManager>(includeInactive: true)) c.Enabled = false;
         foreach (var c in boat.GetComponentsInChildren<Fisherman>(includeInactive: true)) c.Enabled = false;
@@ -86,6 +94,52 @@ public sealed class TrafficManager : Component
 
     /// <summary>Drops a boat from the list; it is the boat's part to destroy itself.</summary>
     public void Forget(SceneObject boat) => _instantiated.Remove(boat);
+
+    internal void Track(TrafficAi box) { if (!_boxes.Contains(box)) _boxes.Add(box); }
+    internal void Untrack(TrafficAi box) => _boxes.Remove(box);
+    internal void Track(TrafficSpawner spawner) { if (!_spawners.Contains(spawner)) _spawners.Add(spawner); }
+    internal void Untrack(TrafficSpawner spawner) => _spawners.Remove(spawner);
+
+    /// <summary>Whether the box of a boat still at sea reaches over a world box (a spawner's volume).</summary>
+    public bool AnyBoxReaches(Vector3 min, Vector3 max)
+    {
+        foreach (var box in _boxes)
+            if (SceneObject.Exists(box.SceneObject) && box.Reaches(min, max)) return true;
+        return false;
+    }
+
+    // One pass a step over the settled boats, each a box test against the player's ship: the cost
+    // grows with the boats, never with their pairs.
+    public void FixedUpdate()
+    {
+        if (_boxes.Count == 0) return;
+        // No ship on the player's layer at all (a scene still being built) is no reason to vanish.
+        if (!Scene.Physics.BoundsOfLayers(1 << ShipLayer.Player, out var min, out var max)) return;
+        var vanished = false;
+        for (int i = _boxes.Count - 1; i >= 0; i--)
+        {
+            if (i >= _boxes.Count) continue;
+            var box = _boxes[i];
+            if (!SceneObject.Exists(box.SceneObject) || box.Reaches(min, max)) continue;
+            Vanish(box);
+            vanished = true;
+        }
+        // A boat gone frees its lane: a spawner with the player still in it puts the next one out.
+        if (!vanished) return;
+        for (int i = 0; i < _spawners.Count; i++) _spawners[i].TryAgain();
+    }
+
+    private void Vanish(TrafficAi box)
+    {
+        var boat = box.Transform.Root.SceneObject;
+        _boxes.Remove(box);
+        if (!SceneObject.Exists(boat)) return;
+        Log.Info($"Traffic boat '{boat.Name}' vanished: the player's ship is out of its box");
+        Forget(boat);
+        // The engine would still push for the rest of the step with its hull already on the way out.
+        foreach (var prop in boat.GetComponentsInChildren<PropellerBoats>(includeInactive: true)) prop.Enabled = false;
+        Destroy(boat);
+    }
 
     private IEnumerator Settle(SceneObject boat, float height)
     {
@@ -122,10 +176,7 @@ public sealed class TrafficManager : Component
 
         var box = Scene.CreateObject(VanishBoxName, boat.Transform);
         box.Layer = TrafficLayer.Traffic;
-        box.AddComponent<TrafficAi>();
-        var trigger = box.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = VanishBox;
+        box.AddComponent<TrafficAi>().Size = VanishBox;
     }
 
     private void Prune() => _instantiated.RemoveAll(b => !SceneObject.Exists(b));

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Engine.Testing;
+
+namespace Lautmora.Engine.Tests.Physics;
+
+/// <summary>
+/// The quick box tests and the skipped events must not change what a listener hears: a shape
+/// wholly inside, wholly outside or across a face of a turned box, and callbacks heard by the
+/// components that implement them, also when those are added or removed while a pair overlaps.
+/// </summary>
+public class TriggerShortcutTests
+{
+    private sealed class EnterExitOnly : Component, ITriggerListener
+    {
+        public readonly List<string> Heard = new();
+        public void OnTriggerEnter(Collider other) => Heard.Add("Enter");
+        public void OnTriggerExit(Collider other) => Heard.Add("Exit");
+    }
+
+    private sealed class StayOnly : Component, ITriggerListener
+    {
+        public int Stays;
+        public void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    // A 10 x 2 x 2 box turned 45 degrees about y: its corners reach far along the world axes, so its
+    // world bounding box holds points well outside the box itself.
+    [Theory]
+    // Turned 45 degrees, the long axis runs along (1, 0, -1) and the thin one along (1, 0, 1).
+    [InlineData(0f, 0f, true)]         // centre
+    [InlineData(3.0f, -3.0f, true)]    // 4.24 m out along the long axis: wholly inside
+    [InlineData(3.5f, 0f, false)]      // in the bounding box's corner, 2.47 m off the long axis
+    [InlineData(0f, 3.5f, false)]      // the other corner
+    [InlineData(3.04f, -1.2f, true)]   // 1.3 m off the long axis: across the thin face, and touching it
+    [InlineData(3.25f, -0.99f, false)] // 1.6 m off: just clear of that face
+    public void A_ball_in_a_turned_box_is_inside_exactly_where_the_box_is(float x, float z, bool inside)
+    {
+        using var h = new SceneHarness();
+        var zone = h.StaticBox("zone", Vector3.Zero, new Vector3(10f, 2f, 2f), trigger: true);
+        zone.Transform.Rotation = MathEx.FromEuler(0f, 45f, 0f);
+        var log = zone.SceneObject.AddComponent<TriggerLog>();
+        var rb = h.Body("ball", new Vector3(x, 0f, z), new SphereCollider { Radius = 0.5f });
+        rb.IsKinematic = true;
+
+        h.Steps(2);
+
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Enter"));
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Stay"));
+    }
+
+    [Fact]
+    public void A_listener_without_a_stay_still_hears_its_enter_and_exit_once_each()
+    {
+        using var h = new SceneHarness();
+        var zone = h.StaticBox("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        var listener = zone.SceneObject.AddComponent<EnterExitOnly>();
+        var rb = h.Body("ball", new Vector3(-5f, 0f, 0f), new SphereCollider { Radius = 0.5f });
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(5f, 0f, 0f);
+
+        h.Steps(100);
+
+        Assert.Equal(new[] { "Enter", "Exit" }, listener.Heard);
+    }
+
+    [Fact]
+    public void A_stay_listener_added_to_an_overlap_hears_stays_from_the_next_step_and_none_once_removed()
+    {
+        using var h = new SceneHarness();
+        var zone = h.StaticBox("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        var rb = h.Body("ball", Vector3.Zero, new SphereCollider { Radius = 0.5f });
+        rb.IsKinematic = true;
+        h.Steps(3);
+
+        var stay = rb.SceneObject.AddComponent<StayOnly>();
+        h.Steps(4);
+        Assert.Equal(4, stay.Stays);
+
+        h.Scene.Destroy(stay);
+        h.Frame();
+        var other = zone.SceneObject.AddComponent<StayOnly>();
+        h.Steps(2);
+        Assert.Equal(4, stay.Stays);
+        Assert.Equal(2, other.Stays);
+    }
+
+    [Fact]
+    public void A_trigger_carried_into_a_turned_zone_pairs_with_it_as_a_solid_would()
+    {
+        using var h = new SceneHarness();
+        var zone = h.StaticBox("zone", Vector3.Zero, new Vector3(10f, 2f, 2f), trigger: true);
+        zone.Transform.Rotation = MathEx.FromEuler(0f, 45f, 0f);
+        var log = zone.SceneObject.AddComponent<TriggerLog>();
+        var rb = h.Body("detector", new Vector3(3.5f, 0f, 0f), new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        rb.IsKinematic = true;
+        h.Steps(2);
+        Assert.Equal(0, log.CountOf("Enter"));
+
+        rb.Transform.Position = new Vector3(3.0f, 0f, -3.0f);
+        h.Steps(2);
+
+        Assert.Equal(1, log.CountOf("Enter"));
+    }
+}
