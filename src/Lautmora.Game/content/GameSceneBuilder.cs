@@ -69,6 +69,7 @@ public static class GameSceneBuilder
         Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
+        Tutorial.TutorialWiring.AddToGame(scene, world, voyage);
     }
 
     /// <summary>
