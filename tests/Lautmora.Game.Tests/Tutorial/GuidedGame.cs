@@ -15,8 +15,12 @@ namespace Lautmora.Game.Tests.Guided;
 /// </summary>
 internal sealed class GuidedGame : IDisposable
 {
-    public GuidedGame(string? folder = null)
+    private readonly bool _ownsFolder;
+
+    /// <param name="folder">a folder another run used or will use; the fixture removes only a folder of its own, or one it is told to own</param>
+    public GuidedGame(string? folder = null, bool ownsFolder = false)
     {
+        _ownsFolder = folder == null || ownsFolder;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "lautmora-tutorial-" + Guid.NewGuid().ToString("N"));
         Log.AddSink(Capture);
         Host = new GameHost(Log, new EngineTime { WallClock = Clock }) { Devices = DeviceServices.ForDesktop(Folder) };
@@ -90,6 +94,7 @@ internal sealed class GuidedGame : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
