@@ -120,6 +120,10 @@ public sealed class HighlightCopy : Component, ILateUpdatable
         var scale = overlay?.ScaleFactor ?? 1f;
         if (scale <= 0f) scale = 1f;
         var origin = overlay?.ScreenRect.Position ?? Vector2.Zero;
+        // The copy is the control as its screen shows it: gone with it when its screen covers it.
+        var shown = _source.SceneObject.ActiveInHierarchy;
+        foreach (var child in _root.Transform.Children) child.SceneObject.SetActive(shown);
+        if (!shown) return;
         var whole = _source.ScreenRect;
         Place(_root, whole.Position - origin, whole.Size, scale);
 
@@ -150,8 +154,7 @@ public sealed class HighlightCopy : Component, ILateUpdatable
         }
     }
 
-    // Shown as within the control: hidden parts of it (a checkmark switched off) stay hidden, but the
-    // control itself may be covered on its own screen and still show here.
+    // Shown as within the control: hidden parts of it (a checkmark switched off) stay hidden.
     private bool IsShownWithin(RectTransform node)
     {
         for (var t = node.Transform; t != null; t = t.Parent)

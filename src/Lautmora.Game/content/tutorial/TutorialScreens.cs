@@ -67,6 +67,14 @@ public static class TutorialScreens
         var top = ScreenKit.Canvas(scene, "TutorialSkipCanvas", SkipSortOrder).Transform;
         var panels = ScreenKit.Canvas(scene, "TutorialPanelsCanvas", PanelSortOrder).Transform;
 
+        // Under the head-up display, in the fast-forward badge's row; made before the dimming
+        // overlay, so a highlight dims it with the rest.
+        var goal = ScreenKit.Placed(scene, overlay, FirstGoalName, new Vector2(0.5f, 0f), new Vector2(0f, HeadUpScreen.BottomEdge - 30f), new Vector2(420f, 30f));
+        ScreenKit.Panel(goal).RaycastTarget = false;
+        var goalText = ScreenKit.Label(scene, goal.Transform, FirstGoalName + "Text", GoalPrefix + Guidance.Tutorial.FirstGoalText, 16f, TextAlignment.MiddleCenter, inset: 4f);
+        goalText.Color = new Color(1f, 0.9f, 0.55f, 1f);
+        goal.SceneObject.SetActive(false);
+
         var dim = ScreenKit.Rect(scene, overlay, DimPanelName);
         dim.Stretch();
         dim.SceneObject.AddComponent<Image>().Color = new Color(0f, 0.02f, 0.06f, 0.62f);
@@ -92,12 +100,6 @@ public static class TutorialScreens
         var placer = skip.SceneObject.AddComponent<SkipButtonPlacer>();
         placer.InstructionBox = instruction;
 
-        var goal = ScreenKit.Placed(scene, overlay, FirstGoalName, Vector2.Zero, new Vector2(16f, SupplyGauges.BottomEdge + 8f + 60f), new Vector2(SupplyGauges.Width, 60f));
-        ScreenKit.Panel(goal).RaycastTarget = false;
-        var goalText = ScreenKit.Label(scene, goal.Transform, FirstGoalName + "Text", GoalPrefix + Guidance.Tutorial.FirstGoalText, 18f, TextAlignment.MiddleLeft, inset: 10f);
-        goalText.Wrap = true;
-        goalText.Color = new Color(1f, 0.9f, 0.55f, 1f);
-        goal.SceneObject.SetActive(false);
 
         var arrows = new List<SceneObject?>();
         for (var i = 0; i <= 8; i++) arrows.Add(null);
