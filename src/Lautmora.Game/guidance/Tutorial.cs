@@ -128,9 +128,10 @@ public sealed partial class Tutorial : Component, ISaveTutorial
         else Log.Warning("Tutorial has no ship to follow; the fish-selling hint will not start");
     }
 
+    // On an arrival only: the highlights explain the port menu, which a departure has just closed.
     private void OnFirstMooring(bool arrived)
     {
-        if (_tutorialStat.HasVisitedPort) return;
+        if (!arrived || _tutorialStat.HasVisitedPort) return;
         _tutorialStat.HasVisitedPort = true;
         UnsubscribeVisitedPort();
         if (DimmedTutorial != null) DimmedTutorial.ShowSellFishTutorial();
