@@ -98,4 +98,34 @@ public class NewGameAndResumeTests
         g.Host.NotifyQuit();
         Assert.Equal("an older kept game", DeviceServices.ForDesktop(folder).Preferences.GetString(TitleStartChoice.KeptKey));
     }
+
+    [Fact]
+    public void The_hint_flags_survive_a_save_and_resume_so_no_hint_comes_twice()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lautmora-tutorial-" + Guid.NewGuid().ToString("N"));
+        using (var first = new GuidedGame(folder))
+        {
+            PlayAndClose(first);
+            var stat = first.Tutorial.GetTutorialData();
+            Assert.False(stat.HasVisitedPort);
+        }
+        var prefs = DeviceServices.ForDesktop(folder).Preferences;
+        prefs.SetString(LoadSave.SaveKey, prefs.GetString(LoadSave.SaveKey)
+            .Replace("\"HasUsedLongline\":false", "\"HasUsedLongline\":true")
+            .Replace("\"HasVisitedPort\":false", "\"HasVisitedPort\":true"));
+        prefs.Save();
+
+        using var again = new GuidedGame(folder, ownsFolder: true).FromTitle();
+        var resumed = again.Tutorial.GetTutorialData();
+        Assert.True(resumed.HasUsedLongline);
+        Assert.True(resumed.HasVisitedPort);
+        again.Tutorial.PurchaseItemDelegate("LONGLINE");
+        Assert.Empty(again.Tutorial.TutorialToShowQueue);
+        again.Ship.Transform.SetPositionAndRotation(GameSceneBuilder.BoatStart, GameSceneBuilder.StartHeading);
+        again.Player.Seconds(0.5);
+        again.Player.Click(Content.Voyage.VoyageScreen.MoorName);
+        again.Player.Seconds(15);
+        Assert.False(again.Dim.IsDimmed);
+        Assert.False(again.Capture.Contains("Highlight tutorial: selling fish"));
+    }
 }
