@@ -23,6 +23,8 @@ public sealed partial class Tutorial
     public const float SweepSeconds = 3f;
     public const float SweepHoldSeconds = 1f;
     public const float BiteSeconds = 5f;
+    public const string CheckpointLabel = "CHECKPOINT";
+    public const float CheckpointLabelHeight = 12f;
 
     /// <summary>The dialogs of the lessons: a skip closes one of these, never a message of the game's own.</summary>
     private static readonly HashSet<string> LessonDialogs = new() { WelcomeText, FuelText, RudderText, SetText, BiteText, CatchText, ToPortText };
@@ -287,6 +289,10 @@ public sealed partial class Tutorial
             return;
         }
         obj!.Name = $"Checkpoint {k}";
+        // A name over the ring, so a helmsman who sailed past it finds it again once the sweep is over.
+        var labelPoint = Scene.CreateObject("Checkpoint Label Point", obj.Transform);
+        labelPoint.Transform.LocalPosition = new Vector3(0f, CheckpointLabelHeight, 0f);
+        FloatingTextManager.InstantiateText(labelPoint, CheckpointLabel, out _);
         var reached = false;
         checkpoint.Set(() =>
         {
