@@ -119,4 +119,26 @@ public class LessonEdgeTests
         Assert.False(g.Player.IsShown(TutorialScreens.FirstGoalName));
         Assert.True(g.Capture.Contains("First goal reached: the first catch is sold"));
     }
+
+    [Fact]
+    public void A_checkpoint_out_of_the_picture_is_pointed_at_from_the_edge_with_its_distance()
+    {
+        using var g = AtTheFirstLesson();
+        g.Player.Seconds(4.5);
+        var compass = g.Scene.Find(TutorialScreens.CompassName + "Distance", includeInactive: true)!;
+        var to = TutorialCourse.Checkpoints[0] - g.Ship.Transform.Position;
+        var bearing = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+
+        // Looking the other way: the checkpoint is behind the camera.
+        Rig(g).HorizontalAxis.Value = MathEx.Wrap360(bearing + 180f);
+        g.Player.Frames(2);
+        Assert.True(compass.ActiveInHierarchy);
+        var metres = new Vector2(to.X, to.Z).Length();
+        Assert.Equal($"{T.CheckpointLabel} {metres:0} m", g.TextOf(TutorialScreens.CompassName + "DistanceText"));
+
+        // Looking at it: its floating name is enough.
+        Rig(g).HorizontalAxis.Value = MathEx.Wrap360(bearing);
+        g.Player.Frames(2);
+        Assert.False(compass.ActiveInHierarchy);
+    }
 }

@@ -12,6 +12,11 @@ public static class TutorialPictures
     public const string ArrowDown = "tutorial_arrow_down";
     public const string ArrowLeft = "tutorial_arrow_left";
     public const string ArrowRight = "tutorial_arrow_right";
+    public const string ArrowUp = "tutorial_arrow_up";
+
+    /// <summary>The arrow that points left is the one drawn to the right of its control, and the other way round.</summary>
+    public const string ArrowPointLeft = ArrowLeft;
+    public const string ArrowPointRight = ArrowRight;
     public const string LongLineSet = "howto_longline_set";
     public const string LongLineSoak = "howto_longline_soak";
     public const string LongLineHaul = "howto_longline_haul";
@@ -36,6 +41,7 @@ public static class TutorialPictures
         library.Register(ArrowDown, () => Arrow(0f));
         library.Register(ArrowLeft, () => Arrow(90f));
         library.Register(ArrowRight, () => Arrow(-90f));
+        library.Register(ArrowUp, () => Arrow(180f));
         library.Register(LongLineSet, () => PaintLongLine(0));
         library.Register(LongLineSoak, () => PaintLongLine(1));
         library.Register(LongLineHaul, () => PaintLongLine(2));

@@ -24,6 +24,7 @@ public static class TutorialScreens
     public const string FirstGoalName = "TutorialFirstGoal";
     public const string ArrowPrefix = "TutorialArrow";
     public const string DimPanelName = "DimPanel";
+    public const string CompassName = "TutorialCheckpointCompass";
     public const string LongLinePanelName = "HowToLongLine";
     public const string LongLineOkName = "HowToLongLineOk";
     public const string SeinePanelName = "HowToPurseSeine";
@@ -74,6 +75,24 @@ public static class TutorialScreens
         var goalText = ScreenKit.Label(scene, goal.Transform, FirstGoalName + "Text", GoalPrefix + Guidance.Tutorial.FirstGoalText, 16f, TextAlignment.MiddleCenter, inset: 4f);
         goalText.Color = new Color(1f, 0.9f, 0.55f, 1f);
         goal.SceneObject.SetActive(false);
+
+        var compass = ScreenKit.Rect(scene, overlay, CompassName);
+        compass.SizeDelta = new Vector2(64f, 64f);
+        var compassArrow = ScreenKit.Rect(scene, compass.Transform, CompassName + "Arrow");
+        compassArrow.Stretch();
+        var arrowImage = compassArrow.SceneObject.AddComponent<Image>();
+        arrowImage.Picture = TutorialPictures.ArrowDown;
+        arrowImage.Color = new Color(1f, 0.84f, 0.2f, 1f);
+        arrowImage.RaycastTarget = false;
+        var distanceBox = ScreenKit.Placed(scene, compass.Transform, CompassName + "Distance", new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(200f, 30f));
+        distanceBox.Pivot = new Vector2(0.5f, 0f);
+        ScreenKit.Panel(distanceBox).RaycastTarget = false;
+        var distance = ScreenKit.Label(scene, distanceBox.Transform, CompassName + "DistanceText", "", 16f, TextAlignment.MiddleCenter, inset: 2f);
+        var compassPart = compass.SceneObject.AddComponent<CheckpointCompass>();
+        compassPart.Arrow = arrowImage;
+        compassPart.Distance = distance;
+        compassArrow.SceneObject.SetActive(false);
+        distanceBox.SceneObject.SetActive(false);
 
         var dim = ScreenKit.Rect(scene, overlay, DimPanelName);
         dim.Stretch();

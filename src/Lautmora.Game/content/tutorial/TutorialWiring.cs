@@ -73,6 +73,8 @@ public static class TutorialWiring
         }
         else Log.Warning("The world has no tutorial course; a guided new game starts where the ship lies");
 
+        var compass = scene.FindFirst<CheckpointCompass>(includeInactive: true);
+        if (compass != null) compass.Tutorial = tutorial;
         Groups(scene, tutorial, voyage);
         Arrows(scene, tutorial, screens);
 
