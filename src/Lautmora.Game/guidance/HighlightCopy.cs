@@ -71,11 +71,18 @@ public sealed class HighlightCopy : Component, ILateUpdatable
         return copy;
     }
 
-    /// <summary>What a tap on the control itself does: its button's click, or its toggle's change to on.</summary>
+    /// <summary>
+    /// What a tap on the control itself does: its button's click, or its toggle switched on (through
+    /// the toggle, so a tab's group lets go of the others and only one page shows).
+    /// </summary>
     public static void RunOwnReaction(RectTransform source)
     {
         if (source.SceneObject.GetComponent<Button>() is { } button) button.OnClick.Invoke();
-        else if (source.SceneObject.GetComponent<Toggle>() is { } toggle) toggle.OnValueChanged.Invoke(true);
+        else if (source.SceneObject.GetComponent<Toggle>() is { } toggle)
+        {
+            if (toggle.IsOn) toggle.OnValueChanged.Invoke(true);
+            else toggle.IsOn = true;
+        }
     }
 
     private void CopyTree(Scene scene, RectTransform source)

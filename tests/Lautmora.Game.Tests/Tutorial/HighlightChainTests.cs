@@ -85,6 +85,10 @@ public class HighlightChainTests
         AssertCopyAt(g, ShopScreen.TabName(ItemType.SHIPS));
         g.Player.Click(Tap);
         Assert.False(g.Dim.IsDimmed);
+        // The copy's tap is the tab's own: the ships tab is the one on, its page the one shown.
+        Assert.True(g.Scene.Find(ShopScreen.TabName(ItemType.SHIPS))!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(g.Scene.Find(ShopScreen.PageName(ItemType.SHIPS), true)!.ActiveSelf);
+        Assert.False(g.Scene.Find(ShopScreen.PageName(ItemType.INGREDIENTS), true)!.ActiveSelf);
 
         // Step 5: the balances; the gem store's buttons are not in this game yet, so the port part ends there.
         g.Ok(DimTutorial.UpgradeText);

@@ -115,6 +115,11 @@ public class LessonEdgeTests
         g.Player.Click(TutorialScreens.SkipName);
         Assert.True(g.Player.IsShown(TutorialScreens.FirstGoalName));
         Assert.Equal(TutorialScreens.GoalPrefix + T.FirstGoalText, g.TextOf(TutorialScreens.FirstGoalName + "Text"));
+        // On the head-up canvas under the port's screens, which cover it when they open.
+        var goal = g.Scene.Find(TutorialScreens.FirstGoalName)!.Transform;
+        var port = g.Scene.Find(PortMenuScreen.PanelName, true)!.Transform;
+        Assert.Same(port.Parent, goal.Parent);
+        Assert.True(goal.GetSiblingIndex() < port.GetSiblingIndex());
         g.Scene.FindFirst<global::Lautmora.Game.Fishing.FishSelling>(includeInactive: true)!.OnTransationSucceed.Invoke();
         Assert.False(g.Player.IsShown(TutorialScreens.FirstGoalName));
         Assert.True(g.Capture.Contains("First goal reached: the first catch is sold"));

@@ -10,9 +10,9 @@ namespace Lautmora.Game.Content.Tutorial;
 /// </summary>
 public sealed class CheckpointCompass : Component, ILateUpdatable
 {
-    public const float EdgeMargin = 70f;
+    public const float EdgeMargin = 110f;
     public const float Top = 150f;
-    public const float Bottom = 420f;
+    public const float Bottom = 340f;
 
     public Guidance.Tutorial? Tutorial { get; set; }
     public Image? Arrow { get; set; }

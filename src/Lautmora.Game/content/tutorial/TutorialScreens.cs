@@ -25,6 +25,9 @@ public static class TutorialScreens
     public const string ArrowPrefix = "TutorialArrow";
     public const string DimPanelName = "DimPanel";
     public const string CompassName = "TutorialCheckpointCompass";
+
+    /// <summary>The head-up canvas the game's screens are built on.</summary>
+    public const string HudCanvasName = "HUD Canvas";
     public const string LongLinePanelName = "HowToLongLine";
     public const string LongLineOkName = "HowToLongLineOk";
     public const string SeinePanelName = "HowToPurseSeine";
@@ -68,13 +71,15 @@ public static class TutorialScreens
         var top = ScreenKit.Canvas(scene, "TutorialSkipCanvas", SkipSortOrder).Transform;
         var panels = ScreenKit.Canvas(scene, "TutorialPanelsCanvas", PanelSortOrder).Transform;
 
-        // Under the head-up display, in the fast-forward badge's row; made before the dimming
-        // overlay, so a highlight dims it with the rest.
-        var goal = ScreenKit.Placed(scene, overlay, FirstGoalName, new Vector2(0.5f, 0f), new Vector2(0f, HeadUpScreen.BottomEdge - 30f), new Vector2(420f, 30f));
+        // Under the head-up display, in the fast-forward badge's row, on the head-up canvas itself:
+        // the port's panels cover it and a highlight dims it with the rest.
+        var hud = scene.Find(HudCanvasName, includeInactive: true)?.Transform ?? overlay;
+        var goal = ScreenKit.Placed(scene, hud, FirstGoalName, new Vector2(0.5f, 0f), new Vector2(0f, HeadUpScreen.BottomEdge - 30f), new Vector2(420f, 30f));
         ScreenKit.Panel(goal).RaycastTarget = false;
         var goalText = ScreenKit.Label(scene, goal.Transform, FirstGoalName + "Text", GoalPrefix + Guidance.Tutorial.FirstGoalText, 16f, TextAlignment.MiddleCenter, inset: 4f);
         goalText.Color = new Color(1f, 0.9f, 0.55f, 1f);
         goal.SceneObject.SetActive(false);
+        if (!ReferenceEquals(hud, overlay)) goal.Transform.SetSiblingIndex(0);
 
         var compass = ScreenKit.Rect(scene, overlay, CompassName);
         compass.SizeDelta = new Vector2(64f, 64f);
