@@ -52,6 +52,7 @@ public static class TitleScreenBuilder
 
         var hint = Label(root, "Hint", Hint, 22, false, new Vector2(0, 660), new Vector2(1000, 34), TextEffect.Shadow, 1.5f);
         hint.Color = new Color(1, 1, 1, 0.9f);
+        TitleStartChoice.Build(scene, menu, root.Transform);
     }
 
     private static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size)

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Lautmora.Engine;
+
+namespace Lautmora.Game.Content.Tutorial;
+
+/// <summary>
+/// Keeps a pointer arrow beside its control wherever the control's screen puts it, bobbing towards
+/// it: above a control it points down, to the right of one it points left, to the left of one right.
+/// </summary>
+public sealed class TutorialPointer : Component, ILateUpdatable
+{
+    public enum Side { Above, Right, Left }
+
+    public const float Size = 72f;
+    public const float Gap = 6f;
+    public const float Bob = 10f;
+
+    public RectTransform? Target { get; set; }
+    public Side Place { get; set; }
+
+    private float _time;
+
+    public void LateUpdate()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        if (rect == null || Target == null || !SceneObject.Exists(Target.SceneObject)) return;
+        var parent = Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        var scale = parent?.ScaleFactor ?? 1f;
+        if (scale <= 0f) scale = 1f;
+        var origin = parent?.ScreenRect.Position ?? Vector2.Zero;
+        var target = Target.ScreenRect;
+        _time += Time.UnscaledDeltaTime;
+        var bob = (0.5f + 0.5f * MathF.Sin(_time * 6f)) * Bob;
+        var centre = Place switch
+        {
+            Side.Above => new Vector2(target.Center.X, target.Top) / scale - new Vector2(0f, Size * 0.5f + Gap + bob),
+            Side.Right => new Vector2(target.Right, target.Center.Y) / scale + new Vector2(Size * 0.5f + Gap + bob, 0f),
+            _ => new Vector2(target.Left, target.Center.Y) / scale - new Vector2(Size * 0.5f + Gap + bob, 0f),
+        };
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(Size, Size);
+        rect.AnchoredPosition = centre - origin / scale;
+    }
+}
+
+/// <summary>
+/// Keeps "Lewati tutorial" on the tutorial's dialog of the moment: under the modal box while one is
+/// up, under the instruction box while it shows, else in the top-right corner the balances leave free.
+/// </summary>
+public sealed class SkipButtonPlacer : Component, ILateUpdatable
+{
+    public SceneObject? ModalBox { get; set; }
+    public RectTransform? ModalFrame { get; set; }
+    public RectTransform? InstructionBox { get; set; }
+
+    public void LateUpdate()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        if (rect == null) return;
+        var parent = Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        var scale = parent?.ScaleFactor ?? 1f;
+        if (scale <= 0f) scale = 1f;
+        var origin = parent?.ScreenRect.Position ?? Vector2.Zero;
+        RectTransform? under = null;
+        if (ModalBox != null && ModalBox.ActiveInHierarchy && ModalFrame != null) under = ModalFrame;
+        else if (InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
+        rect.Pivot = new Vector2(0.5f, 0f);
+        if (under != null)
+        {
+            var r = under.ScreenRect;
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.AnchoredPosition = (new Vector2(r.Center.X, r.Bottom) - origin) / scale + new Vector2(0f, 10f);
+            return;
+        }
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.AnchoredPosition = new Vector2(-16f, 12f);
+    }
+}

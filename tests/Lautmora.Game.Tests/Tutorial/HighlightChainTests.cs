@@ -1,0 +1,152 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Game.Content;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Tutorial;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.Guidance;
+using T = Lautmora.Game.Guidance.Tutorial;
+
+namespace Lautmora.Game.Tests.Guided;
+
+/// <summary>The port's highlight chain, from the first mooring to the chart at the next departure, tapped on its copies.</summary>
+public class HighlightChainTests
+{
+    private const string Tap = "HighlightTap";
+    private static readonly string CatchName = Content.FishCatalogue.Create().FishList[0].Name;
+
+    /// <summary>A guided game whose player skipped the lessons, brought back into the home port's mooring zone with a catch aboard.</summary>
+    private static GuidedGame SkippedAndBackInPort()
+    {
+        var g = new GuidedGame().FromTitle();
+        g.Player.Seconds(1.1);
+        g.Player.Click(TutorialScreens.SkipName);
+        Assert.True(g.Capture.Contains("Tutorial skipped by the player"));
+        g.Ship.FishStorage!.Store(new Fish { Name = CatchName, Quality = 90, Amount = 2, AmountInKg = 6f });
+        // A trip's worth of ice melted, so the shop has some to sell.
+        g.Ship.FishStorage!.Ice -= 100f;
+        g.Ship.Transform.SetPositionAndRotation(GameSceneBuilder.BoatStart, GameSceneBuilder.StartHeading);
+        g.Player.Seconds(0.5);
+        return g;
+    }
+
+    private static void AssertCopyAt(GuidedGame g, string control)
+    {
+        var copy = g.Dim.CurrentCopy;
+        Assert.NotNull(copy);
+        Assert.Equal(control, copy!.Source!.Name);
+        g.Player.Frame();
+        var real = copy.Source.ScreenRect;
+        var shown = g.Scene.Find(Tap)!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Vector2.Distance(real.Position, shown.Position) < 1f && Vector2.Distance(real.Size, shown.Size) < 1f, $"copy at {shown}, control at {real}");
+    }
+
+    [Fact]
+    public void The_first_mooring_walks_the_player_through_selling_buying_and_the_balances_on_copies_of_the_real_controls()
+    {
+        using var g = SkippedAndBackInPort();
+        g.Player.Click(VoyageScreen.MoorName);
+        g.Player.Seconds(15);
+
+        // Step 1 and 2: the sell button stands out; its copy opens the market as the button does.
+        Assert.True(g.Dim.IsDimmed);
+        g.Ok(DimTutorial.SellFishText);
+        AssertCopyAt(g, FishMarketScreen.SellButtonName);
+        g.Player.Click(Tap);
+        Assert.True(g.Scene.Find(FishMarketScreen.PanelName, true)!.ActiveInHierarchy);
+        foreach (var text in DimTutorial.MarketTexts) g.Ok(text);
+        Assert.False(g.Dim.IsDimmed);
+        Assert.Null(g.Dim.CurrentCopy);
+
+        // Step 3: selling all leads to the supplies: the buy button, then the ingredients tab.
+        g.Player.Click(FishMarketScreen.SellAllName);
+        Assert.True(g.Dim.IsDimmed);
+        g.Ok(DimTutorial.SuppliesText);
+        Assert.Equal(DimTutorial.BuyText, g.DialogShown);
+        g.Player.Click(DialogScreens.OkButtonName);
+        AssertCopyAt(g, ShopScreen.OpenButtonName);
+        g.Player.Click(Tap);
+        Assert.True(g.Scene.Find(ShopScreen.RootName, true)!.ActiveInHierarchy);
+        g.Ok(DimTutorial.IngredientsText);
+        AssertCopyAt(g, ShopScreen.TabName(ItemType.INGREDIENTS));
+        g.Player.Click(Tap);
+        Assert.True(g.Scene.Find(ShopScreen.TabName(ItemType.INGREDIENTS))!.GetComponent<Toggle>()!.IsOn);
+        Assert.False(g.Dim.IsDimmed);
+        g.Ok(DimTutorial.BuyOneText);
+
+        // Step 4: a purchase confirmed brings the ships tab, then the upgrade note.
+        g.Player.Click(ShopScreen.ItemName(ItemType.INGREDIENTS, 1));
+        g.Player.Click(ShopScreen.BuyName);
+        g.Player.Click(ShopScreen.QtyBuyName);
+        Assert.True(g.Dim.IsDimmed);
+        g.Ok(DimTutorial.BuyShipText);
+        AssertCopyAt(g, ShopScreen.TabName(ItemType.SHIPS));
+        g.Player.Click(Tap);
+        Assert.False(g.Dim.IsDimmed);
+        // The copy's tap is the tab's own: the ships tab is the one on, its page the one shown.
+        Assert.True(g.Scene.Find(ShopScreen.TabName(ItemType.SHIPS))!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(g.Scene.Find(ShopScreen.PageName(ItemType.SHIPS), true)!.ActiveSelf);
+        Assert.False(g.Scene.Find(ShopScreen.PageName(ItemType.INGREDIENTS), true)!.ActiveSelf);
+
+        // Step 5: the balances; the gem store's buttons are not in this game yet, so the port part ends there.
+        g.Ok(DimTutorial.UpgradeText);
+        AssertCopyAt(g, WalletScreen.PanelName);
+        g.Ok(DimTutorial.BalanceText);
+        Assert.True(g.Capture.Contains($"Highlight step 'convert gems' skipped: the scene has no control named '{DimTutorial.ConvertGemButtonName}'"));
+        Assert.False(g.Dim.IsDimmed);
+
+        // A second mooring does not start the chain again.
+        Assert.True(g.Tutorial.GetTutorialData().HasVisitedPort);
+        Assert.Equal(1, g.Capture.Count("Highlight tutorial: selling fish"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_next_departure_the_status_and_chart_steps_point_at_the_controls_of_those_names_or_are_skipped(bool fixtures)
+    {
+        using var g = SkippedAndBackInPort();
+        var statusTaps = 0;
+        Toggle? chart = null;
+        if (fixtures)
+        {
+            // Stand-ins for the status panel's and the chart's buttons, by the names those screens give them.
+            var hud = g.Scene.Find("HUD Canvas")!.Transform;
+            var status = ScreenKit.Button(g.Scene, hud, DimTutorial.StatusButtonName, "STATUS", new Vector2(0f, 1f), new Vector2(320f, -24f), 160f);
+            status.OnClick.AddListener(() => statusTaps++);
+            var chartRect = ScreenKit.Placed(g.Scene, hud, DimTutorial.ChartButtonName, new Vector2(1f, 0f), new Vector2(-16f, 140f), new Vector2(120f, 56f));
+            chartRect.SceneObject.AddComponent<Image>();
+            chart = chartRect.SceneObject.AddComponent<Toggle>();
+        }
+        // The port's part of the chain was seen on an earlier visit: only its end, the balances, runs here.
+        g.Tutorial.GetTutorialData().HasVisitedPort = true;
+        g.Dim.ShowGemsTutorial();
+        g.Ok(DimTutorial.BalanceText);
+        g.Player.Click(VoyageScreen.MoorName);
+        g.Player.Seconds(15);
+        g.Player.Click(PortMenuScreen.SailName);
+        g.Player.Frames(2);
+
+        if (!fixtures)
+        {
+            Assert.True(g.Capture.Contains($"Highlight step 'status' skipped: the scene has no control named '{DimTutorial.StatusButtonName}'"));
+            Assert.True(g.Capture.Contains($"Highlight step 'chart' skipped: the scene has no control named '{DimTutorial.ChartButtonName}'"));
+            Assert.False(g.Dim.IsDimmed);
+            return;
+        }
+        Assert.True(g.Dim.IsDimmed);
+        g.Ok(DimTutorial.StatusText);
+        AssertCopyAt(g, DimTutorial.StatusButtonName);
+        g.Player.Click(Tap);
+        Assert.Equal(1, statusTaps);
+        g.Ok(DimTutorial.ChartText);
+        AssertCopyAt(g, DimTutorial.ChartButtonName);
+        g.Player.Click(Tap);
+        Assert.True(chart!.IsOn);
+        Assert.True(g.Capture.Contains($"Highlight step 'fish log' skipped: the scene has no control named '{DimTutorial.FishLogButtonName}'"));
+        Assert.False(g.Dim.IsDimmed);
+        Assert.Null(g.Dim.CurrentCopy);
+    }
+}
