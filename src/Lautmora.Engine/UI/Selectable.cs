@@ -49,6 +49,12 @@ public abstract class Selectable : UiElement, IRaycastTarget, IPointerEnterHandl
     /// <summary>Own flag, fade groups above, and the object being active.</summary>
     public bool IsInteractable => _interactable && IsActiveAndEnabled && Rect.GroupInteractable;
 
+    /// <summary>
+    /// Takes the keyboard focus beside whatever panel is on top, as a mouse could click it there:
+    /// for a control that stands with every panel of a kind (a way out of a whole run of dialogs).
+    /// </summary>
+    public bool FocusAcrossPanels { get; set; }
+
     public SelectionState State =>
         !IsInteractable ? SelectionState.Disabled
         : IsPressed && IsHovered ? SelectionState.Pressed

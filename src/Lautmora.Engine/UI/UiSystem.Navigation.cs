@@ -285,8 +285,8 @@ public sealed partial class UiSystem
         var within = scope?.Transform ?? under;
         foreach (var rt in _drawOrder)
         {
-            if (within != null && rt.Transform != within && !rt.Transform.IsChildOf(within)) continue;
             var control = rt.SceneObject.GetComponent<Selectable>();
+            if (within != null && rt.Transform != within && !rt.Transform.IsChildOf(within) && !(scope != null && control is { FocusAcrossPanels: true })) continue;
             if (control != null && IsReachable(control)) found.Add(control);
         }
         // A panel whose every control is out of reach leaves the keys to what is reachable.
@@ -303,7 +303,7 @@ public sealed partial class UiSystem
             _scopeChecked = scope;
             _scopeHasControls = Candidates(scope, null, fallBack: false).Count > 0;
         }
-        if (scope != null && _scopeHasControls && control.Transform != scope.Transform && !control.Transform.IsChildOf(scope.Transform)) return false;
+        if (scope != null && _scopeHasControls && !control.FocusAcrossPanels && control.Transform != scope.Transform && !control.Transform.IsChildOf(scope.Transform)) return false;
         return IsReachable(control);
     }
 

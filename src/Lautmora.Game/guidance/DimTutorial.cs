@@ -48,6 +48,9 @@ public sealed class DimTutorial : Component
     public RectTransform? ButtonSellFish { get; set; }
     public Button? SellAllFishButton { get; set; }
     public RectTransform? BuyButton { get; set; }
+
+    /// <summary>The fish market's panel: it lies over the port menu, so it closes before the menu's buy button is shown.</summary>
+    public SceneObject? SellPanel { get; set; }
     public Toggle? BuyIngredientsButton { get; set; }
     public Button? QtyConfirmButton { get; set; }
     public Toggle? BuyShipButton { get; set; }
@@ -102,12 +105,20 @@ public sealed class DimTutorial : Component
 
     // ------------------------------------------------------------ step 3: supplies
 
+    private void CloseSellPanel()
+    {
+        if (!SceneObject.Exists(SellPanel) || !SellPanel.ActiveInHierarchy) return;
+        if (SellPanel.GetComponent<Closable>() is { } closable) closable.Close();
+        else SellPanel.SetActive(false);
+    }
+
     public void ShowPurchasIngredientsTutorial()
     {
         StopListening(SellAllFishButton, ref _sellAllHandler);
         Dim(true);
         ShowDialog(SuppliesText, () =>
         {
+            CloseSellPanel();
             ShowDialog(BuyText, null);
             var copy = Highlight(BuyButton, nameof(BuyButton), () =>
             {

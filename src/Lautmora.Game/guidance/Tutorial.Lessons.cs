@@ -61,6 +61,7 @@ public sealed partial class Tutorial
         var ship = PlayerShip;
         if (ship != null && TutorialStartPosition != null)
         {
+            _quayPose = (ship.Transform.Position, ship.Transform.Rotation);
             ship.Transform.SetPositionAndRotation(TutorialStartPosition.Position, TutorialStartPosition.Rotation);
             if (ship.ShipRbd != null)
             {
@@ -221,8 +222,27 @@ public sealed partial class Tutorial
         Log.Info("Tutorial skipped by the player");
         CloseLessonDialog();
         TurnOn(TopAutoSail, true);
+        BackToTheQuay();
+        // Skipping is a player who knows the game: the port's highlights are not forced on them either.
+        _tutorialStat.HasVisitedPort = true;
         Finish();
         Scene.FindFirst<LoadSave>()?.SaveGame();
+    }
+
+    // A player who skips starts where a game without the lessons starts: off the home quay, engine
+    // at rest, rather than out on the lessons' course with no lesson to follow.
+    private void BackToTheQuay()
+    {
+        var ship = PlayerShip;
+        if (ship == null || _quayPose is not { } pose || ship.IsOnPort) return;
+        SetIdle();
+        ship.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        if (ship.ShipRbd != null)
+        {
+            ship.ShipRbd.Velocity = Vector3.Zero;
+            ship.ShipRbd.AngularVelocity = Vector3.Zero;
+        }
+        Rig?.SnapToTargets();
     }
 
     // What the end and the skip share: every control back, nothing of the lessons left in the scene.

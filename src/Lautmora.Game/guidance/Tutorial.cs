@@ -82,6 +82,8 @@ public sealed partial class Tutorial : Component, ISaveTutorial
     private readonly List<int> _tutorialToShowQueue = new();
     private int _initStatSiblingIndex = -1;
     private bool _running;
+    // Where the new game put the ship before the lessons took it out to their start.
+    private (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? _quayPose;
     private Routine? _opening;
     private Routine? _sweep;
     private Routine? _biteWait;

@@ -17,13 +17,18 @@ public class HighlightChainTests
     private const string Tap = "HighlightTap";
     private static readonly string CatchName = Content.FishCatalogue.Create().FishList[0].Name;
 
-    /// <summary>A guided game whose player skipped the lessons, brought back into the home port's mooring zone with a catch aboard.</summary>
+    /// <summary>
+    /// A guided game whose lessons are over (skipped to get there quickly, the port's highlights
+    /// still to come, as after the lessons' own end), brought back into the home port's mooring
+    /// zone with a catch aboard.
+    /// </summary>
     private static GuidedGame SkippedAndBackInPort()
     {
         var g = new GuidedGame().FromTitle();
         g.Player.Seconds(1.1);
         g.Player.Click(TutorialScreens.SkipName);
         Assert.True(g.Capture.Contains("Tutorial skipped by the player"));
+        g.Tutorial.GetTutorialData().HasVisitedPort = false;
         g.Ship.FishStorage!.Store(new Fish { Name = CatchName, Quality = 90, Amount = 2, AmountInKg = 6f });
         // A trip's worth of ice melted, so the shop has some to sell.
         g.Ship.FishStorage!.Ice -= 100f;
@@ -102,24 +107,12 @@ public class HighlightChainTests
         Assert.Equal(1, g.Capture.Count("Highlight tutorial: selling fish"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_the_next_departure_the_status_and_chart_steps_point_at_the_controls_of_those_names_or_are_skipped(bool fixtures)
+    [Fact]
+    public void At_the_next_departure_the_status_and_chart_steps_point_at_the_real_controls_and_the_missing_fish_log_is_skipped()
     {
         using var g = SkippedAndBackInPort();
-        var statusTaps = 0;
-        Toggle? chart = null;
-        if (fixtures)
-        {
-            // Stand-ins for the status panel's and the chart's buttons, by the names those screens give them.
-            var hud = g.Scene.Find("HUD Canvas")!.Transform;
-            var status = ScreenKit.Button(g.Scene, hud, DimTutorial.StatusButtonName, "STATUS", new Vector2(0f, 1f), new Vector2(320f, -24f), 160f);
-            status.OnClick.AddListener(() => statusTaps++);
-            var chartRect = ScreenKit.Placed(g.Scene, hud, DimTutorial.ChartButtonName, new Vector2(1f, 0f), new Vector2(-16f, 140f), new Vector2(120f, 56f));
-            chartRect.SceneObject.AddComponent<Image>();
-            chart = chartRect.SceneObject.AddComponent<Toggle>();
-        }
+        Assert.Equal(DimTutorial.StatusButtonName, Content.StatusPanel.StatusPanelScreen.ButtonName);
+        Assert.Equal(DimTutorial.ChartButtonName, Content.Chart.SeaChartScreen.ChartButtonName);
         // The port's part of the chain was seen on an earlier visit: only its end, the balances, runs here.
         g.Tutorial.GetTutorialData().HasVisitedPort = true;
         g.Dim.ShowGemsTutorial();
@@ -129,22 +122,17 @@ public class HighlightChainTests
         g.Player.Click(PortMenuScreen.SailName);
         g.Player.Frames(2);
 
-        if (!fixtures)
-        {
-            Assert.True(g.Capture.Contains($"Highlight step 'status' skipped: the scene has no control named '{DimTutorial.StatusButtonName}'"));
-            Assert.True(g.Capture.Contains($"Highlight step 'chart' skipped: the scene has no control named '{DimTutorial.ChartButtonName}'"));
-            Assert.False(g.Dim.IsDimmed);
-            return;
-        }
         Assert.True(g.Dim.IsDimmed);
         g.Ok(DimTutorial.StatusText);
         AssertCopyAt(g, DimTutorial.StatusButtonName);
+        // The copy's tap is the button's own: the status screen opens.
         g.Player.Click(Tap);
-        Assert.Equal(1, statusTaps);
+        Assert.True(g.Scene.Find(Content.StatusPanel.StatusPanelScreen.RootName, true)!.ActiveInHierarchy);
         g.Ok(DimTutorial.ChartText);
         AssertCopyAt(g, DimTutorial.ChartButtonName);
         g.Player.Click(Tap);
-        Assert.True(chart!.IsOn);
+        Assert.True(g.Scene.Find(Content.Chart.SeaChartPanel.RootName, true)!.ActiveInHierarchy);
+        // The fish log has no button at sea: its step says so and the chain ends cleanly.
         Assert.True(g.Capture.Contains($"Highlight step 'fish log' skipped: the scene has no control named '{DimTutorial.FishLogButtonName}'"));
         Assert.False(g.Dim.IsDimmed);
         Assert.Null(g.Dim.CurrentCopy);

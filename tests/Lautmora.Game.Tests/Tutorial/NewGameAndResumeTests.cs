@@ -107,7 +107,9 @@ public class NewGameAndResumeTests
         {
             PlayAndClose(first);
             var stat = first.Tutorial.GetTutorialData();
-            Assert.False(stat.HasVisitedPort);
+            // A skipped tutorial spares the player the port's highlights too; the long line's panel is still to come.
+            Assert.True(stat.HasVisitedPort);
+            Assert.False(stat.HasUsedLongline);
         }
         var prefs = DeviceServices.ForDesktop(folder).Preferences;
         prefs.SetString(LoadSave.SaveKey, prefs.GetString(LoadSave.SaveKey)

@@ -39,6 +39,11 @@ public sealed class KeyboardOnlyWalkTests : PlayedWalk
         Assert.Equal("Game", Scene.Name);
         _me.Seconds(0.5);
 
+        // A new game opens on the tutorial's welcome; this player has played before and skips it.
+        TabTo(Content.Tutorial.TutorialScreens.SkipName);
+        Press(Key.Enter);
+        _me.Seconds(0.5);
+
         // B is the moor button; the port menu that opens has the focus on its first button.
         _me.PressKey(VoyageKeys.MoorKey);
         _me.Seconds(15);
@@ -78,6 +83,10 @@ public sealed class KeyboardOnlyWalkTests : PlayedWalk
         Press(Key.Enter);
         _me.Seconds(1);
         Assert.False(Ship.IsOnPort);
+        // The first long line bought, its how-to panel comes up on casting off; Enter closes it.
+        Assert.Equal(Content.Tutorial.TutorialScreens.LongLineOkName, Focus);
+        Press(Key.Enter);
+        _me.Seconds(0.5);
         // At sea the arrows are the helm's again: nothing holds the focus.
         Assert.Null(Focus);
         Press(Key.Up);

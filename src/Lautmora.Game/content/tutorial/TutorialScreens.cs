@@ -120,6 +120,8 @@ public static class TutorialScreens
         guide.SceneObject.SetActive(false);
 
         var skip = ScreenKit.Button(scene, top, SkipName, Guidance.Tutorial.SkipCaption, new Vector2(1f, 0f), new Vector2(-16f, 12f), 240f, accent: false);
+        // It stands under each of the tutorial's dialogs in turn: the keys reach it there too.
+        skip.FocusAcrossPanels = true;
         skip.SceneObject.SetActive(false);
         var placer = skip.SceneObject.AddComponent<SkipButtonPlacer>();
         placer.InstructionBox = instruction;

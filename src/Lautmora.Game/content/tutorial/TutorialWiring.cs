@@ -31,6 +31,7 @@ public static class TutorialWiring
         dim.ButtonSellFish = RectOf(scene, FishMarketScreen.SellButtonName);
         dim.SellAllFishButton = Find<Button>(scene, FishMarketScreen.SellAllName);
         dim.BuyButton = RectOf(scene, ShopScreen.OpenButtonName);
+        dim.SellPanel = scene.Find(FishMarketScreen.PanelName, includeInactive: true);
         dim.BuyIngredientsButton = Find<Toggle>(scene, ShopScreen.TabName(ItemType.INGREDIENTS));
         dim.QtyConfirmButton = Find<Button>(scene, ShopScreen.QtyBuyName);
         dim.BuyShipButton = Find<Toggle>(scene, ShopScreen.TabName(ItemType.SHIPS));
