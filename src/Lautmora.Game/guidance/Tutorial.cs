@@ -16,7 +16,8 @@ namespace Lautmora.Game.Guidance;
 public sealed partial class Tutorial : Component, ISaveTutorial
 {
     public const string WelcomeText = "Selamat datang di Lautmora Simulator! Mari kita mulai tutorialnya";
-    public const string SkipCaption = "Lewati tutorial";
+    // In capitals as every button of the house is.
+    public const string SkipCaption = "LEWATI TUTORIAL";
     public const string FirstGoalText = "Jual ikan pertama di pelabuhan";
 
     public static Tutorial? Instance => SceneInstance<Tutorial>.Get();

@@ -240,6 +240,7 @@ public sealed class CameraPlayer : Component, IFixedUpdatable, ILateUpdatable
     // The deck rolls with the sea; a view from it keeps the horizon level unless the player turns it.
     public void LateUpdate()
     {
+        FollowDeathPoint();
         if (_isUnderwater) ApplyUnderwater();
         if (!_isFirstPerson || !_isFollowShip || (CamInput != null && CamInput.IsHovering && Scene.Input.GetMouseButton(MouseButton.Left))) return;
         var forward = Cam.Forward;
@@ -282,6 +283,8 @@ public sealed class CameraPlayer : Component, IFixedUpdatable, ILateUpdatable
         _isOnCut = false;
     }
 
+    private SceneObject? _deathPoint;
+
     private void DeathCutscene(Transform target)
     {
         if (_isFirstPerson) ReturnToThirdPersonCam();
@@ -289,12 +292,34 @@ public sealed class CameraPlayer : Component, IFixedUpdatable, ILateUpdatable
         var position = target.Position + target.Forward * 2f + Vector3.UnitY * 2.5f;
         var angles = target.EulerAngles;
         var rotation = MathEx.FromEuler(angles.X + 24f, angles.Y - 180f, angles.Z);
-        SetTarget(position, rotation, false);
+        // The pose rides with the fallen man: the ship drifts and rolls on while the scene lasts.
+        DropDeathPoint();
+        _deathPoint = Scene.CreateObject("DeathCameraPoint", target);
+        _deathPoint.Transform.SetPositionAndRotation(position, rotation);
+        if (Glide == null) { SetTarget(position, rotation, false); return; }
+        _isFollowShip = false;
+        if (Rig != null) Rig.Enabled = false;
+        SavePose();
+        Glide.SetTarget(_deathPoint.Transform, false);
+    }
+
+    private void DropDeathPoint()
+    {
+        if (SceneObject.Exists(_deathPoint)) Scene.Destroy(_deathPoint);
+        _deathPoint = null;
+    }
+
+    // After its glide the death scene's view keeps to its point on the moving ship.
+    private void FollowDeathPoint()
+    {
+        if (_deathPoint == null || !SceneObject.Exists(_deathPoint) || _isFollowShip || (Glide?.IsGliding ?? false)) return;
+        Cam.SetPositionAndRotation(_deathPoint.Transform.Position, _deathPoint.Transform.Rotation);
     }
 
     // The second switch restores the pose saved before the death scene and gives the rig back.
     private void OnResurrected()
     {
+        DropDeathPoint();
         SwitchCamera();
         SwitchCamera();
         if (!_isFirstPerson && Rig != null) Rig.Enabled = true;

@@ -10,15 +10,19 @@ namespace Lautmora.Game.Tests.Fishing;
 /// <summary>The fish finder of the real scene agrees with the fishing button about where fish are.</summary>
 public class FishFinderInPortTests
 {
-    // Under way through the water at a steady working speed, however the hull happens to lie.
-    private static void Sail(GameSceneRig rig, float seconds)
+    // Under way through the water at a steady working speed, however the hull happens to lie; the
+    // most schools the panel showed at any moment of it (they drift across and off again).
+    private static int Sail(GameSceneRig rig, float seconds)
     {
         var body = rig.Ship.ShipRbd!;
+        var most = 0;
         for (var i = 0; i < seconds * 50; i++)
         {
             body.Velocity = body.Transform.Forward * 4.5f;
             rig.H.Frame();
+            most = Math.Max(most, FishUnderTheShip.GetNumberOfFishSchoolBelow());
         }
+        return most;
     }
 
     [Fact]
@@ -32,16 +36,14 @@ public class FishFinderInPortTests
         rig.H.Seconds(0.2);
         Assert.True(ControlConnector.Instance!.IsNoFishHere);
 
-        Sail(rig, 25);
-        Assert.Equal(0, FishUnderTheShip.GetNumberOfFishSchoolBelow());
+        Assert.Equal(0, Sail(rig, 25));
         Assert.Equal("Gerombolan: 0", rig.Label("FishFinderCount"));
 
         // Out on the open sea the same sailing shows schools.
         rig.Ship.Transform.Position = home.ToWorld(new Vector2(0f, -900f));
         rig.H.Seconds(0.2);
         Assert.False(ControlConnector.Instance!.IsNoFishHere);
-        Sail(rig, 60);
-        Assert.True(FishUnderTheShip.GetNumberOfFishSchoolBelow() > 0);
+        Assert.True(Sail(rig, 60) > 0);
     }
 
     [Fact]

@@ -15,4 +15,7 @@ public interface IPortCamera
     void SetTarget(Transform point, bool isFollowShip);
 
     void SetTarget(Vector3 position, Quaternion rotation, bool isFollowShip);
+
+    /// <summary>Still on its way to the last target; a camera that jumps never is.</summary>
+    bool IsGliding => false;
 }
