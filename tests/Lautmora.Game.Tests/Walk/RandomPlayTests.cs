@@ -1,0 +1,53 @@
+using Lautmora.Engine;
+using Lautmora.Engine.Testing;
+using Lautmora.Game.Content;
+using Xunit.Abstractions;
+
+namespace Lautmora.Game.Tests.Walk;
+
+/// <summary>
+/// The random player loose on the real game, from a new game and from a resumed save: no component
+/// may throw, no ship's state may turn into NaN, and no panel may trap the player. A failure names
+/// its seed; <c>LAUTMORA_RANDOM_SEED</c> replays it and <c>LAUTMORA_RANDOM_FRAMES</c> runs longer.
+/// </summary>
+public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
+{
+    private const int CiFrames = 5_000;
+
+    private static int Seed(int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_SEED"), out var s) ? s : fallback;
+
+    private static int Frames() =>
+        int.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_FRAMES"), out var f) && f > 0 ? f : CiFrames;
+
+    [Fact]
+    public void Random_play_from_a_new_game_finds_no_fault()
+    {
+        var player = new RandomPlayRig(_folder, _clock, Seed(1801)).Play(Frames(), GameScenes.Game);
+        Report(player);
+        Assert.Null(player.Fault);
+    }
+
+    [Fact]
+    public void Random_play_from_a_resumed_save_finds_no_fault()
+    {
+        var seed = Seed(1802);
+        var rig = new RandomPlayRig(_folder, _clock, seed);
+        // A first session leaves a save behind it, closed as the window closes.
+        var first = new RandomPlayer(rig.Launch(GameScenes.Game), seed + 7, Lautmora.Game.Content.Dev.RandomPlay.Profile());
+        first.Run(600);
+        Assert.Null(first.Fault);
+        first.Host.NotifyQuit();
+        _clock.Advance(TimeSpan.FromHours(3));
+
+        var player = rig.Play(Frames(), GameScenes.Title);
+        Report(player);
+        Assert.Null(player.Fault);
+    }
+
+    private void Report(RandomPlayer player)
+    {
+        output.WriteLine(player.Report());
+        Console.WriteLine(player.Report());
+    }
+}
