@@ -28,6 +28,9 @@ public sealed class RandomPlayProfile
     /// <summary>Names of widgets that count as a screen reached when they are shown (those that are not closable panels).</summary>
     public IReadOnlyList<string> Screens { get; init; } = [];
 
+    /// <summary>Situations of the game worth counting as reached (under way, moored), named as the game sees them now.</summary>
+    public Func<Scene, IEnumerable<string>>? Situations { get; init; }
+
     /// <summary>Looks at the scene after a frame; returns what is wrong, or null.</summary>
     public Func<Scene, string?>? Inspect { get; init; }
 
@@ -41,7 +44,7 @@ public sealed class RandomPlayProfile
 /// key tapped or held, a pause) and then checks the frame. Everything it does comes from its seed
 /// and from what the scene shows, so a run with the same seed, the same start and fixed frame times
 /// plays the same frames again.
-/// <para>It fails on an exception a component logged, on the game's own check (<see
+/// <para>It fails on an exception a component logged, on a NaN the engine's guards refused, on the game's own check (<see
 /// cref="RandomPlayProfile.Inspect"/>), on a closable panel that neither Esc nor any of its buttons
 /// closes, and on a frame that took more than <see cref="SlowFrameSeconds"/> of real time.</para>
 /// Headless it runs frames itself (<see cref="Run"/>); in a window the backend calls
@@ -58,6 +61,7 @@ public sealed partial class RandomPlayer : ILogSink
     private readonly SortedSet<string> _screens = new(StringComparer.Ordinal);
     private readonly SortedSet<string> _knownScreens = new(StringComparer.Ordinal);
     private readonly List<string> _exceptions = new();
+    private readonly List<string> _nonFinite = new();
     private readonly StringBuilder _trace = new();
     private IEnumerator<bool>? _action;
     private Closable? _topSeen;
@@ -114,14 +118,20 @@ public sealed partial class RandomPlayer : ILogSink
         // A component's failure is logged with its exception; that is the fault, whatever the player did.
         if (entry.Level == LogLevel.Error && entry.Message.Contains("Exception", StringComparison.Ordinal))
             lock (_exceptions) _exceptions.Add(entry.Message);
+        // The engine's guards drop a NaN a component tried to set and say so: the NaN was still made.
+        else if (entry.Level != LogLevel.Info && entry.Message.Contains("non-finite", StringComparison.Ordinal))
+            lock (_nonFinite) _nonFinite.Add(entry.Message);
     }
 
     /// <summary>Plays <paramref name="frames"/> frames headless at <paramref name="frameTime"/> seconds each; stops at the first fault.</summary>
     /// <param name="relaunch">Starts the game again when it asked to quit; without it the run ends there.</param>
-    public RandomPlayFault? Run(long frames, float frameTime = 1f / 60f, Func<GameHost>? relaunch = null)
+    /// <param name="realTime">Stops earlier once this much real time has passed (a soak run); the frames played stay replayable.</param>
+    public RandomPlayFault? Run(long frames, float frameTime = 1f / 60f, Func<GameHost>? relaunch = null, TimeSpan? realTime = null)
     {
+        var started = Stopwatch.GetTimestamp();
         for (long i = 0; i < frames && Fault == null; i++)
         {
+            if (realTime is { } limit && (i & 255) == 0 && Stopwatch.GetElapsedTime(started) > limit) break;
             Feed();
             var start = Stopwatch.GetTimestamp();
             Host.Frame(frameTime);
@@ -156,6 +166,8 @@ public sealed partial class RandomPlayer : ILogSink
         if (realSeconds > Slowest.Seconds) Slowest = (realSeconds, Frame);
         lock (_exceptions)
             if (_exceptions.Count > 0) { Fail("exception", _exceptions[0]); return; }
+        lock (_nonFinite)
+            if (_nonFinite.Count > 0) { Fail("NaN", _nonFinite[0]); return; }
         if (realSeconds > SlowFrameSeconds) { Fail("slow frame", $"took {realSeconds:0.000} s of real time"); return; }
         var scene = Scene;
         if (scene == null) return;
@@ -192,6 +204,8 @@ public sealed partial class RandomPlayer : ILogSink
             _knownScreens.Add(name);
             if (obj.ActiveInHierarchy && obj.GetComponent<RectTransform>() is { IsVisible: true }) _screens.Add(name);
         }
+        if (_profile.Situations != null)
+            foreach (var situation in _profile.Situations(scene)) _screens.Add(situation);
     }
 
     // A panel on top for long gets tested by a probe action; the probe itself reports what it finds.

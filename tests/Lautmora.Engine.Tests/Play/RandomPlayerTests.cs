@@ -115,4 +115,33 @@ public class RandomPlayerTests
         Assert.Equal(new RandomPlayFault(2, "slow frame", "took 1.250 s of real time"), player.Fault);
         Assert.Equal((1.25, 2L), player.Slowest);
     }
+
+    /// <summary>Pushes a body with a force worked out as 0/0 once its button is pressed.</summary>
+    private sealed class DividesByZero : Component, IFixedUpdatable
+    {
+        public bool Armed { get; set; }
+        public Rigidbody? Body { get; set; }
+        public void FixedUpdate()
+        {
+            if (!Armed || Body == null) return;
+            var zero = 0f;
+            Body.AddForce(new Vector3(zero / zero, 0, 0));
+        }
+    }
+
+    [Fact]
+    public void A_nan_the_engine_refuses_is_still_a_fault()
+    {
+        var player = new RandomPlayer(Host(scene =>
+        {
+            var canvas = Canvas.Create(scene, "Canvas", 0);
+            var obj = new SceneObject(scene, "Body");
+            var nan = obj.AddComponent<DividesByZero>();
+            nan.Body = obj.AddComponent<Rigidbody>();
+            Box(canvas.Rect, "Arm", 500, 400, 200, 60).SceneObject.AddComponent<Button>().OnClick.AddListener(() => nan.Armed = true);
+        }), 8, Keys);
+        player.Run(20_000);
+        Assert.Equal("NaN", player.Fault?.Kind);
+        Assert.Contains("non-finite force", player.Fault!.Detail);
+    }
 }

@@ -43,10 +43,11 @@ internal sealed class RandomPlayRig
     }
 
     /// <summary>Plays <paramref name="frames"/> frames with the seed from a launch on <paramref name="firstScene"/>.</summary>
-    public RandomPlayer Play(int frames, int firstScene)
+    /// <param name="realTime">Plays until this much real time has passed instead (a soak run).</param>
+    public RandomPlayer Play(long frames, int firstScene, TimeSpan? realTime = null)
     {
         var player = new RandomPlayer(Launch(firstScene), _seed, RandomPlay.Profile());
-        player.Run(frames, relaunch: () => Launch(GameScenes.Title));
+        player.Run(realTime == null ? frames : long.MaxValue, relaunch: () => Launch(GameScenes.Title), realTime: realTime);
         return player;
     }
 }

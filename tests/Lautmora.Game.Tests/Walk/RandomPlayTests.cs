@@ -8,7 +8,8 @@ namespace Lautmora.Game.Tests.Walk;
 /// <summary>
 /// The random player loose on the real game, from a new game and from a resumed save: no component
 /// may throw, no ship's state may turn into NaN, and no panel may trap the player. A failure names
-/// its seed; <c>LAUTMORA_RANDOM_SEED</c> replays it and <c>LAUTMORA_RANDOM_FRAMES</c> runs longer.
+/// its seed; <c>LAUTMORA_RANDOM_SEED</c> replays it, <c>LAUTMORA_RANDOM_FRAMES</c> runs longer and
+/// <c>LAUTMORA_RANDOM_MINUTES</c> plays for that much real time (docs/random-play.md).
 /// </summary>
 public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
 {
@@ -17,13 +18,17 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
     private static int Seed(int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_SEED"), out var s) ? s : fallback;
 
-    private static int Frames() =>
-        int.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_FRAMES"), out var f) && f > 0 ? f : CiFrames;
+    private static long Frames() =>
+        long.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_FRAMES"), out var f) && f > 0 ? f : CiFrames;
+
+    private static TimeSpan? Soak() =>
+        double.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0
+            ? TimeSpan.FromMinutes(m) : null;
 
     [Fact]
     public void Random_play_from_a_new_game_finds_no_fault()
     {
-        var player = new RandomPlayRig(_folder, _clock, Seed(1801)).Play(Frames(), GameScenes.Game);
+        var player = new RandomPlayRig(_folder, _clock, Seed(1801)).Play(Frames(), GameScenes.Game, Soak());
         Report(player);
         Assert.Null(player.Fault);
     }
@@ -40,7 +45,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
         first.Host.NotifyQuit();
         _clock.Advance(TimeSpan.FromHours(3));
 
-        var player = rig.Play(Frames(), GameScenes.Title);
+        var player = rig.Play(Frames(), GameScenes.Title, Soak());
         Report(player);
         Assert.Null(player.Fault);
     }

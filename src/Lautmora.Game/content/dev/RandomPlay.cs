@@ -35,7 +35,16 @@ public static class RandomPlay
         Avoid = new HashSet<string>(avoid ?? []),
         Screens = Screens,
         Inspect = ShipStateFault,
+        Situations = Situations,
     };
+
+    /// <summary>Where the ship in use is: moored, or under way at more than a knot.</summary>
+    public static IEnumerable<string> Situations(Scene scene)
+    {
+        if (Fleet.Shipyard.Instance?.CurrentShip is not { } ship || !Component.Exists(ship)) yield break;
+        if (ship.IsOnPort) yield return "(moored)";
+        else if (ship.ShipRbd is { } body && body.Velocity.Length() > 0.5f) yield return "(under way)";
+    }
 
     /// <summary>The first ship whose position, motion or supplies is not a number, described; null when all are sound.</summary>
     public static string? ShipStateFault(Scene scene)
