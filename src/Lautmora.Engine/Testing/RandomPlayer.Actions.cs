@@ -18,6 +18,9 @@ public sealed partial class RandomPlayer
             < 0.62 => TypeIntoField(),
             < 0.90 => PressKey(),
             < 0.93 => ClickAnywhere(),
+            < 0.94 => DoubleClick(),
+            < 0.95 when _profile.WindowEvents => Resize(),
+            < 0.955 when _profile.WindowEvents => LoseFocus(),
             _ => Wait(_random.Next(10, 180)),
         };
     }
@@ -77,6 +80,37 @@ public sealed partial class RandomPlayer
         Input.SetMouseButton(MouseButton.Left, true);
         yield return true;
         Input.SetMouseButton(MouseButton.Left, false);
+        yield return true;
+    }
+
+    // Two quick clicks on one widget: a purchase or a close pressed twice before the screen changes.
+    private IEnumerable<bool> DoubleClick()
+    {
+        if (PickClickable() is not { } p) yield break;
+        Note($"double click {p.Control.SceneObject.Name}");
+        foreach (var step in Click(p.Point)) yield return step;
+        foreach (var step in Click(p.Point)) yield return step;
+    }
+
+    private static readonly Vector2[] WindowSizes =
+        [new(1280, 720), new(1920, 1080), new(1024, 768), new(2560, 1080), new(640, 360), new(800, 1280), new(1366, 768)];
+
+    private IEnumerable<bool> Resize()
+    {
+        var size = WindowSizes[_random.Next(WindowSizes.Length)];
+        Note($"resize {size.X}x{size.Y}");
+        Input.ScreenSize = size;
+        yield return true;
+    }
+
+    // The window loses the focus (the game pauses and saves) and gets it back some frames later.
+    private IEnumerable<bool> LoseFocus()
+    {
+        var frames = _random.Next(1, 60);
+        Note($"focus lost for {frames}");
+        Host.SetPaused(true);
+        for (int i = 0; i < frames; i++) yield return true;
+        Host.SetPaused(false);
         yield return true;
     }
 

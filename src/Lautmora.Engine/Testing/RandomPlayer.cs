@@ -34,6 +34,12 @@ public sealed class RandomPlayProfile
     /// <summary>Looks at the scene after a frame; returns what is wrong, or null.</summary>
     public Func<Scene, string?>? Inspect { get; init; }
 
+    /// <summary>
+    /// The player also resizes the window and lets it lose the focus for a while (the game pauses and
+    /// saves). Off in a real window, whose size and focus are the window's own.
+    /// </summary>
+    public bool WindowEvents { get; init; } = true;
+
     /// <summary>Text the player types into fields: digits mostly, some letters, and the odd hostile string.</summary>
     public IReadOnlyList<string> Typing { get; init; } = ["0", "1", "5", "12", "250", "99999999999", "-3", "1,5", "abc", " ", "Kapal"];
 }
@@ -62,6 +68,7 @@ public sealed partial class RandomPlayer : ILogSink
     private readonly SortedSet<string> _knownScreens = new(StringComparer.Ordinal);
     private readonly List<string> _exceptions = new();
     private readonly List<string> _nonFinite = new();
+    private readonly Dictionary<string, int> _warnings = new();
     private readonly StringBuilder _trace = new();
     private IEnumerator<bool>? _action;
     private Closable? _topSeen;
@@ -118,6 +125,8 @@ public sealed partial class RandomPlayer : ILogSink
         // A component's failure is logged with its exception; that is the fault, whatever the player did.
         if (entry.Level == LogLevel.Error && entry.Message.Contains("Exception", StringComparison.Ordinal))
             lock (_exceptions) _exceptions.Add(entry.Message);
+        if (entry.Level != LogLevel.Info)
+            lock (_warnings) _warnings[entry.Message] = _warnings.GetValueOrDefault(entry.Message) + 1;
         // The engine's guards drop a NaN a component tried to set and say so: the NaN was still made.
         else if (entry.Level != LogLevel.Info && entry.Message.Contains("non-finite", StringComparison.Ordinal))
             lock (_nonFinite) _nonFinite.Add(entry.Message);
@@ -185,6 +194,9 @@ public sealed partial class RandomPlayer : ILogSink
         sb.AppendLine($"Screens reached ({_screens.Count}): {string.Join(", ", _screens)}");
         var missed = ScreensMissed.ToList();
         sb.AppendLine($"Screens never reached ({missed.Count}): {string.Join(", ", missed)}");
+        lock (_warnings)
+            foreach (var (text, count) in _warnings.OrderByDescending(w => w.Value).Take(8))
+                sb.AppendLine($"Logged {count}x: {(text.Length > 160 ? text[..160] + "..." : text)}");
         return sb.ToString();
     }
 

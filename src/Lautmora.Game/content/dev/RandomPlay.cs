@@ -28,8 +28,10 @@ public static class RandomPlay
     ];
 
     /// <param name="avoid">Widgets never to press (the window run keeps off the one that closes the game).</param>
-    public static RandomPlayProfile Profile(IEnumerable<string>? avoid = null) => new()
+    /// <param name="windowEvents">Resize the window and take its focus away now and then (headless only).</param>
+    public static RandomPlayProfile Profile(IEnumerable<string>? avoid = null, bool windowEvents = true) => new()
     {
+        WindowEvents = windowEvents,
         Keys = Keys,
         HeldKeys = new HashSet<Key> { Key.W, Key.S, Key.A, Key.D, Key.Left, Key.Right },
         Avoid = new HashSet<string>(avoid ?? []),
