@@ -50,6 +50,24 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
         Assert.Null(player.Fault);
     }
 
+    [Fact]
+    public void The_same_seed_replays_the_same_run_of_the_game()
+    {
+        (string Trace, double Money, long Frames) PlayOnce(string folder)
+        {
+            var player = new RandomPlayRig(folder, new ManualWallClock(new DateTime(2026, 5, 4, 19, 30, 0)), 1803).Play(1500, GameScenes.Game);
+            var money = player.Host.ActiveScene!.FindFirst<Lautmora.Game.Economy.Player>()!.GetMoney();
+            return (player.Trace, money, player.Frame);
+        }
+
+        var first = PlayOnce(Path.Combine(_folder, "first"));
+        var again = PlayOnce(Path.Combine(_folder, "again"));
+
+        Assert.Equal(1500, first.Frames);
+        Assert.Equal(first.Trace, again.Trace);
+        Assert.Equal(first.Money, again.Money);
+    }
+
     private void Report(RandomPlayer player)
     {
         output.WriteLine(player.Report());
