@@ -37,8 +37,25 @@ public static class RandomPlay
         Avoid = new HashSet<string>(avoid ?? []),
         Screens = Screens,
         Inspect = ShipStateFault,
-        Situations = Situations,
+        Situations = SituationsFromStart(),
     };
+
+    // The day a run starts on is remembered, so "a day passed" means this run saw midnight.
+    private static Func<Scene, IEnumerable<string>> SituationsFromStart()
+    {
+        int? firstDate = null;
+        return scene =>
+        {
+            var seen = Situations(scene).ToList();
+            if (scene.FindFirst<Lautmora.Game.World.TimeWeather>() is { } clock)
+            {
+                firstDate ??= clock.Date;
+                if (clock.Hour is >= 19f or < 5f) seen.Add("(night)");
+                if (clock.Date != firstDate) seen.Add("(a day passed)");
+            }
+            return seen;
+        };
+    }
 
     /// <summary>Where the ship in use is: moored, or under way at more than a knot.</summary>
     public static IEnumerable<string> Situations(Scene scene)
