@@ -125,11 +125,11 @@ public sealed partial class RandomPlayer : ILogSink
         // A component's failure is logged with its exception; that is the fault, whatever the player did.
         if (entry.Level == LogLevel.Error && entry.Message.Contains("Exception", StringComparison.Ordinal))
             lock (_exceptions) _exceptions.Add(entry.Message);
-        if (entry.Level != LogLevel.Info)
-            lock (_warnings) _warnings[entry.Message] = _warnings.GetValueOrDefault(entry.Message) + 1;
         // The engine's guards drop a NaN a component tried to set and say so: the NaN was still made.
         else if (entry.Level != LogLevel.Info && entry.Message.Contains("non-finite", StringComparison.Ordinal))
             lock (_nonFinite) _nonFinite.Add(entry.Message);
+        if (entry.Level != LogLevel.Info)
+            lock (_warnings) _warnings[entry.Message] = _warnings.GetValueOrDefault(entry.Message) + 1;
     }
 
     /// <summary>Plays <paramref name="frames"/> frames headless at <paramref name="frameTime"/> seconds each; stops at the first fault.</summary>
