@@ -124,6 +124,7 @@ public sealed class DesktopApp
         if (_preparedMeshes != null) renderer.Adopt(_preparedMeshes);
         _preparedMeshes = null;
         Startup.Lap("waiting for the scene");
+        var randomPlay = WindowRandomPlay.Start(_options, Host, log);
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -134,10 +135,11 @@ public sealed class DesktopApp
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Host.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
-            InputFeeder.Feed(Host.Input, width, height);
+            if (randomPlay != null) randomPlay.Feed(width, height);
+            else InputFeeder.Feed(Host.Input, width, height);
             AutoPlay(width, height);
 
-            var dt = Raylib.GetFrameTime();
+            var dt = randomPlay != null ? WindowRandomPlay.FrameSeconds : Raylib.GetFrameTime();
             var updateStart = Stopwatch.GetTimestamp();
             Host.Frame(dt);
             var updateEnd = Stopwatch.GetTimestamp();
@@ -166,6 +168,7 @@ public sealed class DesktopApp
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
                 FrameTimings.Ms(drawEnd - updateEnd), Host.Time.StepsLastFrame);
             frame++;
+            if (randomPlay?.Check(Stopwatch.GetElapsedTime(frameStart).TotalSeconds) == true) RequestClose();
             AfterFrame?.Invoke(this, frame);
             if (_options.MaxFrames > 0 && frame >= _options.MaxFrames) RequestClose();
         }
@@ -174,19 +177,20 @@ public sealed class DesktopApp
         Quietly(log, "the quit notification", Host.NotifyQuit);
         _signals?.Completed();
         log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
+        randomPlay?.Finish();
         Quietly(log, "freeing the interface", ui.Dispose);
         Quietly(log, "freeing the fonts", fonts.Dispose);
         Quietly(log, "freeing the renderer", renderer.Dispose);
         Quietly(log, "freeing the audio", audio.Dispose);
         Quietly(log, "closing the window", Raylib.CloseWindow);
-        return 0;
+        return randomPlay?.Failed == true ? WindowRandomPlay.ExitCodeOnFault : 0;
     }
 
     private GameHost BuildHost(EngineLog log, DeviceServices devices)
     {
         var clock = Stopwatch.StartNew();
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
-        var seed = _options.Seed ?? Environment.TickCount;
+        var seed = _options.Seed ?? _options.RandomPlaySeed ?? Environment.TickCount;
         var host = new GameHost(log, seed: seed) { Devices = devices };
         GameScenes.Register(host);
         host.LoadScene(StartScene);

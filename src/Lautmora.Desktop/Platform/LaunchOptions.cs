@@ -28,6 +28,11 @@ public sealed record LaunchOptions
     public bool VSync { get; init; } = true;
     /// <summary>LAUTMORA_SEED: the random seed, for repeating a run; unset, every launch draws its own.</summary>
     public int? Seed { get; init; }
+    /// <summary>
+    /// LAUTMORA_RANDOM_PLAY=seed: the seeded random player drives the game instead of the mouse and
+    /// keyboard, at fixed 1/60 s frames; its first fault is logged with the seed and ends the run (exit 2).
+    /// </summary>
+    public int? RandomPlaySeed { get; init; }
 
     public static LaunchOptions FromEnvironment(Func<string, string?>? read = null)
     {
@@ -44,6 +49,7 @@ public sealed record LaunchOptions
             Width = PositiveInt(read("LAUTMORA_WIDTH"), 1280),
             Height = PositiveInt(read("LAUTMORA_HEIGHT"), 720),
             Seed = int.TryParse(read("LAUTMORA_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null,
+            RandomPlaySeed = int.TryParse(read("LAUTMORA_RANDOM_PLAY"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var play) ? play : null,
         };
     }
 

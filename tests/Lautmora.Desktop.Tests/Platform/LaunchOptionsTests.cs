@@ -19,6 +19,7 @@ public class LaunchOptionsTests
         Assert.Equal((1280, 720), (o.Width, o.Height));
         Assert.True(o.VSync);
         Assert.Null(o.Seed);
+        Assert.Null(o.RandomPlaySeed);
     }
 
     [Fact]
@@ -28,7 +29,7 @@ public class LaunchOptionsTests
         {
             ["LAUTMORA_AUTOPLAY"] = "true", ["LAUTMORA_SCREENSHOT"] = "/tmp/x.png", ["LAUTMORA_SCREENSHOT_FRAMES"] = "-4",
             ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1", ["LAUTMORA_SCREENSHOT_SCENE"] = "0", ["LAUTMORA_DATA_DIR"] = "  ", ["LAUTMORA_MAX_FRAMES"] = "500",
-            ["LAUTMORA_SEED"] = "-17",
+            ["LAUTMORA_SEED"] = "-17", ["LAUTMORA_RANDOM_PLAY"] = "4242",
         };
 
         var o = LaunchOptions.FromEnvironment(k => env.GetValueOrDefault(k));
@@ -41,6 +42,7 @@ public class LaunchOptionsTests
         Assert.Null(o.DataDirectory);
         Assert.Equal(500, o.MaxFrames);
         Assert.Equal(-17, o.Seed);
+        Assert.Equal(4242, o.RandomPlaySeed);
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public class GameWindowTests
         File.Copy(shot, Path.Combine(dir, Path.GetFileName(shot)), overwrite: true);
     }
 
-    private static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment)
+    internal static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Lautmora.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
