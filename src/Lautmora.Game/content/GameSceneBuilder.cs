@@ -72,6 +72,7 @@ public static class GameSceneBuilder
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
         StatusPanel.StatusPanelScreen.AddToGame(scene, voyage, wiring);
         CameraView.CameraWiring.AddToGame(scene, hud, wiring);
+        Cinematics.CinematicWiring.AddToGame(scene, hud, world, voyage);
     }
 
     /// <summary>
