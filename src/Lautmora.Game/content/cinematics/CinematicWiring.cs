@@ -30,17 +30,20 @@ public static class CinematicWiring
 
     public const float BarHeight = 64f;
 
+    private const int LooksSeed = 74;
+
     public static CinematicParts AddToGame(Scene scene, Canvas hud, WorldBuilder.Built world, VoyageWidgets voyage)
     {
         using var batch = scene.BeginBatch();
         var handlers = new List<SceneObject>();
-        var worker = DockWorkerFigure.Register(scene.Templates);
+        // A draw of its own for the handlers' looks: the scene's draws stay where the game had them.
+        var looks = new SceneRandom(LooksSeed);
         foreach (var harbour in world.Harbours)
         {
-            var spot = harbour.Plan.ToWorld(PortTimelines.LineHandlerSpot);
-            var figure = scene.Instantiate(worker, spot, MathEx.FromEuler(0f, harbour.Plan.Yaw + PortTimelines.LineHandlerYaw, 0f));
-            if (figure == null) continue;
+            var figure = DockWorkerFigure.Build(scene, looks);
             figure.Name = PortTimelines.LineHandler(harbour.Plan);
+            figure.Transform.SetPositionAndRotation(harbour.Plan.ToWorld(PortTimelines.LineHandlerSpot),
+                MathEx.FromEuler(0f, harbour.Plan.Yaw + PortTimelines.LineHandlerYaw, 0f));
             handlers.Add(figure);
         }
 

@@ -12,7 +12,7 @@ namespace Lautmora.Game.Content.Cinematics;
 /// poses for the catalogue, so the three ports get the same shots of their own quays.
 ///
 /// Casting off: the ship is pushed off the berth, bow turned to sea, while a line handler on the quay
-//// and a hand on deck take in the lines; it goes ahead at full through three shots (from the quay,
+/// and a hand on deck take in the lines; it goes ahead at full through three shots (from the quay,
 /// low on the water ahead, high astern); the scene ends with the ship placed where it has about got
 /// to, so skipped or watched it leaves the ship in one place.
 /// Coming alongside: the ship is put on its approach mark in the mooring zone and comes in on its
@@ -39,7 +39,7 @@ public static class PortTimelines
     public const float OutboundYaw = 254.5f;
 
     /// <summary>The approach mark: in the mooring zone, astern of the berth and a little out.</summary>
-    public static readonly Vector3 ApproachPoint = new(12f, 0f, -11f);
+    public static readonly Vector3 ApproachPoint = new(15f, 0f, -12.5f);
     public const float ApproachYaw = 280f;
 
     /// <summary>Where the line handler stands on the quay, by the berth's bow.</summary>
