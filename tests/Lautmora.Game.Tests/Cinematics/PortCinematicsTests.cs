@@ -42,6 +42,7 @@ public class PortCinematicsTests
         public string Arrival => ControlConnector.ArrivalName;
         public bool OverlayShown => H.Scene.Find(CinematicWiring.OverlayName, includeInactive: true)!.ActiveInHierarchy;
         public bool ControlsShown => Hud.Alpha == 1f && Hud.Interactable && Hud.BlocksInput;
+        public float LabelsAlpha => H.Scene.Find(CinematicWiring.FloatingLabelsCanvas)!.GetComponent<FadeGroup>()!.Alpha;
         public string HandlerState => H.Scene.Find(PortTimelines.LineHandler(Home))!.GetComponent<Animator>()!.CurrentState;
 
         /// <summary>Comes alongside with the moor button and waits until the ship lies at the quay and the view has settled.</summary>
@@ -93,6 +94,7 @@ public class PortCinematicsTests
         Assert.Equal(port.Arrival, port.Scenes.PlayingKey);
         Assert.True(port.OverlayShown);
         Assert.False(port.ControlsShown);
+        Assert.Equal(0f, port.LabelsAlpha);
         Assert.False(port.Orbit.Enabled);
         Assert.True(h.Capture.Contains("Move Camera to ", LogLevel.Info));
         // The scene puts the ship on its approach mark, and the mooring run sets off from there.
@@ -109,6 +111,7 @@ public class PortCinematicsTests
 
         h.Seconds(PortTimelines.ArrivalSeconds);
         port.AssertControlsBack();
+        Assert.Equal(1f, port.LabelsAlpha);
         Assert.Equal(FishermanAnim.Pull, port.HandlerState);
         // Timed after the scene's end, the handler's last step still comes.
         h.Seconds(1.1);

@@ -24,6 +24,7 @@ public static class CinematicWiring
     public const string SkipHintName = "CinematicSkipHint";
     public const string SkipHint = "Klik atau tekan Esc untuk melewati";
     public const string PlayerName = "Cinematics";
+    public const string FloatingLabelsCanvas = "FloatingTextCanvas";
 
     /// <summary>Over the controls and the notices, under the pause menu and the dialogs.</summary>
     public const int OverlaySortOrder = 80;
@@ -60,6 +61,9 @@ public static class CinematicWiring
         player.Cinematic = overlay;
         player.SkipHint = hint;
         player.HudCanvas = hudFade;
+        // Names over the quay and the buoys would hang in the shots.
+        if (scene.Find(FloatingLabelsCanvas, includeInactive: true) is { } labels)
+            player.AlsoHidden.Add(labels.GetComponent<FadeGroup>() ?? labels.AddComponent<FadeGroup>());
         player.CamRot = input;
         player.ActiveCam = cam;
         player.CameraHandOff = handOff;

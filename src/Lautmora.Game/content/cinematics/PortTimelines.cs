@@ -70,7 +70,7 @@ public static class PortTimelines
         var handler = LineHandler(plan);
         var t = new Timeline { Key = key, Duration = DepartureSeconds };
         t.Elements.Add(f.Ship(0f, CastOffPoint, CastOffYaw));
-        t.Elements.Add(f.Camera(0f, new Vector3(12f, 5.5f, 4f), new Vector3(-2f, 1.5f, -8f)));
+        t.Elements.Add(f.Camera(0f, new Vector3(16f, 5f, -1f), new Vector3(-2f, 1.5f, -8f)));
         t.Elements.Add(Animation(0f, handler, FishermanAnim.Pull));
         t.Elements.Add(Animation(0f, DeckHand, FishermanAnim.Pull));
         t.Elements.Add(Forward(0.5f));
@@ -93,7 +93,7 @@ public static class PortTimelines
         t.Elements.Add(Animation(0f, handler, FishermanAnim.IdleLine));
         t.Elements.Add(Animation(0f, DeckHand, FishermanAnim.IdleLine));
         t.Elements.Add(f.Camera(3f, new Vector3(-2f, 2.5f, -30f), new Vector3(4f, 2f, -6f)));
-        t.Elements.Add(f.Camera(5.5f, new Vector3(10f, 14f, 14f), new Vector3(-2f, 0f, -5f)));
+        t.Elements.Add(f.Camera(5.5f, new Vector3(22f, 11f, -20f), new Vector3(-3f, 1f, -2f)));
         t.Elements.Add(Animation(5.5f, handler, FishermanAnim.Pull));
         t.Elements.Add(Animation(5.5f, DeckHand, FishermanAnim.Pull));
         // The lines are fast once the controls are back.

@@ -37,8 +37,7 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
     public const int ForwardRings = 4;
 
     private Playback? _playing;
-    private (float Alpha, bool Interactable, bool BlocksInput) _hudLook = (1f, true, true);
-    private bool _hudHidden;
+    private readonly List<(FadeGroup Group, float Alpha, bool Interactable, bool BlocksInput)> _hidden = new();
 
     public static Cinematics? Instance => SceneInstance<Cinematics>.Get();
 
@@ -47,6 +46,9 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
 
     /// <summary>The normal controls: faded out and closed to the pointer while a scene plays.</summary>
     public FadeGroup? HudCanvas { get; set; }
+
+    /// <summary>More screens put away with the controls, such as the labels over the world.</summary>
+    public List<FadeGroup> AlsoHidden { get; } = new();
 
     /// <summary>Shown on the overlay while the scene may be skipped.</summary>
     public SceneObject? SkipHint { get; set; }
@@ -319,23 +321,29 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
     {
         SkipHint?.SetActive(canSkip);
         Cinematic?.SetActive(true);
-        var hud = HudCanvas;
-        if (hud == null || _hudHidden) return;
-        _hudLook = (hud.Alpha, hud.Interactable, hud.BlocksInput);
-        _hudHidden = true;
-        hud.Alpha = 0f;
-        hud.Interactable = false;
-        hud.BlocksInput = false;
+        if (_hidden.Count > 0) return;
+        foreach (var group in AlsoHidden.Prepend(HudCanvas))
+        {
+            if (group == null || !Component.Exists(group)) continue;
+            _hidden.Add((group, group.Alpha, group.Interactable, group.BlocksInput));
+            group.Alpha = 0f;
+            group.Interactable = false;
+            group.BlocksInput = false;
+        }
     }
 
     private void HideOverlay() => Cinematic?.SetActive(false);
 
     private void ShowControls()
     {
-        var hud = HudCanvas;
-        if (hud == null || !_hudHidden) return;
-        _hudHidden = false;
-        (hud.Alpha, hud.Interactable, hud.BlocksInput) = _hudLook;
+        foreach (var (group, alpha, interactable, blocks) in _hidden)
+        {
+            if (!Component.Exists(group)) continue;
+            group.Alpha = alpha;
+            group.Interactable = interactable;
+            group.BlocksInput = blocks;
+        }
+        _hidden.Clear();
     }
 
     // ------------------------------------------------------------ values
