@@ -203,7 +203,8 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
         else CamRot?.EnableCinemachine(true);
         // The autopilot keeps the telegraph it has rung.
         if (ending != Ending.Autopilot) SetIdle();
-        Seen?.Add(playback.Timeline.Key);
+        // Watched to its end; a skipped scene was seen before, and one the autopilot cut was not seen through.
+        if (ending == Ending.Timer) Seen?.Add(playback.Timeline.Key);
         Log.Info($"Cinematic '{playback.Timeline.Key}' ended");
         SafeEvents.Raise(Ended, playback.Timeline.Key, nameof(Ended));
     }
