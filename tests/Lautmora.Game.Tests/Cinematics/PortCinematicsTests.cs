@@ -60,13 +60,14 @@ public class PortCinematicsTests
             return done();
         }
 
-        public void AssertAt(Vector3 local, float localYaw, float metres)
+        public void AssertAt(Vector3 local, float localYaw, float metres, HarbourPlan? plan = null)
         {
-            var expected = Home.ToWorld(local);
+            plan ??= Home;
+            var expected = plan.ToWorld(local);
             var p = Ship.Transform.Position;
             var flat = Vector2.Distance(new Vector2(expected.X, expected.Z), new Vector2(p.X, p.Z));
             Assert.True(flat < metres, $"the ship is at {p}, {flat:0.00} m from {expected}");
-            var yaw = MathEx.Wrap360(Home.Yaw + localYaw);
+            var yaw = MathEx.Wrap360(plan.Yaw + localYaw);
             var off = MathF.Abs(((Ship.Transform.EulerAngles.Y - yaw) % 360f + 540f) % 360f - 180f);
             Assert.True(off < 1f, $"the ship heads {Ship.Transform.EulerAngles.Y}, not {yaw}");
         }
@@ -177,6 +178,35 @@ public class PortCinematicsTests
     }
 
     [Theory]
+    [InlineData("Pelabuhan Induk")]
+    [InlineData("Pelabuhan Seberang")]
+    [InlineData("Pelabuhan Timur")]
+    public void Every_port_comes_alongside_and_casts_off_through_scenes_laid_out_on_its_own_quay(string harbour)
+    {
+        using var port = new Port();
+        var h = port.H;
+        var plan = WorldHarbours.All.Single(p => p.Name == harbour);
+        port.Ship.Transform.SetPositionAndRotation(plan.ToWorld(HarbourPlan.MooringCentre + new Vector3(0f, 0f, -4f)), plan.Rotation * MathEx.FromEuler(0f, 90f, 0f));
+        Assert.True(port.Until(() => port.Ship.CanMoor, 2), $"no mooring zone at {harbour}");
+
+        h.Click(VoyageScreen.MoorName);
+        Assert.Equal("Kawasan " + harbour + "Arrival", port.Scenes.PlayingKey);
+        port.AssertAt(PortTimelines.ApproachPoint, PortTimelines.ApproachYaw, 0.3f, plan);
+        // The first shot looks at the ship from the quay ahead of it.
+        var cam = Camera.Main!.Transform;
+        Assert.True(Vector3.Dot(cam.Forward, Vector3.Normalize(port.Ship.Transform.Position - cam.Position)) > 0.9f, "the first shot does not look at the ship");
+        Assert.True(port.Until(() => port.Ship.IsOnPort && !port.Scenes.IsPlaying, 20), "the ship never came alongside");
+
+        h.Click(PortMenuScreen.SailName);
+        Assert.Equal("Kawasan " + harbour + "Departure", port.Scenes.PlayingKey);
+        port.AssertAt(PortTimelines.CastOffPoint, PortTimelines.CastOffYaw, 0.3f, plan);
+        h.Seconds(PortTimelines.DepartureSeconds + 0.05);
+        port.AssertControlsBack();
+        port.AssertAt(PortTimelines.OutboundPoint, PortTimelines.OutboundYaw, 0.3f, plan);
+
+    }
+
+    [Theory]
     [InlineData("kawasan pelabuhan indukdeparture")]
     [InlineData("KAWASAN PELABUHAN INDUKDEPARTURE")]
     [InlineData("Kawasan Pelabuhan IndukDeparture")]
@@ -234,6 +264,8 @@ public class PortCinematicsTests
         // The later shots never came; the first was the only one.
         Assert.Equal(1, h.Capture.Count("Move Camera to "));
         Assert.True(h.Capture.Contains($"Cinematic '{port.Departure}' cut short: the autopilot has the helm"));
+        // Cut short is not seen through: the next departure cannot be skipped yet.
+        Assert.False(port.Scenes.Seen!.Contains(port.Departure));
     }
 
     [Fact]
