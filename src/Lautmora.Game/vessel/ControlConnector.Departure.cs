@@ -109,7 +109,7 @@ public sealed partial class ControlConnector
         }
         SetThrottleIdle();
         // The scene places the ship on its approach before the mooring run sets off from there.
-        if (Ship.CanMoor && !Ship.IsOnPort) StartCinematics(false);
+        if (Ship.CanMoor && !Ship.IsOnPort && !Ship.IsComingAlongside) StartCinematics(false);
         Ship.Moor(PortPanel);
         StatusPanel?.ShowInitialStat();
     }

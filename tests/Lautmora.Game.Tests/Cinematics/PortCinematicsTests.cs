@@ -159,6 +159,10 @@ public class PortCinematicsTests
         h.Click(CinematicWiring.SkipAreaName);
         port.AssertControlsBack();
         Assert.True(h.Capture.Contains($"Cinematic '{port.Arrival}' skipped"));
+        // The moor button pressed again on the run in is no second arrival.
+        h.Click(VoyageScreen.MoorName);
+        Assert.False(port.Scenes.IsPlaying);
+        Assert.Equal(2, h.Capture.Count($"Cinematic '{port.Arrival}' plays"));
         Assert.True(port.Until(() => port.Ship.IsOnPort, 15));
 
         h.Click(PortMenuScreen.SailName);
