@@ -74,6 +74,7 @@ public static class GameSceneBuilder
         StatusPanel.StatusPanelScreen.AddToGame(scene, voyage, wiring);
         CameraView.CameraWiring.AddToGame(scene, hud, wiring);
         Chart.SeaChartScreen.AddToGame(scene, voyage, world);
+        Cinematics.CinematicWiring.AddToGame(scene, hud, world, voyage);
         Tutorial.TutorialWiring.AddToGame(scene, world, voyage);
     }
 

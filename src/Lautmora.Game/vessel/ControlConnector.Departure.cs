@@ -65,9 +65,11 @@ public sealed partial class ControlConnector
             Log.Warning("ControlConnector.Sail: no ship in use; nothing sails");
             return;
         }
+        var wasMoored = Ship.IsOnPort;
         OnSail.Invoke();
         Ship.Sail();
         SetThrottleIdle();
+        if (wasMoored) StartCinematics(true);
     }
 
     /// <summary>
@@ -106,6 +108,8 @@ public sealed partial class ControlConnector
             return;
         }
         SetThrottleIdle();
+        // The scene places the ship on its approach before the mooring run sets off from there.
+        if (Ship.CanMoor && !Ship.IsOnPort && !Ship.IsComingAlongside) StartCinematics(false);
         Ship.Moor(PortPanel);
         StatusPanel?.ShowInitialStat();
     }

@@ -16,6 +16,9 @@ public sealed partial class Ship
 
     private Routine? _mooringRoutine;
 
+    /// <summary>On the animated run in to the berth.</summary>
+    public bool IsComingAlongside => _mooringRoutine != null;
+
     /// <summary>The moor button: comes alongside the quay of the mooring zone the ship is in.</summary>
     public void Moor(SceneObject? portPanel) => MoorInternal(portPanel, false);
 

@@ -207,7 +207,8 @@ public class CameraTests
         rig.H.Click(PortMenuScreen.SailName);
         rig.H.Frame();
         Assert.True(rig.Input.IsInputEnabled);
-        rig.H.Seconds(PortCameraGlide.GlideSeconds + 0.5);
+        // The departure scene has the camera first; the rig takes it back when the scene ends.
+        rig.H.Seconds(Content.Cinematics.PortTimelines.DepartureSeconds + 0.5);
         Assert.True(rig.Orbit.Enabled);
     }
 

@@ -26,6 +26,8 @@ public class VoyageTripTests
 
         rig.H.Click(PortMenuScreen.SailName);
         Assert.False(rig.Ship.IsOnPort);
+        // The departure scene plays first; the helm is the player's again when it ends.
+        rig.H.Seconds(Content.Cinematics.PortTimelines.DepartureSeconds + 0.1);
         for (var i = 0; i < 3; i++) rig.H.PressKey(Key.W);
         // Turn to starboard, away from the quay, and run clear of the port zone.
         rig.H.Scene.Input.SetKey(Key.D, true);

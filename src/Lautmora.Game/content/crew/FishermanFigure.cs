@@ -44,11 +44,14 @@ public static class FishermanFigure
     private static readonly Mesh Caping = MeshFactory.Cone(1f, 1f, 10);
 
     /// <summary>Builds one fisherman of <paramref name="build"/> in <paramref name="scene"/>.</summary>
-    public static SceneObject Create(Scene scene, Build build)
+    public static SceneObject Create(Scene scene, Build build) => Create(scene, build, scene.Random);
+
+    /// <summary>As <see cref="Create(Scene, Build)"/>, with the shirt and hat drawn from <paramref name="random"/>.</summary>
+    public static SceneObject Create(Scene scene, Build build, SceneRandom random)
     {
         using var batch = scene.BeginBatch();
-        var shirt = Shirts[scene.Random.RangeExclusive(0, Shirts.Length)];
-        var hat = Hats[scene.Random.RangeExclusive(0, Hats.Length)];
+        var shirt = Shirts[random.RangeExclusive(0, Shirts.Length)];
+        var hat = Hats[random.RangeExclusive(0, Hats.Length)];
         var h = build.Height;
         var b = build.Breadth;
 

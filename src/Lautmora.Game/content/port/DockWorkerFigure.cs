@@ -21,10 +21,16 @@ public static class DockWorkerFigure
     public static Template Register(TemplateRegistry templates) =>
         templates.Get(TemplateName) ?? templates.Register(TemplateName, Build);
 
-    public static SceneObject Build(Scene scene)
+    public static SceneObject Build(Scene scene) => Build(scene, scene.Random);
+
+    /// <summary>
+    /// A worker whose looks and idle phase come from <paramref name="random"/>: scenery built with
+    /// the scene leaves the scene's own draws to the game.
+    /// </summary>
+    public static SceneObject Build(Scene scene, SceneRandom random)
     {
         using var batch = scene.BeginBatch();
-        var worker = FishermanFigure.Create(scene, FishermanFigures.Builds[1]);
+        var worker = FishermanFigure.Create(scene, FishermanFigures.Builds[1], random);
         worker.Name = "Pekerja Dermaga";
         var t = worker.Transform;
         Paint(t, "Chest", Vest);
@@ -44,7 +50,7 @@ public static class DockWorkerFigure
         Component.Destroy(worker.GetComponent<Fisherman>());
 
         var anim = worker.GetComponent<Animator>();
-        anim?.Play(FishermanAnim.Idle, scene.Random.Range(0f, 1f));
+        anim?.Play(FishermanAnim.Idle, random.Range(0f, 1f));
         return worker;
     }
 

@@ -29,13 +29,37 @@ public sealed class PortCameraGlide : Component, IPortCamera, ILateUpdatable
 
     public bool IsGliding => _elapsed >= 0f;
 
+    /// <summary>A scripted scene has the camera: a glide asked for meanwhile waits.</summary>
+    public bool IsHeld { get; private set; }
+
+    public void Hold() => IsHeld = true;
+
+    /// <summary>
+    /// The scene is over. A glide to a port's view goes on from where the scene left the camera; a
+    /// glide back to the orbit is dropped, since the rig takes the camera at once. True when a glide goes on.
+    /// </summary>
+    public bool LetGo()
+    {
+        IsHeld = false;
+        if (_elapsed < 0f) return false;
+        if (_followShipAfter)
+        {
+            _elapsed = -1f;
+            return false;
+        }
+        _fromPosition = Transform.Position;
+        _fromRotation = Transform.Rotation;
+        _elapsed = 0f;
+        return true;
+    }
+
     public void SetTarget(Transform point, bool isFollowShip) => Begin(point, point.Position, point.Rotation, isFollowShip);
 
     public void SetTarget(Vector3 position, Quaternion rotation, bool isFollowShip) => Begin(null, position, rotation, isFollowShip);
 
     public void LateUpdate()
     {
-        if (_elapsed < 0f) return;
+        if (_elapsed < 0f || IsHeld) return;
         _elapsed += Time.UnscaledDeltaTime;
         if (_toPoint != null && SceneObject.Exists(_toPoint.SceneObject))
         {
