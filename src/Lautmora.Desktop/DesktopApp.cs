@@ -228,7 +228,14 @@ public sealed class DesktopApp
     /// <summary>Clicks the title's play button for a test: pointer over it, pressed one frame, released the next.</summary>
     private void AutoPlay(int width, int height)
     {
-        if (!_options.AutoPlay || Host.ActiveScene?.BuildIndex != GameScenes.Title) return;
+        if (!_options.AutoPlay) return;
+        // The tests look at the game a player knows: the lessons a new game opens with are skipped.
+        if (Host.ActiveScene?.BuildIndex == GameScenes.Game)
+        {
+            if (Lautmora.Game.Guidance.Tutorial.Instance is { IsRunning: true } lessons) lessons.SkipTutorial();
+            return;
+        }
+        if (Host.ActiveScene?.BuildIndex != GameScenes.Title) return;
         _autoPlayFrames++;
         if (_autoPlayFrames < 20) return;
         var target = UiRenderer.FindButtonCentre(Host.ActiveScene, GameScenes.PlayButtonName, width, height);

@@ -8,7 +8,7 @@ namespace Lautmora.Desktop.Platform;
 /// </summary>
 public sealed record LaunchOptions
 {
-    /// <summary>LAUTMORA_AUTOPLAY=1: press the title's play button on its own.</summary>
+    /// <summary>LAUTMORA_AUTOPLAY=1: press the title's play button on its own, and skip a new game's lessons.</summary>
     public bool AutoPlay { get; init; }
     /// <summary>LAUTMORA_SCREENSHOT=path: save a frame once the game scene has run <see cref="ScreenshotAfterFrames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }

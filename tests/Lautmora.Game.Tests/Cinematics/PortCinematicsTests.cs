@@ -246,8 +246,9 @@ public class PortCinematicsTests
         h.Capture.Clear();
         var autopilot = Autopilot.Instance ?? h.Scene.CreateObject("Autopilot").AddComponent<Autopilot>();
 
+        // With the autopilot at the helm a departure does not play at all.
         autopilot.AutosailActive = true;
-        h.Click(PortMenuScreen.SailName);
+        Player.StartCinematics(port.Departure);
         Assert.False(port.Scenes.IsPlaying);
         Assert.True(h.Capture.Contains($"Cinematic '{port.Departure}' not played: the autopilot has the helm"));
         Assert.True(port.ControlsShown);

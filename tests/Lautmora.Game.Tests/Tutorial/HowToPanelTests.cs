@@ -59,6 +59,8 @@ public class HowToPanelTests
         g.Tutorial.PurchaseItemDelegate("LONGLINE");
         CastOff(g);
         g.Player.Click(TutorialScreens.LongLineOkName);
+        // The port's departure scene plays out before the controls are back.
+        g.Player.Seconds(Content.Cinematics.PortTimelines.DepartureSeconds + 1f);
 
         g.Ship.Transform.SetPositionAndRotation(GameSceneBuilder.BoatStart, GameSceneBuilder.StartHeading);
         g.Player.Seconds(0.5);

@@ -86,7 +86,8 @@ public sealed class KeyboardOnlyWalkTests : PlayedWalk
         // The first long line bought, its how-to panel comes up on casting off; Enter closes it.
         Assert.Equal(Content.Tutorial.TutorialScreens.LongLineOkName, Focus);
         Press(Key.Enter);
-        _me.Seconds(0.5);
+        // The port's departure scene plays out, seen for the first time, before the helm is back.
+        _me.Seconds(Content.Cinematics.PortTimelines.DepartureSeconds + 1f);
         // At sea the arrows are the helm's again: nothing holds the focus.
         Assert.Null(Focus);
         Press(Key.Up);
