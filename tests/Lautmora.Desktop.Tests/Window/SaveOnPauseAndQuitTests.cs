@@ -25,6 +25,7 @@ public class SaveOnPauseAndQuitTests
             ["LAUTMORA_MAX_FRAMES"] = "20000",
         };
 
+        int before;
         using (var game = Start(environment))
         using (var x = new X11Session())
         {
@@ -35,10 +36,11 @@ public class SaveOnPauseAndQuitTests
             Assert.NotEqual(0ul, window);
             x.Focus(window);
             Thread.Sleep(1000);
-            Assert.False(Log(logPath).Contains("] Saved"), "saved before the window lost its focus");
+            // Skipping a new game's lessons saves once; losing the focus must save again.
+            before = Count(Log(logPath), "] Saved");
 
             x.FocusElsewhere();
-            WaitFor(() => Log(logPath).Contains("] Saved"), game, "losing the focus did not save");
+            WaitFor(() => Count(Log(logPath), "] Saved") > before, game, "losing the focus did not save");
             Assert.False(game.HasExited, "the game stopped when it lost the focus");
             // The log says "Saved" as the save begins; on a busy machine the file follows a moment later.
             WaitFor(() => File.Exists(preferences) && File.ReadAllText(preferences).Contains("SAVEDATA"), game, "the save never reached the preferences file");
@@ -50,7 +52,7 @@ public class SaveOnPauseAndQuitTests
         }
         var first = Log(logPath);
         Assert.Contains("Application quitting", first);
-        Assert.True(Count(first, "] Saved") >= 2, "closing the window did not save again\n" + first);
+        Assert.True(Count(first, "] Saved") >= before + 2, "closing the window did not save again\n" + first);
         Assert.DoesNotContain("[ERROR]", first);
 
         environment["LAUTMORA_SCREENSHOT"] = Path.Combine(dataDir, "resumed.png");
