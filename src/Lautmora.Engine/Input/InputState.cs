@@ -21,6 +21,14 @@ public sealed class InputState
     private Vector2 _mousePosition;
     private Vector2 _lastFramePosition;
 
+    public InputState() { Gamepad = new GamepadState(() => LastDevice = InputDevice.Gamepad); }
+
+    /// <summary>The first connected gamepad (not connected unless the backend or a test says so).</summary>
+    public GamepadState Gamepad { get; }
+
+    /// <summary>The device of the last press: a key, a mouse button or a wheel turn, or a pad button or stick push.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public Vector2 MousePosition => _mousePosition;
     /// <summary>Pointer movement since the previous frame, in pixels.</summary>
     public Vector2 MouseDelta => _mousePosition - _lastFramePosition;
@@ -47,19 +55,19 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (down) { if (_down.Add(key)) _pressed.Add(key); }
+        if (down) { if (_down.Add(key)) { _pressed.Add(key); LastDevice = InputDevice.KeyboardMouse; } }
         else if (_down.Remove(key)) _released.Add(key);
     }
 
     public void SetMouseButton(MouseButton b, bool down)
     {
         var i = (int)b;
-        if (down && !_buttonDown[i]) _buttonPressed[i] = true;
+        if (down && !_buttonDown[i]) { _buttonPressed[i] = true; LastDevice = InputDevice.KeyboardMouse; }
         if (!down && _buttonDown[i]) _buttonReleased[i] = true;
         _buttonDown[i] = down;
     }
 
-    public void AddWheel(float notches) => Wheel += notches;
+    public void AddWheel(float notches) { Wheel += notches; LastDevice = InputDevice.KeyboardMouse; }
 
     public void AddText(string text) => _typed.Append(text);
 
@@ -72,6 +80,7 @@ public sealed class InputState
         Array.Clear(_buttonReleased);
         _typed.Clear();
         Wheel = 0;
+        Gamepad.EndFrame();
         _lastFramePosition = _mousePosition;
     }
 }

@@ -26,6 +26,24 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
 
     /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
+    private float _interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface scale (1 = as designed): every canvas's scale factor is multiplied by
+    /// it, so text and controls grow together and anchored layouts get less room, not clipped boxes.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            var v = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+            if (v == _interfaceScale) return;
+            _interfaceScale = v;
+            MarkLayoutDirty();
+        }
+    }
+
     public void MarkLayoutDirty()
     {
         Version++;
