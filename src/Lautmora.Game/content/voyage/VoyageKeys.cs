@@ -1,12 +1,14 @@
 using Lautmora.Engine;
+using Lautmora.Game.Content.Settings;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>
-/// The voyage controls on the keyboard. A key is a tap on its on-screen control: W/S or Up/Down
-/// press the telegraph's ahead and astern buttons, Space presses the fishing button, A/D or
-/// Left/Right put rudder on while held. A control that a tap could not reach (hidden, switched
+/// The voyage controls on the keyboard and the gamepad. A key is a tap on its on-screen control: by
+/// default W/S or Up/Down (RT/LT, D-pad) press the telegraph's ahead and astern buttons, Space (A)
+/// presses the fishing button, T (X) changes the gear, A/D or Left/Right (the left stick, D-pad)
+/// put rudder on while held; the player may rebind the keys. A control that a tap could not reach (hidden, switched
 /// off, or under a modal dialog) ignores its key too, and whatever a tap would be refused (a dead
 /// crew, a disabled telegraph, a port zone) the key is refused the same way.
 /// </summary>
@@ -25,14 +27,15 @@ public sealed class VoyageKeys : Component, IUpdatable
     {
         // Keys typed into a field are the field's; under a dialog or the pause menu the game's keys rest.
         if (Scene.Ui.Focused != null || Scene.Ui.TopClosable != null) return;
-        var input = Scene.Input;
-        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up)) Press(Ahead);
-        if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down)) Press(Astern);
-        if (input.GetKeyDown(Key.Space)) Press(Fishing);
-        if (input.GetKeyDown(Key.T)) Press(SwitchGear);
+        // The keys are the player's own (the settings screen rebinds them); the pad's follow them.
+        if (GameActions.Down(Scene, GameActions.TelegraphAhead)) Press(Ahead);
+        if (GameActions.Down(Scene, GameActions.TelegraphAstern)) Press(Astern);
+        if (GameActions.Down(Scene, GameActions.SetHaul)) Press(Fishing);
+        if (GameActions.Down(Scene, GameActions.SwitchGear)) Press(SwitchGear);
         if (Rudder == null || !Reachable(RudderSlider)) return;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) Rudder.TurnLeft();
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) Rudder.TurnRight();
+        var stick = Scene.Input.Gamepad.GetAxis(GamepadAxis.LeftX);
+        if (GameActions.Held(Scene, GameActions.RudderLeft) || stick < -0.3f) Rudder.TurnLeft();
+        if (GameActions.Held(Scene, GameActions.RudderRight) || stick > 0.3f) Rudder.TurnRight();
     }
 
     private void Press(Button? button)
