@@ -84,10 +84,14 @@ public sealed class DesktopApp
     private int RunWindow(EngineLog log, DeviceServices devices)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        // The player's settings file is read here, before the window opens with them.
+        var settings = devices.Settings.Current;
+        var flags = DisplaySettings.OpeningFlags(settings);
+        if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        // A size the tests ask for wins over the player's, so window tests see the shape they expect.
+        var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
+        Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display or no OpenGL 3.3)");
@@ -97,6 +101,9 @@ public sealed class DesktopApp
         Raylib.SetWindowMinSize(640, 360);
         log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {devices.Paths.LogFilePath}");
         DisplayLoss.Watch(log, () => SaveBeforeDisplayLoss(log));
+        var display = new DisplaySettings(log);
+        display.Opened(settings, openWidth, openHeight);
+        display.Apply(settings);
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
         var audio = new AudioPlayer(log);
@@ -115,11 +122,13 @@ public sealed class DesktopApp
         while (!(Raylib.WindowShouldClose() || Host.QuitRequested || _closeRequested || _signals?.Requested != null))
         {
             var frameStart = Stopwatch.GetTimestamp();
-            HandleWindowKeys();
+            HandleWindowKeys(settings);
+            display.Apply(settings);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Host.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputFeeder.Feed(Host.Input, width, height);
+            GamepadFeeder.Feed(Host.Input.Gamepad, log);
             AutoPlay(width, height);
 
             var dt = Raylib.GetFrameTime();
@@ -132,7 +141,7 @@ public sealed class DesktopApp
             if (scene != null)
             {
                 renderer.Draw(scene, width, height);
-                audio.Sync(renderer.Collected.Audio);
+                audio.Sync(renderer.Collected.Audio, settings);
                 ui.Draw(scene, width, height);
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -159,11 +168,12 @@ public sealed class DesktopApp
         return 0;
     }
 
-    private static void HandleWindowKeys()
+    // Through the settings, so the choice is kept for the next start like the screen's switch.
+    private static void HandleWindowKeys(PlayerSettings settings)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            settings.FullScreen = !settings.FullScreen;
     }
 
     /// <summary>Clicks the title's play button for a test: pointer over it, pressed one frame, released the next.</summary>

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
+    private readonly HashSet<Key> _padHeld = new();
     private readonly bool[] _buttonDown = new bool[3];
     private readonly bool[] _buttonPressed = new bool[3];
     private readonly bool[] _buttonReleased = new bool[3];
@@ -55,6 +56,13 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
+        // A key the pad is holding for the menus stays down until the pad lets go; pressed on the
+        // keyboard too, it is the keyboard's from then on (no second press).
+        if (_padHeld.Contains(key))
+        {
+            if (down) _padHeld.Remove(key);
+            return;
+        }
         if (down) { if (_down.Add(key)) { _pressed.Add(key); LastDevice = InputDevice.KeyboardMouse; } }
         else if (_down.Remove(key)) _released.Add(key);
     }
@@ -66,6 +74,34 @@ public sealed class InputState
         if (!down && _buttonDown[i]) _buttonReleased[i] = true;
         _buttonDown[i] = down;
     }
+
+    private static readonly (GamepadButton Pad, Key Key)[] MenuKeys =
+    {
+        (GamepadButton.DPadUp, Key.Up), (GamepadButton.DPadDown, Key.Down),
+        (GamepadButton.DPadLeft, Key.Left), (GamepadButton.DPadRight, Key.Right),
+        (GamepadButton.A, Key.Enter),
+    };
+
+    /// <summary>
+    /// In menus the pad's D-pad is the arrow keys and A is Enter, so it moves and presses the same
+    /// keyboard focus; outside them (<paramref name="menus"/> false) the pad plays the game with its
+    /// own bindings and holds no keys.
+    /// </summary>
+    public void MirrorGamepadToKeys(bool menus)
+    {
+        foreach (var (pad, key) in MenuKeys)
+        {
+            var held = menus && Gamepad.GetButton(pad);
+            if (held)
+            {
+                if (_down.Add(key)) { _pressed.Add(key); _padHeld.Add(key); }
+            }
+            else if (_padHeld.Remove(key) && _down.Remove(key)) _released.Add(key);
+        }
+    }
+
+    /// <summary>The key is down only because the pad's D-pad or A holds it for the menus.</summary>
+    public bool IsHeldByGamepad(Key key) => _padHeld.Contains(key);
 
     public void AddWheel(float notches) { Wheel += notches; LastDevice = InputDevice.KeyboardMouse; }
 

@@ -28,6 +28,8 @@ public static class SettingsEntry
     {
         var screen = SettingsScreen.Build(scene);
         SettingsLink.AddTo(scene);
+        // The scene with a pause menu is the one at sea: there the pad steers the boat outside the panels.
+        scene.Ui.GamepadPlaysGame = true;
         var top = frame.SizeDelta.Y - 16f;
         frame.SizeDelta += new Vector2(0f, 72f);
         var button = ScreenKit.Button(scene, frame.Transform, PauseButtonName, Caption, new Vector2(0.5f, 0f), new Vector2(0f, top), 320f, accent: false);

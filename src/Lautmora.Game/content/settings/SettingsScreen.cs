@@ -140,7 +140,7 @@ public sealed class SettingsScreen : Component, IUpdatable
         if (!IsOpen) { EndCapture(); return; }
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (key == Key.None || !Scene.Input.GetKeyDown(key)) continue;
+            if (key == Key.None || !Scene.Input.GetKeyDown(key) || Scene.Input.IsHeldByGamepad(key)) continue;
             OfferKey(key);
             return;
         }
