@@ -21,7 +21,7 @@ internal static class SettingsRows
             section.AddToggle("FullScreen", "Layar penuh", () => s.FullScreen, v => s.FullScreen = v);
             section.AddChoice("WindowSize", "Ukuran jendela", () => SizeCaption(screen), () => NextSize(s));
             section.AddSlider("InterfaceScale", "Skala antarmuka", PlayerSettings.MinInterfaceScale, PlayerSettings.MaxInterfaceScale, 0.05f,
-                () => s.InterfaceScale, v => s.InterfaceScale = v, Percent);
+                () => s.InterfaceScale, v => s.InterfaceScale = v, Percent, onRelease: true);
             section.AddToggle("VSync", "Sinkronisasi vertikal", () => s.VSync, v => s.VSync = v);
             section.AddChoice("FrameCap", "Batas bingkai", () => CapCaption(s.FrameCap), () => s.FrameCap = NextCap(s.FrameCap));
         });

@@ -134,8 +134,19 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     private static string InputInput(Key key) => key == Key.Backspace ? "empty" : key.ToString();
 
+    private Action? _whenReleased;
+
+    internal void SetWhenReleased(Action set) => _whenReleased = set;
+
     public void Update()
     {
+        if (_whenReleased != null && !Scene.Input.GetMouseButton(MouseButton.Left))
+        {
+            var set = _whenReleased;
+            _whenReleased = null;
+            set();
+            Refresh();
+        }
         if (_capture == null) return;
         if (!IsOpen) { EndCapture(); return; }
         foreach (var key in Enum.GetValues<Key>())

@@ -35,7 +35,11 @@ public sealed class SettingsSection
     public Scene Scene => _scene;
 
     /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/> with its value written beside it.</summary>
-    public Slider AddSlider(string name, string caption, float min, float max, float step, Func<float> get, Action<float> set, Func<float, string> show)
+    /// <remarks>
+    /// With <paramref name="onRelease"/> a drag shows the value as it goes and sets it when the
+    /// button is let go: the interface scale moves the slider itself, which would fight the drag.
+    /// </remarks>
+    public Slider AddSlider(string name, string caption, float min, float max, float step, Func<float> get, Action<float> set, Func<float, string> show, bool onRelease = false)
     {
         var (_, area) = CaptionedRow(name, caption);
         var trackRect = ScreenKit.Placed(_scene, area, name + "Slider", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(0f, RowHeight - 12f));
@@ -53,7 +57,17 @@ public sealed class SettingsSection
         slider.FillColor = ScreenKit.Accent;
         var valueRect = ScreenKit.Placed(_scene, area, name + "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(110f, RowHeight));
         var value = ScreenKit.Label(_scene, valueRect.Transform, name + "ValueText", "", 22f, TextAlignment.MiddleRight, inset: 4f);
-        slider.OnValueChanged.AddListener(v => { set(v * step); value.Content = show(get()); });
+        slider.OnValueChanged.AddListener(v =>
+        {
+            if (onRelease && _scene.Input.GetMouseButton(MouseButton.Left))
+            {
+                value.Content = show(v * step);
+                _screen.SetWhenReleased(() => set(v * step));
+                return;
+            }
+            set(v * step);
+            value.Content = show(get());
+        });
         _screen.AddRefresh(() => { slider.SetValueWithoutNotify(MathF.Round(get() / step)); value.Content = show(get()); });
         return slider;
     }
