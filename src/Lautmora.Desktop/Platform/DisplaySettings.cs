@@ -42,7 +42,8 @@ internal sealed class DisplaySettings
             var now = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
             if (now != s.FullScreen) Raylib.ToggleBorderlessWindowed();
             _fullScreen = s.FullScreen;
-            _log.Info(s.FullScreen ? $"Full screen at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" : "Windowed");
+            var monitor = Raylib.GetCurrentMonitor();
+            _log.Info(s.FullScreen ? $"Full screen at {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}" : "Windowed");
             // Back in a window, it takes the chosen size again.
             if (!s.FullScreen) _size = null;
         }

@@ -58,7 +58,8 @@ public sealed class Canvas : Component
             var s = ScreenSize;
             var lw = MathF.Log2(s.X / _referenceResolution.X);
             var lh = MathF.Log2(s.Y / _referenceResolution.Y);
-            return MathF.Pow(2f, lw + (lh - lw) * _match) * (SceneObject == null ? 1f : Scene.Ui.InterfaceScale);
+            var designed = MathF.Pow(2f, lw + (lh - lw) * _match);
+            return SceneObject == null ? designed : Scene.Ui.Scaled(designed, s);
         }
     }
 

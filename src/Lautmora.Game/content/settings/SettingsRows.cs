@@ -21,7 +21,7 @@ internal static class SettingsRows
             section.AddToggle("FullScreen", "Layar penuh", () => s.FullScreen, v => s.FullScreen = v);
             section.AddChoice("WindowSize", "Ukuran jendela", () => SizeCaption(screen), () => NextSize(s));
             section.AddSlider("InterfaceScale", "Skala antarmuka", PlayerSettings.MinInterfaceScale, PlayerSettings.MaxInterfaceScale, 0.05f,
-                () => s.InterfaceScale, v => s.InterfaceScale = v, Percent, onRelease: true);
+                () => s.InterfaceScale, v => s.InterfaceScale = v, v => ScaleCaption(screen, v), onRelease: true);
             section.AddToggle("VSync", "Sinkronisasi vertikal", () => s.VSync, v => s.VSync = v);
             section.AddChoice("FrameCap", "Batas bingkai", () => CapCaption(s.FrameCap), () => s.FrameCap = NextCap(s.FrameCap));
         });
@@ -45,11 +45,19 @@ internal static class SettingsRows
     private static void Slot(SettingsScreen screen, Button button, InputAction action, int slot)
     {
         var caption = SettingsSection.Caption(button);
-        button.OnClick.AddListener(() => { screen.BeginCapture(action, slot); caption.Content = "..."; });
-        screen.AddRefresh(() => caption.Content = GameActions.KeyName(action.Keys[slot]));
+        button.OnClick.AddListener(() => screen.BeginCapture(action, slot));
+        screen.AddRefresh(() => caption.Content = screen.IsWaitingFor(action, slot) ? "..." : GameActions.KeyName(action.Keys[slot]), live: true);
     }
 
     public static string Percent(float v) => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";
+
+    // A window too small for the whole scale gets as much as its screens have room for, and says so.
+    private static string ScaleCaption(SettingsScreen screen, float wanted)
+    {
+        var effective = screen.Scene.Ui.EffectiveInterfaceScale(screen.Scene.Input.ScreenSize, new System.Numerics.Vector2(1280f, 720f), wanted);
+        if (wanted <= 1f || effective >= wanted - 0.005f) return Percent(wanted);
+        return $"{Percent(wanted)} → {Percent(effective)}";
+    }
 
     public static string CapCaption(FrameCap cap) => cap switch
     {

@@ -53,6 +53,8 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     public PlayerSettings Settings => GameActions.Of(Scene);
 
+    public bool IsWaitingFor(InputAction action, int slot) => _capture is var (a, i) && a == action && i == slot;
+
     /// <summary>Adds rows to every settings screen built from now on (a subsystem's own choices).</summary>
     public static void RegisterSection(string title, Action<SettingsSection> build)
     {
@@ -70,7 +72,17 @@ public sealed class SettingsScreen : Component, IUpdatable
         return section;
     }
 
-    internal void AddRefresh(Action refresh) { _refresh.Add(refresh); refresh(); }
+    private readonly List<Action> _live = new();
+
+    /// <summary>
+    /// A row's read-back. Live ones (captions, not sliders, which a drag owns) also run every frame
+    /// while the screen is open: the display's size is known only a frame after full screen comes on.
+    /// </summary>
+    internal void AddRefresh(Action refresh, bool live = false)
+    {
+        (live ? _live : _refresh).Add(refresh);
+        refresh();
+    }
 
     public void Open()
     {
@@ -140,6 +152,7 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     public void Update()
     {
+        if (IsOpen) foreach (var r in _live) r();
         if (_whenReleased != null && !Scene.Input.GetMouseButton(MouseButton.Left))
         {
             var set = _whenReleased;
@@ -166,7 +179,11 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     private void SetMessage(string text) { if (_message != null) _message.Content = text; }
 
-    private void Refresh() { foreach (var r in _refresh) r(); }
+    private void Refresh()
+    {
+        foreach (var r in _refresh) r();
+        foreach (var r in _live) r();
+    }
 
     // ----- building
 

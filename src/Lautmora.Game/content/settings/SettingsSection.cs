@@ -12,7 +12,8 @@ namespace Lautmora.Game.Content.Settings;
 public sealed class SettingsSection
 {
     public const float RowHeight = 56f;
-    private const float CaptionShare = 0.44f;
+    private const float CaptionShare = 0.40f;
+    private const float ValueWidth = 170f;
 
     private readonly Scene _scene;
     private readonly Transform _list;
@@ -45,7 +46,7 @@ public sealed class SettingsSection
         var trackRect = ScreenKit.Placed(_scene, area, name + "Slider", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(0f, RowHeight - 12f));
         trackRect.AnchorMin = new Vector2(0f, 0.5f);
         trackRect.AnchorMax = new Vector2(1f, 0.5f);
-        trackRect.SizeDelta = new Vector2(-(110f + 28f), RowHeight - 12f);
+        trackRect.SizeDelta = new Vector2(-(ValueWidth + 28f), RowHeight - 12f);
         var track = trackRect.SceneObject.AddComponent<Image>();
         track.Color = new Color(1f, 1f, 1f, 0.14f);
         track.CornerRadius = (RowHeight - 12f) * 0.5f;
@@ -55,7 +56,7 @@ public sealed class SettingsSection
         slider.MinValue = MathF.Round(min / step);
         slider.MaxValue = MathF.Round(max / step);
         slider.FillColor = ScreenKit.Accent;
-        var valueRect = ScreenKit.Placed(_scene, area, name + "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(110f, RowHeight));
+        var valueRect = ScreenKit.Placed(_scene, area, name + "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(ValueWidth, RowHeight));
         var value = ScreenKit.Label(_scene, valueRect.Transform, name + "ValueText", "", 22f, TextAlignment.MiddleRight, inset: 4f);
         slider.OnValueChanged.AddListener(v =>
         {
@@ -84,7 +85,7 @@ public sealed class SettingsSection
         Widen(button.Rect, 14f, 0f);
         var label = Caption(button);
         button.OnClick.AddListener(() => { next(); label.Content = current(); });
-        _screen.AddRefresh(() => label.Content = current());
+        _screen.AddRefresh(() => label.Content = current(), live: true);
         return button;
     }
 
@@ -103,7 +104,7 @@ public sealed class SettingsSection
     {
         var (_, area) = CaptionedRow(name, caption);
         var text = ScreenKit.Label(_scene, area, name + "Value", "", 22f, TextAlignment.MiddleLeft, inset: 14f);
-        _screen.AddRefresh(() => text.Content = value());
+        _screen.AddRefresh(() => text.Content = value(), live: true);
         return text;
     }
 
