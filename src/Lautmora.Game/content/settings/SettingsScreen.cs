@@ -62,6 +62,9 @@ public sealed class SettingsScreen : Component, IUpdatable
         Registered.Add((title, build));
     }
 
+    /// <summary>Takes a registered section off the screens built from now on.</summary>
+    public static void UnregisterSection(string title) => Registered.RemoveAll(r => r.Title == title);
+
     /// <summary>Adds a section of rows at the bottom of this screen.</summary>
     public SettingsSection AddSection(string title, Action<SettingsSection> build)
     {

@@ -14,6 +14,7 @@ public sealed class SettingsSection
     public const float RowHeight = 56f;
     private const float CaptionShare = 0.40f;
     private const float ValueWidth = 170f;
+    private const float SliderHeight = 48f;
 
     private readonly Scene _scene;
     private readonly Transform _list;
@@ -43,13 +44,13 @@ public sealed class SettingsSection
     public Slider AddSlider(string name, string caption, float min, float max, float step, Func<float> get, Action<float> set, Func<float, string> show, bool onRelease = false)
     {
         var (_, area) = CaptionedRow(name, caption);
-        var trackRect = ScreenKit.Placed(_scene, area, name + "Slider", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(0f, RowHeight - 12f));
+        var trackRect = ScreenKit.Placed(_scene, area, name + "Slider", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(0f, SliderHeight));
         trackRect.AnchorMin = new Vector2(0f, 0.5f);
         trackRect.AnchorMax = new Vector2(1f, 0.5f);
-        trackRect.SizeDelta = new Vector2(-(ValueWidth + 28f), RowHeight - 12f);
+        trackRect.SizeDelta = new Vector2(-(ValueWidth + 28f), SliderHeight);
         var track = trackRect.SceneObject.AddComponent<Image>();
         track.Color = new Color(1f, 1f, 1f, 0.14f);
-        track.CornerRadius = (RowHeight - 12f) * 0.5f;
+        track.CornerRadius = (SliderHeight) * 0.5f;
         var slider = trackRect.SceneObject.AddComponent<Slider>();
         // Steps as whole numbers keep a drag on round values (5 % of the scale, 1 % of a volume).
         slider.WholeNumbers = true;
