@@ -72,7 +72,7 @@ public class GameWindowTests
         Assert.DoesNotContain("Loading scene 1", File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName)));
     }
 
-    private static void KeepArtefact(string shot)
+    internal static void KeepArtefact(string shot)
     {
         if (!File.Exists(shot)) return;
         var dir = Path.Combine(AppContext.BaseDirectory, "artifacts");
@@ -80,7 +80,7 @@ public class GameWindowTests
         File.Copy(shot, Path.Combine(dir, Path.GetFileName(shot)), overwrite: true);
     }
 
-    private static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment)
+    internal static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Lautmora.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
