@@ -12,7 +12,13 @@ public sealed class ControlHints : Component, IUpdatable
     private InputDevice _device;
     private PlayerSettings? _settings;
 
+    public const string MouseTail = "geser mouse memutar kamera, roda zoom";
+    public const string PadTail = "Start jeda · B kembali";
+
     public Text? Label { get; set; }
+
+    /// <summary>What follows the bound keys: the controls that are not actions (the mouse, the menus).</summary>
+    public string KeyboardTail { get; set; } = MouseTail;
 
     /// <summary>Puts the hint under the settings' control; the one call the head-up builder makes.</summary>
     public static ControlHints Attach(Text label)
@@ -22,16 +28,16 @@ public sealed class ControlHints : Component, IUpdatable
         return hints;
     }
 
-    public static string KeyboardText(PlayerSettings s) =>
+    public static string KeyboardText(PlayerSettings s, string tail = MouseTail) =>
         $"{Pair(s, GameActions.TelegraphAhead, GameActions.TelegraphAstern)} telegraf · " +
         $"{Pair(s, GameActions.RudderLeft, GameActions.RudderRight)} kemudi · " +
         $"{GameActions.KeysOf(s, GameActions.SetHaul)} tebar/tarik · {GameActions.KeysOf(s, GameActions.SwitchGear)} ganti alat · " +
-        $"{GameActions.KeysOf(s, GameActions.FastForward)} percepat waktu · geser mouse memutar kamera, roda zoom";
+        $"{GameActions.KeysOf(s, GameActions.FastForward)} percepat waktu · {tail}";
 
     public static string GamepadText(PlayerSettings s) =>
         $"{GameActions.ButtonsOf(s, GameActions.TelegraphAhead)}/{GameActions.ButtonsOf(s, GameActions.TelegraphAstern)} telegraf · " +
         $"stik kiri kemudi · {GameActions.ButtonsOf(s, GameActions.SetHaul)} tebar/tarik · {GameActions.ButtonsOf(s, GameActions.SwitchGear)} ganti alat · " +
-        $"{GameActions.ButtonsOf(s, GameActions.FastForward)} percepat waktu · Start jeda · B kembali";
+        $"{GameActions.ButtonsOf(s, GameActions.FastForward)} percepat waktu · {PadTail}";
 
     /// <summary>Two opposite actions slot by slot: "W/S atau ↑/↓".</summary>
     private static string Pair(PlayerSettings s, string one, string other)
@@ -73,6 +79,6 @@ public sealed class ControlHints : Component, IUpdatable
         _dirty = false;
         _device = Scene.Input.LastDevice;
         if (Label == null || _settings == null) return;
-        Label.Content = _device == InputDevice.Gamepad ? GamepadText(_settings) : KeyboardText(_settings);
+        Label.Content = _device == InputDevice.Gamepad ? GamepadText(_settings) : KeyboardText(_settings, KeyboardTail);
     }
 }
