@@ -54,7 +54,7 @@ public sealed class PlayerSettings
     public float CameraSensitivity
     {
         get => _cameraSensitivity;
-        set => Set(ref _cameraSensitivity, float.IsFinite(value) ? Math.Clamp(value, MinCameraSensitivity, MaxCameraSensitivity) : 1f);
+        set => Set(ref _cameraSensitivity, float.IsFinite(value) ? MathF.Round(Math.Clamp(value, MinCameraSensitivity, MaxCameraSensitivity) * 100f) / 100f : 1f);
     }
 
     /// <summary>Dragging turns the camera the other way round.</summary>
@@ -108,7 +108,8 @@ public sealed class PlayerSettings
         return new Release(this);
     }
 
-    private static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+    // Whole percents: a slider's 40 steps of 0.01 would otherwise be kept as 0.39999998.
+    private static float Volume(float v) => float.IsFinite(v) ? MathF.Round(Math.Clamp(v, 0f, 1f) * 100f) / 100f : 1f;
 
     private void Set<T>(ref T field, T value)
     {
