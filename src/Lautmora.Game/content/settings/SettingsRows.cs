@@ -46,7 +46,7 @@ internal static class SettingsRows
     {
         var caption = SettingsSection.Caption(button);
         button.OnClick.AddListener(() => screen.BeginCapture(action, slot));
-        screen.AddRefresh(() => caption.Content = screen.IsWaitingFor(action, slot) ? "..." : GameActions.KeyName(action.Keys[slot]), live: true);
+        screen.AddRefresh(() => caption.Content = screen.IsWaitingFor(action, slot) ? "..." : GameActions.KeyName(action.Keys[slot]).ToUpperInvariant(), live: true);
     }
 
     public static string Percent(float v) => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";

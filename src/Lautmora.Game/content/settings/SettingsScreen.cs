@@ -19,7 +19,8 @@ public sealed class SettingsScreen : Component, IUpdatable
     public const string Title = "PENGATURAN";
     public const string CloseButtonName = "SettingsCloseButton";
     public const string DefaultsButtonName = "SettingsDefaultsButton";
-    public const string DefaultsCaption = "Kembalikan bawaan";
+    /// <summary>"Kembalikan bawaan", in the capitals every button caption has.</summary>
+    public const string DefaultsCaption = "KEMBALIKAN BAWAAN";
     public const string OnCaption = "AKTIF";
     public const string OffCaption = "MATI";
     public const string TestSoundClip = "splash";

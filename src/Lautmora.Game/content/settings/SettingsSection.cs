@@ -85,8 +85,9 @@ public sealed class SettingsSection
         var button = ScreenKit.Button(_scene, area, name + "Button", "", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 0f, accent: false);
         Widen(button.Rect, 14f, 0f);
         var label = Caption(button);
-        button.OnClick.AddListener(() => { next(); label.Content = current(); });
-        _screen.AddRefresh(() => label.Content = current(), live: true);
+        // Button captions are capitals, as everywhere in the house style.
+        button.OnClick.AddListener(() => { next(); label.Content = current().ToUpperInvariant(); });
+        _screen.AddRefresh(() => label.Content = current().ToUpperInvariant(), live: true);
         return button;
     }
 
@@ -94,7 +95,7 @@ public sealed class SettingsSection
     public Button AddButton(string name, string caption, string buttonCaption, Action onClick)
     {
         var (_, area) = CaptionedRow(name, caption);
-        var button = ScreenKit.Button(_scene, area, name + "Button", buttonCaption, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 0f, accent: false);
+        var button = ScreenKit.Button(_scene, area, name + "Button", buttonCaption.ToUpperInvariant(), new Vector2(0f, 0.5f), new Vector2(14f, 0f), 0f, accent: false);
         Widen(button.Rect, 14f, 0f);
         button.OnClick.AddListener(onClick);
         return button;
