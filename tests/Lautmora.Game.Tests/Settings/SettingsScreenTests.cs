@@ -78,12 +78,15 @@ public class SettingsScreenTests
         Assert.Null(screen.Capturing);
         Assert.True(screen.IsOpen);
 
+        // Another slot pressed while waiting, then the first again: Esc still closes afterwards.
+        screen.BeginCapture(setHaul, 1);
         screen.BeginCapture(setHaul, 0);
         rig.H.PressKey(Key.E);
 
         Assert.Equal(Key.E, setHaul.Keys[0]);
         Assert.Equal("\"Tebar / tarik alat\" sekarang: E", screen.Message);
         rig.H.PressKey(Key.Escape);
+        Assert.False(screen.IsOpen);
         rig.H.PressKey(Key.Escape);
         Assert.Contains("E tebar/tarik", HintText(rig));
     }
@@ -120,15 +123,19 @@ public class SettingsScreenTests
     }
 
     [Theory]
-    [InlineData(1280f, 720f)]
-    [InlineData(1024f, 768f)]
-    [InlineData(1920f, 1080f)]
-    public void At_the_largest_scale_the_screen_stays_inside_the_window_with_full_size_controls(float width, float height)
+    [InlineData(1280f, 720f, 1.5f)]
+    [InlineData(1024f, 768f, 1.5f)]
+    [InlineData(1920f, 1080f, 1.5f)]
+    [InlineData(2560f, 1440f, 1.5f)]
+    [InlineData(1280f, 720f, 0.8f)]
+    [InlineData(1024f, 768f, 0.8f)]
+    [InlineData(2560f, 1440f, 0.8f)]
+    public void At_either_end_of_the_scale_the_screen_stays_inside_the_window_with_full_size_controls(float width, float height, float scale)
     {
         using var h = Title();
         h.SetScreenSize(width, height);
         h.Click(SettingsEntry.TitleButtonName);
-        Screen(h.Scene).Settings.InterfaceScale = PlayerSettings.MaxInterfaceScale;
+        Screen(h.Scene).Settings.InterfaceScale = scale;
         h.Frames(2);
 
         var frame = h.Scene.Find("SettingsFrame")!.GetComponent<RectTransform>()!.ScreenRect;

@@ -37,6 +37,7 @@ public sealed class SettingsScreen : Component, IUpdatable
     private Text? _message;
     private (InputAction Action, int Slot)? _capture;
     private bool _backKeyWas;
+    private long _captureFrame = -1;
 
     public SceneObject? Panel { get; set; }
     public AudioSource? Sound { get; set; }
@@ -119,9 +120,12 @@ public sealed class SettingsScreen : Component, IUpdatable
     /// <summary>Waits for the next key for <paramref name="action"/>'s slot.</summary>
     public void BeginCapture(InputAction action, int slot)
     {
+        // Esc gives up the wait here rather than closing the screen (a second slot pressed while
+        // waiting keeps what Esc did before the first).
+        if (_capture == null) _backKeyWas = Scene.Ui.HandleBackKey;
         _capture = (action, slot);
-        // Esc gives up the wait here rather than closing the screen.
-        _backKeyWas = Scene.Ui.HandleBackKey;
+        // The key that pressed the slot (Enter on a focused slot) is not the new key.
+        _captureFrame = Time.FrameCount;
         Scene.Ui.HandleBackKey = false;
         SetMessage(string.Format(CultureInfo.InvariantCulture, WaitingForKey, action.Label));
     }
@@ -166,6 +170,7 @@ public sealed class SettingsScreen : Component, IUpdatable
         }
         if (_capture == null) return;
         if (!IsOpen) { EndCapture(); return; }
+        if (Time.FrameCount == _captureFrame) return;
         foreach (var key in Enum.GetValues<Key>())
         {
             if (key == Key.None || !Scene.Input.GetKeyDown(key) || Scene.Input.IsHeldByGamepad(key)) continue;
