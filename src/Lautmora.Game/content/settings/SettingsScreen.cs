@@ -147,12 +147,12 @@ public sealed class SettingsScreen : Component, IUpdatable
                 return;
         }
         EndCapture();
-        Log.Info($"Key binding '{action.Id}' slot {slot + 1} is now {InputInput(key)}");
+        Log.Info($"Key binding '{action.Id}' slot {slot + 1} is now {SlotWord(key)}");
         SetMessage(string.Format(CultureInfo.InvariantCulture, KeyBound, action.Label, GameActions.KeysOf(Settings, action.Id)));
         Refresh();
     }
 
-    private static string InputInput(Key key) => key == Key.Backspace ? "empty" : key.ToString();
+    private static string SlotWord(Key key) => key == Key.Backspace ? "empty" : key.ToString();
 
     private Action? _whenReleased;
 
