@@ -60,22 +60,22 @@ public sealed class InputBindings
         return new BindResult(BindOutcome.Bound, null);
     }
 
-    /// <summary>Pressed this frame by any of its keys or pad buttons.</summary>
-    public bool Down(InputState input, string id)
+    /// <summary>Pressed this frame by any of its keys (that <paramref name="usable"/> allows) or pad buttons.</summary>
+    public bool Down(InputState input, string id, Func<Key, bool>? usable = null)
     {
         var a = Find(id);
         if (a == null) return false;
-        foreach (var k in a.Keys) if (k != Key.None && input.GetKeyDown(k)) return true;
+        foreach (var k in a.Keys) if (k != Key.None && input.GetKeyDown(k) && (usable?.Invoke(k) ?? true)) return true;
         foreach (var b in a.Pad) if (input.Gamepad.GetButtonDown(b)) return true;
         return false;
     }
 
-    /// <summary>Held by any of its keys or pad buttons.</summary>
-    public bool Held(InputState input, string id)
+    /// <summary>Held by any of its keys (that <paramref name="usable"/> allows) or pad buttons.</summary>
+    public bool Held(InputState input, string id, Func<Key, bool>? usable = null)
     {
         var a = Find(id);
         if (a == null) return false;
-        foreach (var k in a.Keys) if (k != Key.None && input.GetKey(k)) return true;
+        foreach (var k in a.Keys) if (k != Key.None && input.GetKey(k) && (usable?.Invoke(k) ?? true)) return true;
         foreach (var b in a.Pad) if (input.Gamepad.GetButton(b)) return true;
         return false;
     }

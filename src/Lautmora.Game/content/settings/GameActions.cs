@@ -44,9 +44,15 @@ public static class GameActions
         return settings;
     }
 
-    public static bool Down(Scene scene, string action) => Of(scene).Bindings.Down(scene.Input, action);
+    public static bool Down(Scene scene, string action) => Of(scene).Bindings.Down(scene.Input, action, k => KeyFree(scene, k));
 
-    public static bool Held(Scene scene, string action) => Of(scene).Bindings.Held(scene.Input, action);
+    public static bool Held(Scene scene, string action) => Of(scene).Bindings.Held(scene.Input, action, k => KeyFree(scene, k));
+
+    /// <summary>
+    /// Whether a key is the game's this frame and not the widgets' (a key the keyboard focus used
+    /// belongs to the focus). The one place the sea keys ask that.
+    /// </summary>
+    private static bool KeyFree(Scene scene, Key key) => scene.Ui.Focused == null;
 
     /// <summary>A key as the player reads it on the keycap.</summary>
     public static string KeyName(Key key) => key switch
