@@ -102,7 +102,7 @@ public sealed class DesktopApp
         log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {devices.Paths.LogFilePath}");
         DisplayLoss.Watch(log, () => SaveBeforeDisplayLoss(log));
         var display = new DisplaySettings(log);
-        display.Opened(settings, openWidth, openHeight);
+        display.Opened(settings);
         display.Apply(settings);
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.

@@ -27,10 +27,13 @@ internal sealed class DisplaySettings
         return flags;
     }
 
-    /// <summary>Notes what the window was opened with, so only later changes are applied.</summary>
-    public void Opened(PlayerSettings s, int width, int height)
+    /// <summary>
+    /// Notes the settings the window was opened with, so only later changes are applied: a window a
+    /// tool opened at another size (LAUTMORA_WIDTH) keeps it until the player picks a size.
+    /// </summary>
+    public void Opened(PlayerSettings s)
     {
-        _size = (width, height);
+        _size = (s.WindowWidth, s.WindowHeight);
         _vSync = s.VSync;
         _fullScreen = false;
     }

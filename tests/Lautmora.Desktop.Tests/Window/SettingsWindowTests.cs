@@ -39,6 +39,26 @@ public class SettingsWindowTests
     }
 
     [DisplayFact]
+    public void A_window_size_a_tool_asks_for_wins_over_the_kept_one_and_stays()
+    {
+        var dataDir = DataDir();
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, PlayerSettingsStore.FileName), "{\"window_width\": \"1600\", \"window_height\": \"900\"}");
+        var shot = Path.Combine(dataDir, "settings-given-size.png");
+        var run = TitleShot(dataDir, shot);
+        run["LAUTMORA_WIDTH"] = "1024";
+        run["LAUTMORA_HEIGHT"] = "768";
+        run["LAUTMORA_SCREENSHOT_FRAMES"] = "40";
+
+        var (exitCode, output) = GameWindowTests.RunGame(run);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.DoesNotContain("Window size", File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName)));
+        var frame = new FrameAnalysis(shot);
+        Assert.Equal((1024, 768), (frame.Width, frame.Height));
+    }
+
+    [DisplayFact]
     public void A_broken_settings_file_is_set_aside_and_the_game_starts_with_the_defaults()
     {
         var dataDir = DataDir();
