@@ -32,6 +32,7 @@ public static class TitleSceneBuilder
         var menu = menuObj.AddComponent<TitleMenu>();
         TitleScreenBuilder.Build(scene, menu);
         TitleRestoreDialog.AddTo(scene, menu);
+        Settings.SettingsEntry.AddToTitle(scene, menu);
         return menu;
     }
 }
