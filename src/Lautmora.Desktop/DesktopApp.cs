@@ -107,6 +107,7 @@ public sealed class DesktopApp
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
         var seed = _options.Seed ?? Environment.TickCount;
         Host = new GameHost(log, seed: seed) { Devices = devices };
+        Lautmora.Game.Platform.PlatformServices.Install(Host, Environment.GetEnvironmentVariable);
         GameScenes.Register(Host);
         Host.LoadScene(StartScene);
 

@@ -66,7 +66,8 @@ public static class GameSceneBuilder
         if (trip.DevKeys != null && trip.DevKeys.Ground == null && world.FishZones.Count > 0)
             trip.DevKeys.Ground = world.FishZones[0].Transform.Position;
         var voyage = VoyageGame.AddToGame(scene, hud, wiring, world);
-        Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
+        var saver = Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
+        Platform.PlatformGame.AddToGame(scene, saver, wiring.Screens.Guidance.Dialogs);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
     }
