@@ -101,7 +101,9 @@ public sealed partial class MyIAPManager : Component, IStoreListener, IGemStore,
     public void OnInitializeFailed(InitializationFailureReason error, string? message)
     {
         InitializeFailed = true;
-        MyDebug("OnInitializeFailed InitializationFailureReason:" + error, NotReadyText);
+        // Said at start-up, before the player asked for anything: the gems tab carries the text
+        // rather than a box in front of every new game on a desktop without a payment provider.
+        Log.Info("OnInitializeFailed InitializationFailureReason:" + error);
         if (message != null) Log.Info(message);
         StoreStateChanged?.Invoke();
     }
