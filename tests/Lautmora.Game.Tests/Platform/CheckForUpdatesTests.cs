@@ -24,12 +24,14 @@ public sealed class CheckForUpdatesTests : IDisposable
         var obj = _h.Create("Updates");
         _check = obj.AddComponent<CheckForUpdates>();
         _check._dialog = _dialogs;
-        _check.Service = new HttpUpdateService(() => _server.Url("m.json"), _folder, new Version(1, 0), TimeSpan.FromSeconds(0.5));
+        _check.Service = Service(TimeSpan.FromSeconds(10));
         _check.OnNoUpdate += () => _noUpdate = true;
         _notice = obj.AddComponent<UpdateDownloadNotice>();
         _notice.Dialogs = _dialogs;
         _notice.Service = _check.Service;
     }
+
+    private HttpUpdateService Service(TimeSpan timeout) => new(() => _server.Url("m.json"), _folder, new Version(1, 0), timeout);
 
     private string Shown => _dialogs.DialogBox!.ActiveSelf ? _dialogs.DialogText!.Content : "";
 
@@ -70,6 +72,7 @@ public sealed class CheckForUpdatesTests : IDisposable
     public void A_slow_server_times_out_into_the_same_dialog()
     {
         _server.Add("m.json", LocalReleaseServer.Manifest("9.0", _server.Url("f"), 1, new string('a', 64)), delayMs: 3000);
+        _check.Service = Service(TimeSpan.FromSeconds(0.3));
         _h.Seconds(3.1);
         FramesUntil(() => Shown != "", "the dialog");
         Assert.Equal("Tidak dapat terhubung ke Server", Shown);
