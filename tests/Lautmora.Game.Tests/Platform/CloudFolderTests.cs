@@ -240,3 +240,47 @@ public sealed class CloudFolderTests : IDisposable
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }
+
+/// <summary>The platform's rows for the settings screen: what they refuse and what they remember.</summary>
+public sealed class PlatformSettingsRowsTests
+{
+    private static (Preferences Prefs, PlatformServices Services, IReadOnlyList<SettingRow> Rows) Rows()
+    {
+        var prefs = Preferences.InMemory();
+        var services = new PlatformServices(new PlatformChoices(prefs, null), Path.GetTempPath());
+        return (prefs, services, PlatformSettingsRows.Rows(services));
+    }
+
+    [Theory]
+    [InlineData(PlatformChoices.CloudFolderKey, "/no/such/lautmora/folder", PlatformSettingsRows.FolderRefused)]
+    [InlineData(PlatformChoices.UpdateManifestKey, "http://updates.example.org/m.json", PlatformSettingsRows.AddressRefused)]
+    [InlineData(PlatformChoices.UpdateManifestKey, "updates.example.org", PlatformSettingsRows.AddressRefused)]
+    public void A_value_that_cannot_work_is_refused_and_not_remembered(string key, string value, string reason)
+    {
+        var (prefs, _, rows) = Rows();
+        Assert.Equal(reason, rows.Single(r => r.Key == key).Set(value));
+        Assert.False(prefs.HasKey(key));
+    }
+
+    [Fact]
+    public void Values_that_work_are_remembered_in_the_preferences()
+    {
+        var (prefs, services, rows) = Rows();
+        var folder = Directory.CreateTempSubdirectory("lautmora-rows-").FullName;
+        try
+        {
+            Assert.Null(rows.Single(r => r.Key == PlatformChoices.CloudFolderKey).Set(folder));
+            Assert.Null(rows.Single(r => r.Key == PlatformChoices.UpdateManifestKey).Set("http://127.0.0.1:8000/m.json"));
+            Assert.False(services.Purchases.IsSandbox);
+            Assert.Null(rows.Single(r => r.Key == PlatformChoices.StoreModeKey).Set("1"));
+
+            Assert.Equal(folder, prefs.GetString(PlatformChoices.CloudFolderKey));
+            Assert.Equal("http://127.0.0.1:8000/m.json", prefs.GetString(PlatformChoices.UpdateManifestKey));
+            Assert.Equal("sandbox", prefs.GetString(PlatformChoices.StoreModeKey));
+            Assert.True(services.Purchases.IsSandbox);
+            Assert.Null(rows.Single(r => r.Key == PlatformChoices.CloudFolderKey).Set(""));
+            Assert.Equal("", services.Choices.CloudFolder);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}
