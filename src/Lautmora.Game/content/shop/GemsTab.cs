@@ -118,7 +118,7 @@ public static class GemsTab
         ScreenKit.Label(scene, title.Transform, ConvertPanelName + "TitleText", ConvertCaption, 30f, TextAlignment.MiddleCenter).Bold = true;
         var minus = ScreenKit.Button(scene, frame, ConvertMinusName, "-", new Vector2(0f, 0f), new Vector2(24f, 92f), 64f, accent: false);
         var plus = ScreenKit.Button(scene, frame, ConvertPlusName, "+", new Vector2(1f, 0f), new Vector2(-24f, 92f), 64f, accent: false);
-        var sliderRect = ScreenKit.Placed(scene, frame, ConvertSliderName, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(680f - 48f - 128f - 32f, ScreenKit.ButtonHeight));
+        var sliderRect = ScreenKit.Placed(scene, frame, ConvertSliderName, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(680f - 48f - 128f - 32f - 56f, ScreenKit.ButtonHeight));
         var track = sliderRect.SceneObject.AddComponent<Image>();
         track.Color = new Color(0f, 0f, 0f, 0.5f);
         track.CornerRadius = 10f;
