@@ -63,6 +63,7 @@ public sealed class GoogleSave : Component, ICloudSaveSlot
             return;
         }
         if (SaveRepository.Data != null) SaveRepository.IsGooglePlayAuthenticated = true;
+        SignedInOnly?.SetActive(true);
         Client!.OpenWithAutomaticConflictResolution(SlotName, LoadCallback);
     }
 
@@ -98,6 +99,53 @@ public sealed class GoogleSave : Component, ICloudSaveSlot
         // Read before the game scene decides, so the game may start from it.
         SaveRepository.IsGooglePlayAuthenticated = true;
         Log.Info("SaveRepositoryData: " + save.ToJson());
+    }
+
+    /// <summary>Shown once signed in: the title's button to the picker.</summary>
+    public SceneObject? SignedInOnly { get; set; }
+
+    /// <summary>The folder's slot picker (the title's); without one the picker cannot be shown.</summary>
+    public CloudSlotPicker? Picker { get; set; }
+
+    public const string OpenedText = "Berhasil membuka save file";
+    public const string CancelledText = "Dibatalkan";
+    public const string CannotOpenText = "Tidak dapat membuka save file";
+    public const string NotSignedInText = "Anda belum login";
+    public const string NetworkText = "Gangguan jaringan";
+
+    /// <summary>Shows the picker; a chosen slot is opened (not read) and every later save goes to it.</summary>
+    public void ShowSelectUI()
+    {
+        var client = Client ??= Services.Cloud;
+        if (client.Authenticate(out _) != SignInStatus.Success) { OnSelected(SelectUIStatus.AuthenticationError, null); return; }
+        if (Picker == null) { OnSelected(SelectUIStatus.InternalError, null); return; }
+        Picker.Show(client.ListSlots(CloudSlotPicker.MaxSlots), OnSelected);
+    }
+
+    private void OnSelected(SelectUIStatus status, SaveMetadata? slot)
+    {
+        switch (status)
+        {
+            case SelectUIStatus.SavedGameSelected when slot != null:
+                Client!.OpenWithAutomaticConflictResolution(slot.Filename, (_, meta) =>
+                {
+                    if (meta != null) _meta = meta;
+                    _dialog?.ShowDialog(OpenedText);
+                });
+                break;
+            case SelectUIStatus.UserClosedUI:
+                _dialog?.ShowDialog(CancelledText);
+                break;
+            case SelectUIStatus.AuthenticationError:
+                _dialog?.ShowDialog(NotSignedInText);
+                break;
+            case SelectUIStatus.TimeoutError:
+                _dialog?.ShowDialog(NetworkText);
+                break;
+            default:
+                _dialog?.ShowDialog(CannotOpenText);
+                break;
+        }
     }
 
     public void SaveGame(string text)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Guidance;
 
@@ -7,6 +8,11 @@ namespace Lautmora.Game.Platform;
 public static class PlatformTitle
 {
     public const string ObjectName = "PlatformServices";
+    public const string CanvasName = "PlatformTitleCanvas";
+    public const string PickerButtonName = "CloudSlotPickerOpen";
+
+    /// <summary>Over the title's widgets, under the title's dialogs.</summary>
+    public const int CanvasSortOrder = 150;
 
     public static SceneObject AddTo(Scene scene, DialogManager? dialogs)
     {
@@ -17,6 +23,13 @@ public static class PlatformTitle
         var cloud = obj.AddComponent<GoogleSave>();
         cloud._dialog = dialogs;
         cloud.SignInAtStart = true;
+
+        var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder);
+        var open = ScreenKit.Button(scene, canvas.Transform, PickerButtonName, "SIMPANAN CLOUD", new Vector2(1f, 0f), new Vector2(-24f, 24f), 280f, accent: false);
+        open.OnClick.AddListener(cloud.ShowSelectUI);
+        open.SceneObject.SetActive(false);
+        cloud.SignedInOnly = open.SceneObject;
+        cloud.Picker = CloudSlotPicker.Build(scene, canvas.Transform);
         return obj;
     }
 }

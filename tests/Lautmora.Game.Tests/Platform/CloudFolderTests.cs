@@ -229,6 +229,54 @@ public sealed class CloudFolderTests : IDisposable
         Assert.True(h.Capture.Contains("the local preferences will be used", LogLevel.Error));
     }
 
+    private (SceneHarness H, GoogleSave Cloud, DialogManager Dialogs, CloudSlotPicker Picker) TitleWithPicker(string folder)
+    {
+        var (h, cloud, dialogs) = Title(folder);
+        var picker = CloudSlotPicker.Build(h.Scene, DialogScreens.BuildCanvas(h.Scene, "PickerCanvas", sortOrder: -1).Transform);
+        cloud.Picker = picker;
+        h.Frame();
+        return (h, cloud, dialogs, picker);
+    }
+
+    [Fact]
+    public void Closing_the_picker_says_cancelled()
+    {
+        var (_, cloud, dialogs, picker) = TitleWithPicker(_folder);
+        cloud.ShowSelectUI();
+        Assert.True(picker.Panel!.ActiveSelf);
+        picker.Close();
+        Assert.False(picker.Panel.ActiveSelf);
+        Assert.Equal("Dibatalkan", Shown(dialogs));
+    }
+
+    [Fact]
+    public void A_chosen_slot_is_opened_and_takes_the_next_saves()
+    {
+        for (var i = 0; i < 7; i++) WriteSlot("Simpanan" + i, "{}", i * 10);
+        var (_, cloud, dialogs, picker) = TitleWithPicker(_folder);
+        cloud.ShowSelectUI();
+        Assert.Equal(5, picker.Rows.Count(r => r.Button.SceneObject.ActiveSelf));
+        var third = picker.Rows[2].Caption.Content.Split(' ')[0];
+        picker.Choose(2);
+        Assert.Equal("Berhasil membuka save file", Shown(dialogs));
+        cloud.SaveGame("{\"Money\": 5}");
+        Assert.Equal("{\"Money\": 5}", File.ReadAllText(Path.Combine(_folder, third)));
+    }
+
+    [Fact]
+    public void The_picker_without_a_usable_folder_says_not_signed_in_and_a_second_showing_is_refused()
+    {
+        var (_, cloud, dialogs, _) = TitleWithPicker(Path.Combine(_folder, "gone"));
+        cloud.ShowSelectUI();
+        Assert.Equal("Anda belum login", Shown(dialogs));
+
+        var (_, ok, okDialogs, picker) = TitleWithPicker(_folder);
+        ok.ShowSelectUI();
+        ok.ShowSelectUI();
+        Assert.Equal("Tidak dapat membuka save file", Shown(okDialogs));
+        Assert.True(picker.IsShowing);
+    }
+
     private sealed class CopyCatcher(Action<string> got) : Lautmora.Game.Persistence.Save.ICloudSaveSlot
     {
         public void SaveGame(string text) => got(text);
