@@ -10,6 +10,8 @@ public static class PlatformTitle
     public const string ObjectName = "PlatformServices";
     public const string CanvasName = "PlatformTitleCanvas";
     public const string PickerButtonName = "CloudSlotPickerOpen";
+    public const string FacebookButtonName = "TitleFacebook";
+    public const string TiktokButtonName = "TitleTiktok";
 
     /// <summary>Over the title's widgets, under the title's dialogs.</summary>
     public const int CanvasSortOrder = 150;
@@ -30,6 +32,12 @@ public static class PlatformTitle
         open.SceneObject.SetActive(false);
         cloud.SignedInOnly = open.SceneObject;
         cloud.Picker = CloudSlotPicker.Build(scene, canvas.Transform);
+
+        // The social links open in the system's browser, which takes only http and https addresses.
+        var links = obj.AddComponent<Presentation.ExternalLink>();
+        links.Setting = Persistence.SimSettingAsset.CreatePlayable();
+        ScreenKit.Button(scene, canvas.Transform, FacebookButtonName, "FACEBOOK", new Vector2(0f, 0f), new Vector2(24f, 24f), 140f, accent: false).OnClick.AddListener(links.OpenFbUrl);
+        ScreenKit.Button(scene, canvas.Transform, TiktokButtonName, "TIKTOK", new Vector2(0f, 0f), new Vector2(176f, 24f), 140f, accent: false).OnClick.AddListener(links.OpenTiktokUrl);
         return obj;
     }
 }
