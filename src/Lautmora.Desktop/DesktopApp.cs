@@ -202,6 +202,7 @@ public sealed class DesktopApp
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
         var seed = _options.Seed ?? _options.RandomPlaySeed ?? Environment.TickCount;
         var host = new GameHost(log, seed: seed) { Devices = devices };
+        Lautmora.Game.Platform.PlatformServices.Install(host, Environment.GetEnvironmentVariable);
         GameScenes.Register(host);
         host.LoadScene(StartScene);
         SceneBuildSeconds = clock.Elapsed.TotalSeconds;

@@ -186,7 +186,8 @@ public sealed class SettingsScreen : Component, IUpdatable
         Scene.Ui.HandleBackKey = _backKeyWas;
     }
 
-    private void SetMessage(string text) { if (_message != null) _message.Content = text; }
+    /// <summary>The line under the rows that tells the player why a choice was not taken.</summary>
+    public void SetMessage(string text) { if (_message != null) _message.Content = text; }
 
     private void Refresh()
     {
@@ -263,6 +264,7 @@ public sealed class SettingsScreen : Component, IUpdatable
             defaults.OnClick.AddListener(screen.RestoreDefaults);
 
             SettingsRows.Build(screen);
+            ServicesSection.AddTo(screen);
             foreach (var (title, build) in Registered.ToArray()) screen.AddSection(title, build);
             shade.SceneObject.SetActive(false);
         }

@@ -101,6 +101,35 @@ public sealed class SettingsSection
         return button;
     }
 
+    /// <summary>
+    /// A row with a text field (a folder, an address): what the player types is offered to
+    /// <paramref name="set"/> when the edit ends, which answers null when it takes it or the reason
+    /// in the player's words when not; a refused text goes back to the value kept and the reason
+    /// shows in the screen's message line.
+    /// </summary>
+    public InputField AddTextField(string name, string caption, Func<string> get, Func<string, string?> set, string placeholder = "")
+    {
+        var (_, area) = CaptionedRow(name, caption);
+        var fieldRect = ScreenKit.Placed(_scene, area, name + "Field", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(0f, ScreenKit.ButtonHeight));
+        Widen(fieldRect, 14f, 0f);
+        var face = fieldRect.SceneObject.AddComponent<Image>();
+        face.Color = new Color(0f, 0f, 0f, 0.45f);
+        face.CornerRadius = 10f;
+        var field = fieldRect.SceneObject.AddComponent<InputField>();
+        field.Placeholder = placeholder;
+        field.CharacterLimit = 260;
+        field.FontSize = 20f;
+        field.OnEndEdit.AddListener(text =>
+        {
+            if (text == get()) return;
+            var refused = set(text.Trim());
+            _screen.SetMessage(refused ?? "");
+            field.SetTextWithoutNotify(get());
+        });
+        _screen.AddRefresh(() => { if (!field.IsFocused) field.SetTextWithoutNotify(get()); });
+        return field;
+    }
+
     /// <summary>A row that only shows a value (an address, a folder), read back like the others.</summary>
     public Text AddReadout(string name, string caption, Func<string> value)
     {
