@@ -1,7 +1,7 @@
 namespace Lautmora.Bench;
 
 /// <summary>
-/// Measured runs that print their figures and ratios. Usage: <c>dotnet run -c Release --project bench/Lautmora.Bench -- engine|game|window</c>.
+/// Measured runs that print their figures and ratios. Usage: <c>dotnet run -c Release --project bench/Lautmora.Bench -- engine|game|window|terrain</c>.
 /// </summary>
 public static class Program
 {
@@ -14,8 +14,9 @@ public static class Program
             case "window": return WindowBench.Run(args.Skip(1).ToArray());
             case "game": return GameBench.Run(args.Skip(1).ToArray());
             case StartupBench.ChildCommand: return StartupBench.RunChild(args.Length > 1 ? args[1] : "floor");
+            case "terrain": return TerrainBench.Run(args.Skip(1).ToArray());
             default:
-                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window");
+                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window | terrain");
                 return 2;
         }
     }

@@ -90,12 +90,17 @@ public sealed class DesktopApp
     {
         // Building the first scene needs no window: it runs on a worker meanwhile, and the
         // window, the GPU's first work and the fonts take their time on this thread.
+        // The player's settings file is read here, before the window opens with them and before
+        // the first scene, built on a worker, asks for them.
+        var settings = devices.Settings.Current;
         var firstScene = Task.Run(() => BuildHost(log, devices));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        var flags = DisplaySettings.OpeningFlags(settings);
+        if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        // A size the tests ask for wins over the player's, so window tests see the shape they expect.
+        var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
+        Raylib.InitWindow(openWidth, openHeight, Title);
         Startup.Lap("window");
         if (!Raylib.IsWindowReady())
         {
@@ -107,6 +112,9 @@ public sealed class DesktopApp
         Raylib.SetWindowMinSize(640, 360);
         log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, log at {devices.Paths.LogFilePath}");
         DisplayLoss.Watch(log, () => SaveBeforeDisplayLoss(log));
+        var display = new DisplaySettings(log);
+        display.Opened(settings);
+        display.Apply(settings);
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
         var audio = new AudioPlayer(log);
@@ -131,12 +139,14 @@ public sealed class DesktopApp
         while (!(Raylib.WindowShouldClose() || Host.QuitRequested || _closeRequested || _signals?.Requested != null))
         {
             var frameStart = Stopwatch.GetTimestamp();
-            HandleWindowKeys();
+            HandleWindowKeys(settings);
+            display.Apply(settings);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Host.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             if (randomPlay != null) randomPlay.Feed(width, height);
             else InputFeeder.Feed(Host.Input, width, height);
+            GamepadFeeder.Feed(Host.Input.Gamepad, log);
             AutoPlay(width, height);
 
             var dt = randomPlay != null ? WindowRandomPlay.FrameSeconds : Raylib.GetFrameTime();
@@ -150,7 +160,7 @@ public sealed class DesktopApp
             if (scene != null)
             {
                 renderer.Draw(scene, width, height);
-                audio.Sync(renderer.Collected.Audio);
+                audio.Sync(renderer.Collected.Audio, settings);
                 if (frame == 0) Startup.Lap("first scene drawing");
                 ui.Draw(scene, width, height);
                 if (frame == 0) Startup.Lap("first widget drawing");
@@ -192,6 +202,7 @@ public sealed class DesktopApp
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
         var seed = _options.Seed ?? _options.RandomPlaySeed ?? Environment.TickCount;
         var host = new GameHost(log, seed: seed) { Devices = devices };
+        Lautmora.Game.Platform.PlatformServices.Install(host, Environment.GetEnvironmentVariable);
         GameScenes.Register(host);
         host.LoadScene(StartScene);
         SceneBuildSeconds = clock.Elapsed.TotalSeconds;
@@ -218,11 +229,12 @@ public sealed class DesktopApp
     /// <summary>How long the first scene took to build on its worker (it overlaps the window's opening).</summary>
     public double SceneBuildSeconds { get; private set; }
 
-    private static void HandleWindowKeys()
+    // Through the settings, so the choice is kept for the next start like the screen's switch.
+    private static void HandleWindowKeys(PlayerSettings settings)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            settings.FullScreen = !settings.FullScreen;
     }
 
     /// <summary>Clicks the title's play button for a test: pointer over it, pressed one frame, released the next.</summary>

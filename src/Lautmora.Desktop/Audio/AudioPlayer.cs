@@ -46,7 +46,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         }
     }
 
-    public void Sync(List<AudioSource> sources)
+    public void Sync(List<AudioSource> sources, PlayerSettings settings)
     {
         if (!_ready)
         {
@@ -58,7 +58,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
         foreach (var source in sources)
         {
             _seen.Add(source);
-            foreach (var (clip, scale) in source.TakeOneShots()) PlayOneShot(clip, source.Mute ? 0f : source.Volume * scale);
+            var channel = settings.VolumeOf(source.Channel);
+            foreach (var (clip, scale) in source.TakeOneShots()) PlayOneShot(clip, source.Mute ? 0f : source.Volume * scale * channel);
             if (!_voices.TryGetValue(source, out var voice))
             {
                 if (!_clips.TryGetValue(source.Clip, out var clip))
@@ -69,7 +70,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
                 voice = new Voice { Sound = Raylib.LoadSoundAlias(clip) };
                 _voices[source] = voice;
             }
-            Apply(source, voice);
+            Apply(source, voice, channel);
         }
         // Sources that were destroyed or disabled fall silent.
         List<AudioSource>? gone = null;
@@ -106,7 +107,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         Raylib.PlaySound(voice);
     }
 
-    private static void Apply(AudioSource source, Voice voice)
+    private static void Apply(AudioSource source, Voice voice, float channel)
     {
         if (!source.IsPlaying)
         {
@@ -114,7 +115,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
             voice.PlayCount = source.PlayCount;
             return;
         }
-        Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : Math.Clamp(source.Volume * channel, 0f, 1f));
         Raylib.SetSoundPitch(voice.Sound, Math.Clamp(source.Pitch, 0.1f, 4f));
         var restart = voice.PlayCount != source.PlayCount;
         voice.PlayCount = source.PlayCount;

@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     /// <summary>LAUTMORA_WIDTH and LAUTMORA_HEIGHT: window size in pixels (default 1280x720).</summary>
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>LAUTMORA_WIDTH or LAUTMORA_HEIGHT was set: that size wins over the player's window size setting.</summary>
+    public bool SizeGiven { get; init; }
     public bool VSync { get; init; } = true;
     /// <summary>LAUTMORA_SEED: the random seed, for repeating a run; unset, every launch draws its own.</summary>
     public int? Seed { get; init; }
@@ -48,6 +50,7 @@ public sealed record LaunchOptions
             MaxFrames = PositiveInt(read("LAUTMORA_MAX_FRAMES"), 0),
             Width = PositiveInt(read("LAUTMORA_WIDTH"), 1280),
             Height = PositiveInt(read("LAUTMORA_HEIGHT"), 720),
+            SizeGiven = PositiveInt(read("LAUTMORA_WIDTH"), 0) > 0 || PositiveInt(read("LAUTMORA_HEIGHT"), 0) > 0,
             Seed = int.TryParse(read("LAUTMORA_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null,
             RandomPlaySeed = int.TryParse(read("LAUTMORA_RANDOM_PLAY"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var play) ? play : null,
         };

@@ -19,4 +19,9 @@ internal sealed class FontMeasurer : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => fontSize * LineHeightEm;
+
+    private static readonly HashSet<int> Drawable = new(FontCache.Glyphs);
+
+    // Only the letters rasterised into the atlases draw; anything else would come out as a box.
+    public bool CanDraw(int codepoint) => Drawable.Contains(codepoint);
 }

@@ -22,6 +22,9 @@ public sealed class DeviceServices
     public Preferences Preferences { get; }
     public Browser Browser { get; }
 
+    /// <summary>The player's settings for this machine (in memory unless the backend gives a file).</summary>
+    public PlayerSettingsStore Settings { get; init; } = PlayerSettingsStore.InMemory();
+
     /// <summary>
     /// Preferences in the user data folder (resolved from <paramref name="dataFolder"/>, then
     /// LAUTMORA_DATA_DIR, then the platform's rule) and the real browser. The file is read on
@@ -30,7 +33,10 @@ public sealed class DeviceServices
     public static DeviceServices ForDesktop(string? dataFolder = null)
     {
         var paths = new UserDataPaths(dataFolder);
-        return new DeviceServices(paths, new Preferences(paths.PreferencesFilePath), new Browser());
+        return new DeviceServices(paths, new Preferences(paths.PreferencesFilePath), new Browser())
+        {
+            Settings = PlayerSettingsStore.InFolder(paths.DataFolder),
+        };
     }
 
     private sealed class HeadlessLauncher : IProcessLauncher

@@ -11,6 +11,8 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
     public bool Mute { get; set; }
+    /// <summary>Which of the player's volume sliders this source follows (with the master volume).</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
     public bool PlayOnAwake { get; set; }
     public bool IsPlaying { get; private set; }
 

@@ -20,6 +20,12 @@ public sealed class PointerAxisProvider : IAxisInputProvider
     /// <summary>Dragging the pointer up raises the camera unless set (screen y grows downwards).</summary>
     public bool InvertY { get; set; }
 
+    /// <summary>The player's camera sensitivity: pixels of drag are multiplied by it.</summary>
+    public float Sensitivity { get; set; } = 1f;
+
+    /// <summary>The player's inverted drag: the camera turns against the drag, both ways.</summary>
+    public bool InvertDrag { get; set; }
+
     public Vector2 GetAxisDelta(OrbitCameraRig rig)
     {
         var input = rig.Scene.Input;
@@ -29,7 +35,8 @@ public sealed class PointerAxisProvider : IAxisInputProvider
         if (!_dragging || !input.GetMouseButton(Button) || input.GetMouseButtonDown(Button)) return Vector2.Zero;
         var d = input.MouseDelta;
         // Screen y grows downwards; dragging up should lift the camera by default.
-        return new Vector2(d.X, InvertY ? d.Y : -d.Y);
+        var delta = new Vector2(d.X, InvertY ? d.Y : -d.Y) * (float.IsFinite(Sensitivity) ? Sensitivity : 1f);
+        return InvertDrag ? -delta : delta;
     }
 
     public float GetZoomDelta(OrbitCameraRig rig) => OverUi() ? 0f : rig.Scene.Input.Wheel;

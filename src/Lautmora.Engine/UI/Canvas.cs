@@ -68,7 +68,8 @@ public sealed class Canvas : Component
                 return MathF.Min(s.X / _referenceResolution.X, s.Y / _referenceResolution.Y);
             var lw = MathF.Log2(s.X / _referenceResolution.X);
             var lh = MathF.Log2(s.Y / _referenceResolution.Y);
-            return MathF.Pow(2f, lw + (lh - lw) * _match);
+            var designed = MathF.Pow(2f, lw + (lh - lw) * _match);
+            return SceneObject == null ? designed : Scene.Ui.Scaled(designed, s);
         }
     }
 

@@ -13,6 +13,10 @@ public enum ContentType { Standard, IntegerNumber, DecimalNumber }
 /// End move it. Enter raises <see cref="OnSubmit"/> and then, like any end of an edit,
 /// <see cref="OnEndEdit"/>. Integer fields take digits and one leading minus; decimal fields also
 /// one separator, '.' or ','. Control characters in typed text are ignored (keys handle them).
+/// <para>Text is counted and edited in letters as the player sees them (text elements): an emoji or
+/// a letter with its accent is one letter for the limit, the caret and Backspace, and is never cut
+/// in half. A letter the font cannot draw (<see cref="ITextMeasurer.CanDraw"/>) is refused as it is
+/// typed, so it is never saved only to show as a box or "?".</para>
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -34,15 +38,38 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public string Placeholder { get => _placeholder; set { _placeholder = value ?? ""; Mirror(); } }
 
-    /// <summary>Most characters the field holds; 0 for no limit.</summary>
+    /// <summary>Most letters (text elements) the field holds; 0 for no limit.</summary>
     public int CharacterLimit
     {
         get => _limit;
         set
         {
             _limit = Math.Max(0, value);
-            if (_limit > 0 && _text.Length > _limit) SetText(_text[.._limit], notify: true);
+            if (_limit > 0 && Letters(_text) > _limit) SetText(FirstLetters(_text, _limit), notify: true);
         }
+    }
+
+    /// <summary>Letters as the player sees them: text elements, not UTF-16 units.</summary>
+    public static int Letters(string text) => new StringInfo(text).LengthInTextElements;
+
+    private static string FirstLetters(string text, int count)
+    {
+        var info = new StringInfo(text);
+        return count >= info.LengthInTextElements ? text : info.SubstringByTextElements(0, count);
+    }
+
+    // Start of the letter before the caret, and end of the one after it.
+    private int LetterStartBefore(int caret)
+    {
+        var start = 0;
+        foreach (var i in StringInfo.ParseCombiningCharacters(_text)) { if (i >= caret) break; start = i; }
+        return start;
+    }
+
+    private int LetterEndAfter(int caret)
+    {
+        foreach (var i in StringInfo.ParseCombiningCharacters(_text)) if (i > caret) return i;
+        return _text.Length;
     }
 
     public ContentType ContentType { get => _contentType; set { _contentType = value; SetText(Filter("", _text), notify: true); } }
@@ -122,12 +149,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (typed.Length > 0) Insert(typed);
         if (input.GetKeyDown(Key.Backspace) && _caret > 0)
         {
-            var at = _caret - 1;
-            SetText(_text.Remove(at, 1), notify: true, caret: at);
+            var at = LetterStartBefore(_caret);
+            SetText(_text.Remove(at, _caret - at), notify: true, caret: at);
         }
-        if (input.GetKeyDown(Key.Delete) && _caret < _text.Length) SetText(_text.Remove(_caret, 1), notify: true, caret: _caret);
-        if (input.GetKeyDown(Key.Left)) CaretPosition = _caret - 1;
-        if (input.GetKeyDown(Key.Right)) CaretPosition = _caret + 1;
+        if (input.GetKeyDown(Key.Delete) && _caret < _text.Length) SetText(_text.Remove(_caret, LetterEndAfter(_caret) - _caret), notify: true, caret: _caret);
+        if (input.GetKeyDown(Key.Left)) CaretPosition = LetterStartBefore(_caret);
+        if (input.GetKeyDown(Key.Right)) CaretPosition = LetterEndAfter(_caret);
         if (input.GetKeyDown(Key.Home)) CaretPosition = 0;
         if (input.GetKeyDown(Key.End)) CaretPosition = _text.Length;
         if (input.GetKeyDown(Key.Enter))
@@ -150,15 +177,32 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private string Filter(string before, string typed, string after = "")
     {
         var sb = new System.Text.StringBuilder();
-        foreach (var ch in typed)
+        var used = Letters(before) + Letters(after);
+        var letters = StringInfo.GetTextElementEnumerator(typed);
+        while (letters.MoveNext())
         {
-            if (char.IsControl(ch)) continue;
-            if (_limit > 0 && before.Length + sb.Length + after.Length >= _limit) break;
-            var sofar = before + sb.ToString();
-            if (!Accepts(sofar, ch, after)) continue;
-            sb.Append(ch);
+            var letter = letters.GetTextElement();
+            if (letter.Any(char.IsControl)) continue;
+            if (!Drawable(letter))
+            {
+                Log.Info($"Typed '{letter}' (U+{char.ConvertToUtf32(letter, 0):X4}) refused: the font has no letter for it");
+                continue;
+            }
+            if (_limit > 0 && used >= _limit) break;
+            if (_contentType != ContentType.Standard && (letter.Length != 1 || !Accepts(before + sb, letter[0], after))) continue;
+            sb.Append(letter);
+            used++;
         }
         return sb.ToString();
+    }
+
+    private bool Drawable(string letter)
+    {
+        if (SceneObject == null) return true;
+        var measurer = Scene.Ui.TextMeasurer;
+        foreach (var rune in letter.EnumerateRunes())
+            if (!measurer.CanDraw(rune.Value)) return false;
+        return true;
     }
 
     private bool Accepts(string before, char ch, string after)
@@ -180,7 +224,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     private void SetText(string value, bool notify, int? caret = null)
     {
-        if (_limit > 0 && value.Length > _limit) value = value[.._limit];
+        if (_limit > 0 && Letters(value) > _limit) value = FirstLetters(value, _limit);
         var changed = value != _text;
         _text = value;
         _caret = Math.Clamp(caret ?? Math.Min(_caret, value.Length), 0, value.Length);

@@ -8,6 +8,9 @@ public interface ITextMeasurer
 
     /// <summary>Distance between baselines of two lines at this font size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Whether the font has a letter for this code point (headless: every one).</summary>
+    bool CanDraw(int codepoint) => true;
 }
 
 /// <summary>

@@ -26,6 +26,50 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
 
     /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
+    private float _interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface scale (1 = as designed): every canvas's scale factor is multiplied by
+    /// it, so text and controls grow together and anchored layouts get less room, not clipped boxes.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            var v = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+            if (v == _interfaceScale) return;
+            _interfaceScale = v;
+            MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>
+    /// Canvas units a canvas keeps at the least whatever the interface scale: the screens are laid
+    /// out for this much room, so a larger scale on a small window stops where they would overlap.
+    /// </summary>
+    public static readonly Vector2 MinimumCanvasSize = new(1100f, 620f);
+
+    /// <summary>A canvas's scale factor with the player's scale applied, as far as the room allows (never below the designed factor).</summary>
+    public float Scaled(float designed, Vector2 screen) => Scaled(designed, screen, _interfaceScale);
+
+    private static float Scaled(float designed, Vector2 screen, float scale)
+    {
+        var wanted = designed * scale;
+        if (scale <= 1f) return wanted;
+        var room = MathF.Min(screen.X / MinimumCanvasSize.X, screen.Y / MinimumCanvasSize.Y);
+        return MathF.Max(designed, MathF.Min(wanted, room));
+    }
+
+    /// <summary>The scale the player actually gets on a window of <paramref name="screen"/> pixels with a canvas of this reference size and match.</summary>
+    public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f)
+    {
+        var lw = MathF.Log2(MathF.Max(1f, screen.X) / reference.X);
+        var lh = MathF.Log2(MathF.Max(1f, screen.Y) / reference.Y);
+        var designed = MathF.Pow(2f, lw + (lh - lw) * match);
+        return Scaled(designed, screen, scale ?? _interfaceScale) / designed;
+    }
+
     public void MarkLayoutDirty()
     {
         Version++;

@@ -61,6 +61,12 @@ public sealed partial class UiSystem
     /// <summary>When set, Esc closes the most recently opened <see cref="Closable"/> (or unfocuses a field).</summary>
     public bool HandleBackKey { get; set; } = true;
 
+    /// <summary>
+    /// The pad's D-pad and A belong to the game (the telegraph, the fishing button) while no panel is
+    /// open; otherwise, and always when this is false, they are the menu's arrows and Enter.
+    /// </summary>
+    public bool GamepadPlaysGame { get; set; }
+
     /// <summary>Esc with no field focused and nothing closable open (the game opens its pause menu here).</summary>
     public SceneEvent OnBackWithNothingOpen { get; } = new();
 
@@ -110,6 +116,7 @@ public sealed partial class UiSystem
     {
         var input = _scene.Input;
         _keysTaken.Clear();
+        input.MirrorGamepadToKeys(!GamepadPlaysGame || TopClosable != null);
         UpdateLayout();
         var pos = input.MousePosition;
         var hit = Raycast(pos);
@@ -143,7 +150,9 @@ public sealed partial class UiSystem
         }
         Navigate(input);
 
-        if (HandleBackKey && input.GetKeyDown(Key.Escape)) Back();
+        // Start and B are the pad's Esc: back out of a panel, or pause on the open sea.
+        var padBack = input.Gamepad.GetButtonDown(GamepadButton.Start) || input.Gamepad.GetButtonDown(GamepadButton.B);
+        if (HandleBackKey && (input.GetKeyDown(Key.Escape) || padBack)) Back();
         _lastPointer = pos;
     }
 

@@ -34,6 +34,7 @@ public static class GameHudBuilder
         text.Wrap = true;
         text.AutoSize = true;
         text.MinFontSize = 12f;
+        Settings.ControlHints.Attach(text);
         return canvas;
     }
 

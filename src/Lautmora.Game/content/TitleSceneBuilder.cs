@@ -31,7 +31,9 @@ public static class TitleSceneBuilder
         var menuObj = scene.CreateObject("Title Menu");
         var menu = menuObj.AddComponent<TitleMenu>();
         TitleScreenBuilder.Build(scene, menu);
-        TitleRestoreDialog.AddTo(scene, menu);
+        var restore = TitleRestoreDialog.AddTo(scene, menu);
+        Platform.PlatformTitle.AddTo(scene, restore.Dialogs);
+        Settings.SettingsEntry.AddToTitle(scene, menu);
         return menu;
     }
 }

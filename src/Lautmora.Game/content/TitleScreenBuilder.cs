@@ -52,6 +52,9 @@ public static class TitleScreenBuilder
 
         var hint = Label(root, "Hint", Hint, 22, false, new Vector2(0, 660), new Vector2(1000, 34), TextEffect.Shadow, 1.5f);
         hint.Color = new Color(1, 1, 1, 0.9f);
+        // Held to the bottom edge: at a larger interface scale the canvas is shorter than 720 units.
+        hint.Rect.SetAnchorAndPivot(new Vector2(0.5f, 1f));
+        hint.Rect.AnchoredPosition = new Vector2(0f, -43f);
         TitleStartChoice.Build(scene, menu, root.Transform);
     }
 

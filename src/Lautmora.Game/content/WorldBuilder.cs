@@ -107,9 +107,11 @@ public static class WorldBuilder
         var islands = scene.CreateObject("Islands");
         foreach (var island in WorldIslands.All)
         {
+            if (Platform.TerrainStreaming.IsStreamed(island)) continue;
             var obj = scene.CreateObject(island.Name, islands.Transform);
             foreach (var lobe in island.Lobes) IslandBuilder.Build(scene, lobe, obj.Transform);
         }
+        Platform.TerrainStreaming.AddTo(scene, islands.Transform);
 
         if (withQuays)
         {

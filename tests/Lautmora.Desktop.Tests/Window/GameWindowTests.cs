@@ -130,7 +130,7 @@ public class GameWindowTests
         Assert.DoesNotContain("[ERROR]", log);
     }
 
-    private static void KeepArtefact(string shot)
+    internal static void KeepArtefact(string shot)
     {
         if (!File.Exists(shot)) return;
         var dir = Path.Combine(AppContext.BaseDirectory, "artifacts");

@@ -109,6 +109,7 @@ public sealed class PauseMenu : Component
             var resume = ScreenKit.Button(scene, frame.Transform, ContinueButtonName, ContinueCaption, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 320f);
             var quit = ScreenKit.Button(scene, frame.Transform, QuitButtonName, QuitCaption, new Vector2(0.5f, 0f), new Vector2(0f, 152f), 320f, accent: false);
             var exit = ScreenKit.Button(scene, frame.Transform, ExitButtonName, ExitCaption, new Vector2(0.5f, 0f), new Vector2(0f, 224f), 320f, accent: false);
+            Settings.SettingsEntry.AddToPauseMenu(scene, frame);
 
             menu = canvas.AddComponent<PauseMenu>();
             menu.Panel = shade.SceneObject;

@@ -84,7 +84,7 @@ public static partial class ShopScreen
             grids.Add(grid);
         }
         FillItems(scene, shop, grids);
-        GemsNote(scene, pages[(int)ItemType.GEMS].Transform);
+        GemsTab.Build(scene, shop, pages[(int)ItemType.GEMS].Transform);
 
         BottomArea(scene, frame.Transform, preview, out var prediction, out var comparison);
         var buy = ScreenKit.Button(scene, frame.Transform, BuyName, "BELI", new Vector2(1f, 1f), new Vector2(-Margin, -20f), 220f);
@@ -191,14 +191,6 @@ public static partial class ShopScreen
         // The page's item toggles are exclusive: one selected item per tab.
         grid.SceneObject.AddComponent<ToggleGroup>();
         return (page.SceneObject, grid.Transform);
-    }
-
-    private static void GemsNote(Scene scene, Transform page)
-    {
-        var note = ScreenKit.Placed(scene, page, "ShopGemsNote", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 120f));
-        var text = ScreenKit.Label(scene, note.Transform, "ShopGemsNoteText",
-            "Gems dibeli dengan uang sungguhan lewat toko aplikasi. Tekan BELI untuk memilih paket gems.", ScreenKit.BodyFontSize, TextAlignment.MiddleCenter);
-        text.Wrap = true;
     }
 
     private static void BottomArea(Scene scene, Transform frame, ShopPreview preview, out SceneObject prediction, out SceneObject comparison)

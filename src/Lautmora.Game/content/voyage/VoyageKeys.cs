@@ -1,16 +1,18 @@
 using Lautmora.Engine;
+using Lautmora.Game.Content.Settings;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>
-/// The voyage controls on the keyboard. A key is a tap on its on-screen control: W/S or Up/Down
-/// press the telegraph's ahead and astern buttons, Space presses the fishing button, A/D or
-/// Left/Right put rudder on while held, T changes the gear, B moors (SANDAR) and K opens the
-/// return to port (KE PELABUHAN). A control that a tap could not reach (hidden, switched off, or
-/// under a modal dialog) ignores its key too, and whatever a tap would be refused (a dead crew, a
-/// disabled telegraph, a port zone) the key is refused the same way. A key the widgets used this
-/// frame (an arrow or Space moving or pressing the keyboard focus) is theirs.
+/// The voyage controls on the keyboard and the gamepad. A key is a tap on its on-screen control: by
+/// default W/S or Up/Down (RT/LT, D-pad) press the telegraph's ahead and astern buttons, Space (A)
+/// presses the fishing button, T (X) changes the gear, A/D or Left/Right (the left stick, D-pad)
+/// put rudder on while held, B moors (SANDAR) and K opens the return to port (KE PELABUHAN); the
+/// player may rebind the keys. A control that a tap could not reach (hidden, switched
+/// off, or under a modal dialog) ignores its key too, and whatever a tap would be refused (a dead
+/// crew, a disabled telegraph, a port zone) the key is refused the same way. A key the widgets used
+/// this frame (an arrow or Space moving or pressing the keyboard focus) is theirs.
 /// </summary>
 public sealed class VoyageKeys : Component, IUpdatable
 {
@@ -32,21 +34,20 @@ public sealed class VoyageKeys : Component, IUpdatable
     {
         // Keys typed into a field are the field's; under a dialog or the pause menu the game's keys rest.
         if (Scene.Ui.Focused != null || Scene.Ui.TopClosable != null) return;
-        if (Down(Key.W) || Down(Key.Up)) Press(Ahead);
-        if (Down(Key.S) || Down(Key.Down)) Press(Astern);
-        if (Down(Key.Space)) Press(Fishing);
-        if (Down(Key.T)) Press(SwitchGear);
+        // The keys are the player's own (the settings screen rebinds them); the pad's follow them.
+        if (GameActions.Down(Scene, GameActions.TelegraphAhead)) Press(Ahead);
+        if (GameActions.Down(Scene, GameActions.TelegraphAstern)) Press(Astern);
+        if (GameActions.Down(Scene, GameActions.SetHaul)) Press(Fishing);
+        if (GameActions.Down(Scene, GameActions.SwitchGear)) Press(SwitchGear);
         if (Down(MoorKey)) Press(Moor);
         if (Down(ReturnKey)) Press(Return);
         if (Rudder == null || !Reachable(RudderSlider)) return;
-        if (Held(Key.A) || Held(Key.Left)) Rudder.TurnLeft();
-        if (Held(Key.D) || Held(Key.Right)) Rudder.TurnRight();
+        var stick = Scene.Input.Gamepad.GetAxis(GamepadAxis.LeftX);
+        if (GameActions.Held(Scene, GameActions.RudderLeft) || stick < -0.3f) Rudder.TurnLeft();
+        if (GameActions.Held(Scene, GameActions.RudderRight) || stick > 0.3f) Rudder.TurnRight();
     }
 
     private bool Down(Key key) => Scene.Input.GetKeyDown(key) && !Scene.Ui.IsKeyTaken(key);
-
-    // The arrows steer only while the keyboard focus is not on a control: then they move the focus.
-    private bool Held(Key key) => Scene.Input.GetKey(key) && !Scene.Ui.IsKeyTaken(key) && (key is Key.A or Key.D || Scene.Ui.FocusedControl == null);
 
     private void Press(Button? button)
     {

@@ -12,9 +12,12 @@ public sealed class ExternalLink : Component
 {
     private static readonly Browser HeadlessBrowser = new DeviceServices().Browser;
 
-    public void OpenFbUrl() => Open(SimSetting.Instance?.FbUrl);
+    /// <summary>Where the addresses come from in a scene without the settings component (the title).</summary>
+    public SimSetting? Setting { get; set; }
 
-    public void OpenTiktokUrl() => Open(SimSetting.Instance?.TiktokUrl);
+    public void OpenFbUrl() => Open((SimSetting.Instance ?? Setting)?.FbUrl);
+
+    public void OpenTiktokUrl() => Open((SimSetting.Instance ?? Setting)?.TiktokUrl);
 
     private void Open(string? address)
     {

@@ -1,0 +1,54 @@
+namespace Lautmora.Game.Platform;
+
+public enum SettingRowKind { Text, Toggle }
+
+/// <summary>
+/// One row of the settings screen: its caption, what it shows, and what a change does. Set
+/// answers null when the value was taken, or the Indonesian reason it was not (nothing is kept then).
+/// Toggle rows read and take "1" and "0".
+/// </summary>
+public sealed record SettingRow(string Key, string Caption, SettingRowKind Kind, Func<string> Get, Func<string, string?> Set);
+
+/// <summary>
+/// The platform's section of the settings screen: the cloud folder (checked to exist and take a
+/// file), the address of the release manifest (https, or http on this machine), and the sandbox store.
+/// </summary>
+public static class PlatformSettingsRows
+{
+    public const string SectionTitle = "LAYANAN";
+    public const string CloudCaption = "Folder cloud (folder bersama atau tersinkron)";
+    public const string UpdateCaption = "Alamat info update (https)";
+    public const string SandboxCaption = "Toko uji coba (tanpa pembayaran)";
+    public const string FolderRefused = "Folder tidak ditemukan atau tidak bisa ditulisi";
+    public const string AddressRefused = "Alamat harus diawali https:// (http:// hanya untuk localhost)";
+
+    public static IReadOnlyList<SettingRow> Rows(PlatformServices services)
+    {
+        var choices = services.Choices;
+        return new[]
+        {
+            new SettingRow(PlatformChoices.CloudFolderKey, CloudCaption, SettingRowKind.Text, () => choices.CloudFolder, value =>
+            {
+                var path = (value ?? "").Trim();
+                if (path.Length > 0 && FolderCloudService.CheckFolder(path) != null) return FolderRefused;
+                choices.CloudFolder = path;
+                // The slot is opened again at the next title, in the folder now chosen.
+                services.CloudMeta = null;
+                return null;
+            }),
+            new SettingRow(PlatformChoices.UpdateManifestKey, UpdateCaption, SettingRowKind.Text, () => choices.UpdateManifestAddress, value =>
+            {
+                var address = (value ?? "").Trim();
+                if (address.Length > 0 && !HttpUpdateService.IsAllowedAddress(address, out _)) return AddressRefused;
+                choices.UpdateManifestAddress = address;
+                return null;
+            }),
+            new SettingRow(PlatformChoices.StoreModeKey, SandboxCaption, SettingRowKind.Toggle, () => choices.StoreSandbox ? "1" : "0", value =>
+            {
+                choices.StoreSandbox = value == "1";
+                services.ForgetPurchaseService();
+                return null;
+            }),
+        };
+    }
+}
