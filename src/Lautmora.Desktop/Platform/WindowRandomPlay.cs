@@ -19,11 +19,19 @@ internal sealed class WindowRandomPlay
 
     public const int ExitCodeOnFault = 2;
 
+    // What a real window must not be pushed into: closing the game, and opening the player's browser.
+    private static readonly string[] KeptOff =
+    [
+        PauseMenu.ExitButtonName,
+        Lautmora.Game.Platform.PlatformTitle.FacebookButtonName,
+        Lautmora.Game.Platform.PlatformTitle.TiktokButtonName,
+    ];
+
     public static WindowRandomPlay? Start(LaunchOptions options, GameHost host, EngineLog log)
     {
         if (options.RandomPlaySeed is not { } seed) return null;
         log.Info($"Random play with seed {seed}");
-        return new WindowRandomPlay(new RandomPlayer(host, seed, RandomPlay.Profile(avoid: [PauseMenu.ExitButtonName], windowEvents: false)), log);
+        return new WindowRandomPlay(new RandomPlayer(host, seed, RandomPlay.Profile(avoid: KeptOff, windowEvents: false)), log);
     }
 
     /// <summary>Frames are fixed 1/60 s, so the game's steps follow the player's seed and not the machine's speed.</summary>
