@@ -62,8 +62,10 @@ public static class CinematicWiring
         player.SkipHint = hint;
         player.HudCanvas = hudFade;
         // Names over the quay and the buoys would hang in the shots.
-        if (scene.Find(FloatingLabelsCanvas, includeInactive: true) is { } labels)
-            player.AlsoHidden.Add(labels.GetComponent<FadeGroup>() ?? labels.AddComponent<FadeGroup>());
+        // So would the minimap's corner, which sits on a canvas of its own.
+        foreach (var name in new[] { FloatingLabelsCanvas, Chart.SeaChartScreen.CornerCanvasName })
+            if (scene.Find(name, includeInactive: true) is { } canvas)
+                player.AlsoHidden.Add(canvas.GetComponent<FadeGroup>() ?? canvas.AddComponent<FadeGroup>());
         player.CamRot = input;
         player.ActiveCam = cam;
         player.CameraHandOff = handOff;
