@@ -68,20 +68,5 @@ public class WindowShapeTests
             Assert.True(Dark(pastCameraButton, 20, hudLeft - 8, 60) < 0.2, $"something dark between the top panels at {width}x{height}");
     }
 
-    private static (int ExitCode, string Output) Run(Dictionary<string, string> environment)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "Lautmora.dll");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(game);
-        foreach (var (k, v) in environment) info.Environment[k] = v;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the game did not exit in time\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int ExitCode, string Output) Run(Dictionary<string, string> environment) => GameWindowTests.RunGame(environment);
 }
