@@ -119,6 +119,7 @@ public sealed partial class RandomPlayer : ILogSink
     public string Trace => _trace.ToString();
 
     private Scene? Scene => Host.ActiveScene;
+    private Scene? _checkedScene;
 
     void ILogSink.Write(in LogEntry entry)
     {
@@ -177,8 +178,11 @@ public sealed partial class RandomPlayer : ILogSink
             if (_exceptions.Count > 0) { Fail("exception", _exceptions[0]); return; }
         lock (_nonFinite)
             if (_nonFinite.Count > 0) { Fail("NaN", _nonFinite[0]); return; }
-        if (realSeconds > SlowFrameSeconds) { Fail("slow frame", $"took {realSeconds:0.000} s of real time"); return; }
         var scene = Scene;
+        // The frame that built a new scene is its loading screen, not play that stalled.
+        var loaded = !ReferenceEquals(scene, _checkedScene);
+        _checkedScene = scene;
+        if (realSeconds > SlowFrameSeconds && !loaded) { Fail("slow frame", $"took {realSeconds:0.000} s of real time"); return; }
         if (scene == null) return;
         NoteScreens(scene);
         if (_profile.Inspect?.Invoke(scene) is { } wrong) { Fail("game state", wrong); return; }
