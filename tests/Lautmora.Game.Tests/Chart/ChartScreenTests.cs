@@ -30,6 +30,25 @@ public class ChartScreenTests
         Assert.False(Root(rig).ActiveSelf);
     }
 
+    [Fact]
+    public void The_pads_left_shoulder_opens_the_chart_and_closes_it_again()
+    {
+        using var rig = new GameSceneRig();
+        rig.H.Scene.Input.Gamepad.SetConnected(true);
+        void Tap()
+        {
+            rig.H.Scene.Input.Gamepad.SetButton(GamepadButton.LeftShoulder, true);
+            rig.H.Frame();
+            rig.H.Scene.Input.Gamepad.SetButton(GamepadButton.LeftShoulder, false);
+            rig.H.Frame();
+        }
+
+        Tap();
+        Assert.True(Root(rig).ActiveSelf);
+        Tap();
+        Assert.False(Root(rig).ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1920f, 1080f)]

@@ -205,17 +205,22 @@ public static class SeaChartScreen
     }
 }
 
-/// <summary>The key M opens the sea chart, and closes it again; a dialog or a text field over the game keeps the key.</summary>
+/// <summary>
+/// The key M (or the pad's left shoulder) opens the sea chart, and closes it again; a dialog or a
+/// text field over the game keeps the key.
+/// </summary>
 public sealed class ChartKey : Component, IUpdatable
 {
     public const Key DefaultKey = Key.M;
+    public const GamepadButton PadButton = GamepadButton.LeftShoulder;
 
     public Closable? Panel { get; set; }
     public Button? Opener { get; set; }
 
     public void Update()
     {
-        if (Panel == null || !Scene.Input.GetKeyDown(DefaultKey) || Scene.Ui.Focused != null) return;
+        var pressed = Scene.Input.GetKeyDown(DefaultKey) || Scene.Input.Gamepad.GetButtonDown(PadButton);
+        if (Panel == null || !pressed || Scene.Ui.Focused != null) return;
         if (Panel.IsOpen)
         {
             if (Scene.Ui.TopClosable == Panel) Panel.Close();
