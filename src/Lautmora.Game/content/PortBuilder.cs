@@ -96,7 +96,7 @@ public static class PortBuilder
         return port;
     }
 
-    private static void AddRenderer(SceneObject parent, string name, Mesh mesh, Material material)
+    internal static void AddRenderer(SceneObject parent, string name, Mesh mesh, Material material)
     {
         var obj = parent.Scene.CreateObject(name, parent.Transform);
         var r = obj.AddComponent<MeshRenderer>();

@@ -62,13 +62,7 @@ public sealed partial class Tutorial
         if (ship != null && TutorialStartPosition != null)
         {
             _quayPose = (ship.Transform.Position, ship.Transform.Rotation);
-            ship.Transform.SetPositionAndRotation(TutorialStartPosition.Position, TutorialStartPosition.Rotation);
-            if (ship.ShipRbd != null)
-            {
-                ship.ShipRbd.Velocity = Vector3.Zero;
-                ship.ShipRbd.AngularVelocity = Vector3.Zero;
-            }
-            Rig?.SnapToTargets();
+            PlaceAtRest(ship, TutorialStartPosition.Position, TutorialStartPosition.Rotation);
         }
         if (ship != null)
         {
@@ -236,7 +230,13 @@ public sealed partial class Tutorial
         var ship = PlayerShip;
         if (ship == null || _quayPose is not { } pose || ship.IsOnPort) return;
         SetIdle();
-        ship.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        PlaceAtRest(ship, pose.Position, pose.Rotation);
+    }
+
+    // Put down where the lessons want her, still, with the camera there at once rather than gliding after.
+    private void PlaceAtRest(Vessel.Ship ship, Vector3 position, Quaternion rotation)
+    {
+        ship.Transform.SetPositionAndRotation(position, rotation);
         if (ship.ShipRbd != null)
         {
             ship.ShipRbd.Velocity = Vector3.Zero;

@@ -6,7 +6,7 @@ namespace Lautmora.Engine.Tests.Rendering;
 
 public class OrbitCameraRigTests
 {
-    private sealed class Rig
+    internal sealed class Rig
     {
         public required SceneHarness H;
         public required OrbitCameraRig R;
@@ -14,7 +14,7 @@ public class OrbitCameraRigTests
         public required Transform Ship;
     }
 
-    private static Rig Make(float shipYaw = 0f)
+    internal static Rig Make(float shipYaw = 0f)
     {
         var h = new SceneHarness { FrameTime = 0.1f };
         var ship = h.Create("Kapal").Transform;
@@ -264,28 +264,15 @@ public class OrbitCameraRigTerrainTests
     // A hill 4 m high stands under that spot.
     private static (SceneHarness H, OrbitCameraRig Rig, Camera Cam) Make(int hillLayer, int mask)
     {
-        var h = new SceneHarness { FrameTime = 0.1f };
-        var ship = h.Create("Kapal").Transform;
-        ship.Position = new Vector3(10f, 0f, 5f);
-        var hill = h.Create("Bukit");
+        var s = OrbitCameraRigTests.Make();
+        var hill = s.H.Create("Bukit");
         hill.Layer = hillLayer;
         hill.Transform.Position = new Vector3(10f, 2f, -5f);
         hill.AddComponent<BoxCollider>().Size = new Vector3(6f, 4f, 6f);
-        var camObj = h.Create("Main Camera");
-        var cam = camObj.AddComponent<Camera>();
-        var rig = camObj.AddComponent<OrbitCameraRig>();
-        rig.Follow = ship;
-        rig.LookAt = ship;
-        rig.FollowOffset = Vector3.Zero;
-        rig.LookAtOffset = Vector3.Zero;
-        rig.Radius = 10f;
-        rig.MinPitch = 0f;
-        rig.MaxPitch = 30f;
-        rig.VerticalAxis.Value = 0f;
-        rig.TerrainMask = mask;
-        rig.TerrainClearance = 1.5f;
-        h.Frame();
-        return (h, rig, cam);
+        s.R.TerrainMask = mask;
+        s.R.TerrainClearance = 1.5f;
+        s.H.Frame();
+        return (s.H, s.R, s.Cam);
     }
 
     [Fact]

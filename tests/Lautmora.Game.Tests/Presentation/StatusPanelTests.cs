@@ -298,14 +298,21 @@ public class EmergencyTitleTests
         Assert.Equal("", ui.DeathTitle.Text);
     }
 
-    [Fact]
-    public void An_engine_breakdown_reads_MESIN_RUSAK_until_it_is_fixed()
+    // An engine that cannot run a minute without breaking down.
+    private static Propulsion.PropulsionRig EngineBoundToBreakDown()
     {
-        using var rig = Propulsion.PropulsionRig.Weightless();
+        var rig = Propulsion.PropulsionRig.Weightless();
         rig.H.FrameTime = 0.05f;
         rig.Prop.Reliability = 0f;
         rig.Prop.Init(new Lautmora.Game.Persistence.ShipData { Displacement = 100f, Rpm = 600f });
         rig.Tank.Prop = rig.Prop;
+        return rig;
+    }
+
+    [Fact]
+    public void An_engine_breakdown_reads_MESIN_RUSAK_until_it_is_fixed()
+    {
+        using var rig = EngineBoundToBreakDown();
         var (ui, closed) = Panel(rig.H, rig.Tank);
 
         rig.H.Seconds(60.2);
@@ -317,11 +324,7 @@ public class EmergencyTitleTests
     [Fact]
     public void A_repaired_engine_leaves_the_title_of_a_lost_ship_alone()
     {
-        using var rig = Propulsion.PropulsionRig.Weightless();
-        rig.H.FrameTime = 0.05f;
-        rig.Prop.Reliability = 0f;
-        rig.Prop.Init(new Lautmora.Game.Persistence.ShipData { Displacement = 100f, Rpm = 600f });
-        rig.Tank.Prop = rig.Prop;
+        using var rig = EngineBoundToBreakDown();
         var (ui, _) = Panel(rig.H, rig.Tank);
         rig.H.Seconds(60.2);
 

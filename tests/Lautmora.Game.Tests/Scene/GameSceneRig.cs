@@ -22,11 +22,7 @@ internal sealed class GameSceneRig : IDisposable
         H = new SceneHarness(name: "Game");
         H.SetScreenSize(width, height);
         GameSceneBuilder.Build(H.Scene, dev ?? DevSwitches.Off);
-        // The game saves as it goes, as on a player's machine, into a folder of the rig's own: with
-        // nowhere to save, the refused save's dialog would stand over the screens under test.
-        var prefs = DeviceServices.ForDesktop(_folder).Preferences;
-        if (H.Scene.FindFirst<LoadSave>() is { } save) save.Preferences = prefs;
-        if (H.Scene.FindFirst<DeviceCloudSlot>() is { } cloud) cloud.Preferences = prefs;
+        SaveInto(H.Scene, _folder);
         Clock = H.Scene.FindFirst<TimeWeather>()!;
         Wallet = H.Scene.FindFirst<Player>()!;
         H.Frame();
@@ -52,6 +48,17 @@ internal sealed class GameSceneRig : IDisposable
             .Where(c => !c.SceneObject.IsDestroyed)
             .Select(c => c.SceneObject.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "")
             .ToList();
+
+    /// <summary>
+    /// The game saves as it goes, as on a player's machine, into <paramref name="folder"/>: with
+    /// nowhere to save, the refused save's dialog would stand over the screens under test.
+    /// </summary>
+    public static void SaveInto(Scene scene, string folder)
+    {
+        var prefs = DeviceServices.ForDesktop(folder).Preferences;
+        if (scene.FindFirst<LoadSave>() is { } save) save.Preferences = prefs;
+        if (scene.FindFirst<DeviceCloudSlot>() is { } cloud) cloud.Preferences = prefs;
+    }
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "lautmora-rig-" + Guid.NewGuid().ToString("N"));
 

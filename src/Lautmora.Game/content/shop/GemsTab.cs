@@ -112,7 +112,7 @@ public static class GemsTab
 
     private static SceneObject ConvertPanel(Scene scene, Transform root, MyIAPManager store)
     {
-        var (window, frame) = Window(scene, root, ConvertPanelName, new Vector2(680f, 330f));
+        var (window, frame) = ShopScreen.Window(scene, root, ConvertPanelName, new Vector2(680f, 330f));
         var closable = window.AddComponent<Closable>();
         var title = ScreenKit.Placed(scene, frame, ConvertPanelName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(620f, 44f));
         ScreenKit.Label(scene, title.Transform, ConvertPanelName + "TitleText", ConvertCaption, 30f, TextAlignment.MiddleCenter).Bold = true;
@@ -142,7 +142,7 @@ public static class GemsTab
 
     private static SceneObject StatusPopUp(Scene scene, Transform root, MyIAPManager store)
     {
-        var (window, frame) = Window(scene, root, StatusPopUpName, new Vector2(640f, 230f));
+        var (window, frame) = ShopScreen.Window(scene, root, StatusPopUpName, new Vector2(640f, 230f));
         var closable = window.AddComponent<Closable>();
         var textRect = ScreenKit.Placed(scene, frame, StatusPopUpName + "Body", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(580f, 90f));
         var text = ScreenKit.Label(scene, textRect.Transform, StatusPopUpName + "Text", "", 26f, TextAlignment.MiddleCenter);
@@ -152,16 +152,6 @@ public static class GemsTab
         store.StatusText = text;
         window.SetActive(false);
         return window;
-    }
-
-    private static (SceneObject Window, Transform Frame) Window(Scene scene, Transform root, string name, Vector2 size)
-    {
-        var shade = ScreenKit.Rect(scene, root, name);
-        shade.Stretch();
-        shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
-        var frame = ScreenKit.Placed(scene, shade.Transform, name + "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        ScreenKit.Panel(frame).Color = ScreenKit.ModalWindow;
-        return (shade.SceneObject, frame.Transform);
     }
 }
 

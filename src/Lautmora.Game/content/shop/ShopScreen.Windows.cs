@@ -130,7 +130,7 @@ public static partial class ShopScreen
     }
 
     // A modal window: a shade over the shop and a centred panel.
-    private static (SceneObject Window, Transform Frame) Window(Scene scene, Transform root, string name, Vector2 size)
+    internal static (SceneObject Window, Transform Frame) Window(Scene scene, Transform root, string name, Vector2 size)
     {
         var shade = ScreenKit.Rect(scene, root, name);
         shade.Stretch();

@@ -39,14 +39,14 @@ public static class Lighthouse
         }
         body.Prism(new Vector3(0, TowerHeight, 0), 2.0f, 2.0f, 0.35f, 8, Palette.DarkWood);
         body.Prism(new Vector3(0, TowerHeight + 2.6f, 0), 1.3f, 0f, 1.2f, 8, Palette.RoofRed);
-        AddRenderer(tower, "Tower", body.Build(Name + " Tower"), new Material("Tower", Color.White) { Glossiness = 0.08f });
+        PortBuilder.AddRenderer(tower, "Tower", body.Build(Name + " Tower"), new Material("Tower", Color.White) { Glossiness = 0.08f });
 
         // The lantern glass takes the harbour lamps' material name, so it glows with them at night.
         var glass = new ShapeBuilder();
         glass.Prism(new Vector3(0, TowerHeight + 0.35f, 0), 1.1f, 1.1f, 2.25f, 8, Color.White);
         var lantern = new Material(Hud.GameScreens.HarbourLampMaterial, Palette.LampGlow);
         lantern.SetColor(Material.EmissionColorProperty, Palette.LampGlow * 0.8f);
-        AddRenderer(tower, "Lantern", glass.Build(Name + " Lantern"), lantern);
+        PortBuilder.AddRenderer(tower, "Lantern", glass.Build(Name + " Lantern"), lantern);
 
         var beacon = scene.CreateObject(BeaconName, tower.Transform);
         beacon.Transform.LocalPosition = new Vector3(0, LanternHeight, 0);
@@ -64,13 +64,5 @@ public static class Lighthouse
         light.Intensity = 0.8f;
         beacon.SetActive(false);
         return tower;
-    }
-
-    private static void AddRenderer(SceneObject parent, string name, Mesh mesh, Material material)
-    {
-        var obj = parent.Scene.CreateObject(name, parent.Transform);
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 }

@@ -8,7 +8,6 @@ using Lautmora.Game.Content.World;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Fleet;
-using Lautmora.Game.Persistence.Save;
 using Lautmora.Game.Vessel;
 using Xunit.Abstractions;
 
@@ -37,9 +36,7 @@ public class FirstTripTests(ITestOutputHelper output)
         // The game saves as it goes, as on the player's machine: into a folder of this test's own.
         var folder = Path.Combine(Path.GetTempPath(), "lautmora-firsttrip-" + Guid.NewGuid().ToString("N"));
         using var cleanup = new FolderCleanup(folder);
-        var prefs = DeviceServices.ForDesktop(folder).Preferences;
-        h.Scene.FindFirst<LoadSave>()!.Preferences = prefs;
-        h.Scene.FindFirst<DeviceCloudSlot>()!.Preferences = prefs;
+        SceneWiring.GameSceneRig.SaveInto(h.Scene, folder);
         h.Frame();
         var connector = h.Scene.FindFirst<ControlConnector>()!;
         var wallet = h.Scene.FindFirst<Player>()!;
