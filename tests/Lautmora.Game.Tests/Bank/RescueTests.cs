@@ -10,7 +10,7 @@ public class RescueTests
     private static BankRig Broke(double money, double shipPrice, double owed)
     {
         var rig = new BankRig(money);
-        var ship = ShipModels.NewRecord(ShipModels.Small, "KM Harapan");
+        var ship = ShipModels.Small.ReadyToSail("KM Harapan");
         ship.VesselPurchasePrice = shipPrice;
         rig.Wallet.ShipOwned.Add(ship);
         if (owed > 0d) rig.Restore(owed, 100_000d);

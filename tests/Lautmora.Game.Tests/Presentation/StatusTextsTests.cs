@@ -43,12 +43,15 @@ public class StatusTextsTests
         rig.Prop.Torque = 400f;
         ship.Prop = rig.Prop;
         var offer = rig.H.Create("Offer").AddComponent<ShipToBuyButton>();
-        offer.TopSpeed = 10f;
-        offer.Storage = 4500f;
-        offer.FuelCap = 1500f;
-        offer.NoOfCylinder = 6;
-        offer.Rpm = 1800;
-        offer.Torque = 400f;
+        offer.Model = Lautmora.Game.Content.Ships.ShipModels.Medium with
+        {
+            TopSpeed = 10f,
+            Storage = 4500f,
+            FuelCap = 1500f,
+            NoOfCylinder = 6,
+            Rpm = 1800,
+            Torque = 400f,
+        };
 
         var lines = StatusUi.ShipPreviewLines(offer, ship);
 

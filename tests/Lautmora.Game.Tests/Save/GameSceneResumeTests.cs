@@ -53,7 +53,7 @@ public class GameSceneResumeTests
         string Shown() => game.Host.ActiveScene!.Find(Lautmora.Game.Content.Hud.HeadUpScreen.ToolLabelName)!.GetComponent<Text>()!.Content;
         Assert.Contains("HANDLINE", Shown());
 
-        var liftNet = Lautmora.Game.Content.Ships.ShipModels.NewRecord(Lautmora.Game.Content.Ships.ShipModels.LiftNet, "KM Bagan Jaya");
+        var liftNet = Lautmora.Game.Content.Ships.ShipModels.LiftNet.ReadyToSail("KM Bagan Jaya");
         Lautmora.Game.Economy.Player.Instance!.ShipOwned.Add(liftNet);
         game.Yard.SwitchShipSaveFirst(liftNet.ShipFilename, liftNet, false, 1);
         game.Host.Frame(1f / 60f);

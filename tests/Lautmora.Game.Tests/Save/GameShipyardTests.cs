@@ -26,7 +26,7 @@ public class GameShipyardTests
     public void The_ship_switched_to_before_quitting_comes_back_where_it_was_with_the_fleet_income_greeting()
     {
         var rig = new SaveRig { WithGameShipyard = true }.Run();
-        var second = ShipModels.NewRecord(ShipModels.Small, "KM Bintang Timur");
+        var second = ShipModels.Small.ReadyToSail("KM Bintang Timur");
         rig.Wallet.ShipOwned.Add(second);
         rig.GameYard.SwitchShipSaveFirst(second.ShipFilename, second, false, 1);
         rig.Ship.Transform.SetPositionAndRotation(new Vector3(300f, 0f, 600f), MathEx.FromEuler(0f, 45f, 0f));

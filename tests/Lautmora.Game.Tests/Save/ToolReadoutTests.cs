@@ -13,7 +13,7 @@ public class ToolReadoutTests
     public void After_a_switch_from_the_fleet_list_the_readout_names_the_incoming_ships_gear()
     {
         using var rig = new GameSceneRig();
-        var withLine = ShipModels.NewRecord(ShipModels.Small, "KM Rawai");
+        var withLine = ShipModels.Small.ReadyToSail("KM Rawai");
         withLine.SetFishingTools(new FishingToolList { FishingList = { FishingToolSaveData.ForLongLine(new LongLineData { NoOfHook = 20, NoOfBuoys = 10 }) } });
         rig.Wallet.ShipOwned.Add(withLine);
         var yard = Shipyard.Instance!;

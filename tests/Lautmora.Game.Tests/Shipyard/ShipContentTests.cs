@@ -15,7 +15,7 @@ public class ShipContentTests
     {
         using var rig = new ShipyardRig();
         var model = ShipModels.Find(fileName)!;
-        rig.Own(0, ShipModels.NewRecord(model, "KM Uji"));
+        rig.Own(0, model.ReadyToSail("KM Uji"));
 
         var ship = rig.Ship;
         Assert.Equal((model.Storage, model.IceCap), (ship.FishStorage!.Capacity, ship.FishStorage.IceCapacity));
@@ -96,7 +96,7 @@ public class ShipContentTests
     public void Name_plate_shows_the_name_and_the_tonnage_with_a_six_digit_number()
     {
         using var rig = new ShipyardRig();
-        rig.Own(0, ShipModels.NewRecord(ShipModels.Medium, "KM Harapan"));
+        rig.Own(0, ShipModels.Medium.ReadyToSail("KM Harapan"));
         var plate = rig.H.Create("NamePlate", rig.Ship.Transform).AddComponent<ShipName>();
         var name = new Lautmora.Game.Presentation.PlainTextLabel();
         var gt = new Lautmora.Game.Presentation.PlainTextLabel();

@@ -84,7 +84,7 @@ internal sealed class ShipyardRig : IDisposable
     /// <summary>A record of <paramref name="model"/> with <paramref name="seamen"/> seamen and no officers.</summary>
     public static ShipData Record(string name, ShipModel model, int seamen = 10)
     {
-        var data = ShipModels.NewRecord(model, name);
+        var data = model.ReadyToSail(name);
         data.Crews = new CrewData { NoOfSeaman = seamen };
         return data;
     }

@@ -57,6 +57,46 @@ public class ShipPurchaseTests
         Assert.Equal("", rig.Shop.NameInput!.Text);
     }
 
+    public static TheoryData<int> EveryModelOnSale()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < ShopCatalogue.Ships.Count; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryModelOnSale))]
+    public void A_ship_bought_in_the_shop_joins_the_fleet_with_its_models_figures_and_nothing_on_board(int index)
+    {
+        var model = ShopCatalogue.Ships[index];
+        using var rig = new ShopRig(2_000_000_000d);
+        rig.Select(ItemType.SHIPS, index);
+        rig.Buy();
+        rig.H.Click(ShopScreen.SuccessOkName);
+        rig.H.Click(ShopScreen.EmployeeName);
+        rig.H.Click(ShopScreen.ShipNameSaveName);
+
+        var data = rig.Wallet.ShipOwned[^1];
+        Assert.Equal(model.DisplayName, data.VesselName);
+        Assert.Equal(model.FileName, data.ShipFilename);
+        Assert.Equal(model.Storage, data.Storage);
+        Assert.Equal(model.IceCap, data.IceCap);
+        Assert.Equal(model.FuelCap, data.FuelCap);
+        Assert.Equal(model.TopSpeed, data.TopSpeed);
+        Assert.Equal(model.CrewCapacity, data.CrewCapacity);
+        Assert.Equal(model.GrossTonnage, data.VesselGross);
+        Assert.Equal((model.Torque, model.Power, model.Rpm, model.NoOfCylinder, model.Displacement),
+            (data.Torque, data.Power, data.Rpm, data.NoOfCylinder, data.Displacement));
+        Assert.Equal(model.Price, data.VesselPurchasePrice);
+        Assert.Equal(model.Price, rig.Paid.Single().Amount);
+        // A bought ship starts with empty tanks, stores and hold, and no crew hired yet.
+        Assert.Equal((0f, 0f, 0f, 0f), (data.Ice, data.Fuel, data.Water, data.Food));
+        Assert.Equal(0, data.Crews.NoOfSeaman);
+        Assert.Empty(data.Catch);
+        Assert.Equal("", data.FishingTools);
+        Assert.Empty(data.DoneUpgrades);
+    }
+
     [Fact]
     public void A_ship_for_own_use_is_taken_into_use_moored_as_the_last_of_the_fleet()
     {

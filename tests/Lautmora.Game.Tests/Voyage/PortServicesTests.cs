@@ -124,7 +124,7 @@ public class PortServicesTests
     public void Selling_the_ship_in_use_from_the_fleet_list_is_refused_with_a_word_to_the_player()
     {
         using var rig = AtTheQuay();
-        rig.Wallet.ShipOwned.Add(Lautmora.Game.Content.Ships.ShipModels.NewRecord(Lautmora.Game.Content.Ships.ShipModels.Small, "KM Kedua"));
+        rig.Wallet.ShipOwned.Add(Lautmora.Game.Content.Ships.ShipModels.Small.ReadyToSail("KM Kedua"));
         var money = rig.Wallet.GetMoney();
         rig.H.Click(PortServices.FleetButtonName);
 

@@ -19,23 +19,27 @@ public static class ShipFitter
 
     public static readonly Color LampGlass = Color.FromBytes(255, 236, 190);
 
-    /// <summary>Adds and fills the <see cref="Ship"/> of <paramref name="boat"/>; call before the ship is initialised.</summary>
-    public static Ship Fit(SceneObject boat, BoatTemplates.Look look, VesselSpec design)
+    /// <summary>
+    /// Adds the <see cref="Ship"/> of <paramref name="boat"/> and fills it from its model; call
+    /// before the ship is initialised. The saved record then overrides the figures it keeps.
+    /// </summary>
+    public static Ship Fit(SceneObject boat, ShipModel model)
     {
         var scene = boat.Scene;
+        var look = model.Look;
         using var batch = scene.BeginBatch();
         var ship = boat.AddComponent<Ship>();
-        ship.TypeOfShip = design.Type;
-        ship.VesselName = look.Name;
-        ship.VesselPrefab = design.Prefab;
-        ship.GrossTonnage = design.GrossTonnage;
-        ship.VesselPrice = design.Price;
-        ship.RatedTopSpeed = design.RatedTopSpeed;
-        ship.FuelCapacity = design.FuelCapacity;
-        ship.CrewCapacity = design.CrewCapacity;
-        ship.WaterCapacity = design.WaterCapacity;
-        ship.FoodCapacity = design.FoodCapacity;
-        ship.Crews = new CrewData { NoOfSeaman = design.Seamen };
+        ship.TypeOfShip = model.Type;
+        ship.VesselName = model.DisplayName;
+        ship.VesselPrefab = model.FileName;
+        ship.GrossTonnage = model.GrossTonnage;
+        ship.VesselPrice = model.Price;
+        ship.RatedTopSpeed = model.TopSpeed;
+        ship.FuelCapacity = model.FuelCap;
+        ship.CrewCapacity = model.CrewCapacity;
+        ship.WaterCapacity = model.WaterCap;
+        ship.FoodCapacity = model.FoodCap;
+        ship.Crews = new CrewData { NoOfSeaman = model.Seamen };
         ship.Deck = boat.GetComponent<BoxCollider>();
         ship.ShipRbd = boat.GetComponent<Rigidbody>();
 
@@ -46,8 +50,8 @@ public static class ShipFitter
         ship.Prop = prop;
 
         var hold = boat.AddComponent<Storage>();
-        hold.IceCapacity = design.IceCapacity;
-        hold.Capacity = design.HoldCapacity;
+        hold.IceCapacity = model.IceCap;
+        hold.Capacity = model.Storage;
         ship.FishStorage = hold;
 
         AddLamps(boat, look, ship);

@@ -56,44 +56,20 @@ public static class ShipModels
     public static ShipModel? Find(string? fileName) => All.FirstOrDefault(m => m.FileName == fileName);
 
     /// <summary>
-    /// The starting ship's record: the 30 GT model with its own crew of seamen, a full hold of ice
-    /// room, half a tank of diesel, water and food for a first trip, and no tools yet (a new game
-    /// gives it the hand line its model carries).
+    /// The starting ship's record: the 30 GT model with its own crew of seamen, a full tank, water
+    /// and food for a first trip, the ice bunker full, and no tools yet (a new game gives it the
+    /// hand line its model carries).
     /// </summary>
     public static ShipData InitialData
     {
         get
         {
-            var data = NewRecord(Medium, StartingShipName);
+            var data = Medium.ReadyToSail(StartingShipName);
             data.Fuel = StartingFuelFraction;
             data.Ice = Medium.IceCap;
             return data;
         }
     }
-
-    /// <summary>The record of a newly bought ship of <paramref name="model"/>: empty hold, full tank and stores.</summary>
-    public static ShipData NewRecord(ShipModel model, string vesselName) => new()
-    {
-        VesselName = vesselName,
-        ShipFilename = model.FileName,
-        Storage = model.Storage,
-        FuelCap = model.FuelCap,
-        IceCap = model.IceCap,
-        TopSpeed = model.TopSpeed,
-        CrewCapacity = model.CrewCapacity,
-        Crews = new CrewData { NoOfSeaman = model.Seamen },
-        VesselGross = model.GrossTonnage,
-        Ice = 0f,
-        Fuel = 1f,
-        Water = model.WaterCap,
-        Food = model.FoodCap,
-        Torque = model.Torque,
-        Power = model.Power,
-        Rpm = model.Rpm,
-        NoOfCylinder = model.NoOfCylinder,
-        Displacement = model.Displacement,
-        VesselPurchasePrice = model.Price,
-    };
 
     /// <summary>
     /// Registers every model under its file name, and the catalogue the traffic draws from.

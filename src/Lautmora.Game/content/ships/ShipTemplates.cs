@@ -36,8 +36,7 @@ public static class ShipTemplates
         if (model.Type == ShipType.BAGAN) AddLiftNetFrame(boat, look);
 
         // Lamps, wake, hold and thrust point as the game fits every player vessel.
-        var ship = ShipFitter.Fit(boat, look, SpecOf(model));
-        ship.VesselName = model.DisplayName;
+        var ship = ShipFitter.Fit(boat, model);
         // Alongside, the hull lies where it floats: the quay edge is at the water line, and our hulls
         // settle 0 to 0.2 m below it in calm water (a metre down, the sea ran across the deck).
         ship.ShipHeightFromPortEdge = MooredDraft;
@@ -75,21 +74,6 @@ public static class ShipTemplates
         fitOut?.Invoke(ship, model);
         return boat;
     }
-
-    /// <summary>The figures of a model in the form the vessel fitter takes.</summary>
-    public static VesselSpec SpecOf(ShipModel model) => new(
-        Prefab: model.FileName,
-        Type: model.Type,
-        GrossTonnage: model.GrossTonnage,
-        Price: model.Price,
-        RatedTopSpeed: model.TopSpeed,
-        FuelCapacity: model.FuelCap,
-        CrewCapacity: model.CrewCapacity,
-        Seamen: model.Seamen,
-        WaterCapacity: model.WaterCap,
-        FoodCapacity: model.FoodCap,
-        IceCapacity: model.IceCap,
-        HoldCapacity: model.Storage);
 
     // A hull that neither floats nor falls: for scenes without a sea.
     private static Rigidbody StillHull(SceneObject boat, BoatTemplates.Look look)

@@ -58,17 +58,7 @@ public static partial class ShopScreen
             button.PriceUi = Line(scene, cell.Transform, "Price", "", 162f, 30f, 20f);
             button.PriceUi.Color = PriceColour;
             button.Index = i;
-            button.ShipFilename = offer.FileName;
-            button.ShipPreviousName = offer.DisplayName;
-            button.Price = offer.Price;
-            button.GrossTonnage = offer.GrossTonnage;
-            button.Storage = offer.Storage;
-            button.FuelCap = offer.FuelCap;
-            button.TopSpeed = offer.TopSpeed;
-            button.Torque = offer.Torque;
-            button.Rpm = offer.Rpm;
-            button.NoOfCylinder = offer.NoOfCylinder;
-            button.Displacement = offer.Displacement;
+            button.Model = offer;
             Finish(scene, cell, button);
             shop.InspectorShips.Add(button);
             i++;

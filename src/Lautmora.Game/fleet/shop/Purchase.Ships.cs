@@ -70,7 +70,7 @@ public sealed partial class Purchase
             return null;
         }
         var data = NewShipRecord(offer, name);
-        ThePlayer.ShipOwned.Add(data);
+        if (data != null) ThePlayer.ShipOwned.Add(data);
         return data;
     }
 
@@ -87,28 +87,12 @@ public sealed partial class Purchase
         return NewShipRecord(offer, typed.Length > 0 ? typed : offer.ShipPreviousName);
     }
 
-    private ShipData NewShipRecord(ShipToBuyButton offer, string name) => new()
+    private ShipData? NewShipRecord(ShipToBuyButton offer, string name)
     {
-        VesselName = name,
-        ShipFilename = offer.ShipFilename,
-        Storage = offer.Storage,
-        FuelCap = offer.FuelCap,
-        TopSpeed = offer.TopSpeed,
-        Torque = offer.Torque,
-        Rpm = offer.Rpm,
-        NoOfCylinder = offer.NoOfCylinder,
-        Displacement = offer.Displacement,
-        VesselGross = offer.GrossTonnage,
-        Ice = 0f,
-        Fuel = 0f,
-        Water = 0f,
-        Food = 0f,
-        Catch = new List<string>(),
-        FishingTools = "",
-        VesselPurchasePrice = offer.Price,
-        VesselPurchaseTime = Time.Now,
-        DoneUpgrades = new List<string>(),
-    };
+        var data = offer.NewRecord(name, Time.Now);
+        if (data == null) Log.Error($"The ship offer '{offer.Name}' has no ship model; the ship '{name}' could not join the fleet");
+        return data;
+    }
 
     private void UseShipDirectly(ShipData data)
     {

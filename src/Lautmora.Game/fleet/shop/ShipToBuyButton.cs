@@ -1,11 +1,11 @@
-using System.Globalization;
 using Lautmora.Engine;
+using Lautmora.Game.Content.Ships;
 
 namespace Lautmora.Game.Fleet;
 
 /// <summary>
-/// A ship for sale. Its figures become the new ship's record when the player has chosen its use
-/// and name; the button itself delivers nothing.
+/// A ship for sale. It shows and sells its <see cref="Model"/>, whose figures become the new
+/// ship's record when the player has chosen its use and name; the button itself delivers nothing.
 /// </summary>
 public sealed class ShipToBuyButton : ShopItemButton
 {
@@ -15,30 +15,33 @@ public sealed class ShipToBuyButton : ShopItemButton
 
     public int Index { get; set; }
 
-    /// <summary>Rupiah.</summary>
-    public double Price { get; set; }
+    /// <summary>The ship model on offer: the one source of every figure the button shows and sells.</summary>
+    public ShipModel? Model { get; set; }
 
-    /// <summary>Rated top speed, knots.</summary>
-    public float TopSpeed { get; set; }
+    /// <summary>Rupiah.</summary>
+    public double Price => Model?.Price ?? 0d;
+
+    /// <summary>Rated top speed.</summary>
+    public float TopSpeed => Model?.TopSpeed ?? 0f;
 
     /// <summary>Fish-hold capacity, kg.</summary>
-    public float Storage { get; set; }
+    public float Storage => Model?.Storage ?? 0f;
 
     /// <summary>Fuel tank, litres.</summary>
-    public float FuelCap { get; set; }
+    public float FuelCap => Model?.FuelCap ?? 0f;
 
-    public float Torque { get; set; }
-    public float Rpm { get; set; }
-    public float NoOfCylinder { get; set; }
-    public float Displacement { get; set; }
+    public float Torque => Model?.Torque ?? 0f;
+    public float Rpm => Model?.Rpm ?? 0f;
+    public float NoOfCylinder => Model?.NoOfCylinder ?? 0f;
+    public float Displacement => Model?.Displacement ?? 0f;
 
     /// <summary>The model's name as offered; also the new ship's name when the player gives none.</summary>
-    public string ShipPreviousName { get; set; } = "";
+    public string ShipPreviousName => Model?.DisplayName ?? "";
 
-    public int GrossTonnage { get; set; }
+    public int GrossTonnage => Model?.GrossTonnage ?? 0;
 
     /// <summary>The ship model resource, for example "gt30".</summary>
-    public string ShipFilename { get; set; } = "";
+    public string ShipFilename => Model?.FileName ?? "";
 
     public Text? ShipName { get; set; }
     public Text? PriceUi { get; set; }
@@ -47,6 +50,7 @@ public sealed class ShipToBuyButton : ShopItemButton
 
     public override void Init()
     {
+        if (Model == null) Log.Error($"Ship offer '{Name}' has no ship model; it shows nothing and cannot be bought");
         ItemPrice = Price;
         ItemToggle = Toggle;
         IsBulk = false;
@@ -58,6 +62,10 @@ public sealed class ShipToBuyButton : ShopItemButton
 
     /// <summary>A ship is handed over by the purchase flow once its use is chosen.</summary>
     public override void Use(int amount) { }
+
+    /// <summary>The record the bought ship joins the fleet with, built by its model; null without one.</summary>
+    public Persistence.ShipData? NewRecord(string vesselName, DateTime purchaseTime) =>
+        Model?.NewRecord(vesselName, purchaseTime);
 
     // The currency format would print its own "Rp" after the "Rp." prefix ("Rp.Rp400.000.000"),
     // so the amount is printed as a plain grouped number instead.
