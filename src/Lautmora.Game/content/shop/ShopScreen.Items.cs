@@ -15,70 +15,64 @@ public static partial class ShopScreen
     private static void FillItems(Scene scene, Purchase shop, List<Transform> grids)
     {
         var pictures = scene.Templates.Pictures;
-        var i = 0;
-        foreach (var offer in ShopCatalogue.Supplies)
-        {
-            var cell = Cell(scene, grids[(int)ItemType.INGREDIENTS], ItemName(ItemType.INGREDIENTS, i), offer.Picture, 88f);
-            Describe(scene, cell.Transform, offer.Name, offer.Amount + " " + offer.Unit, offer.Price);
-            var button = cell.SceneObject.AddComponent<ConsumableItemToBuy>();
-            button.Type = offer.Type;
-            button.Amount = offer.Amount;
-            button.Price = offer.Price;
-            Finish(scene, cell, button);
-            shop.InspectorCons.Add(button);
-            i++;
-        }
+        FillTab(scene, grids, ItemType.INGREDIENTS, ShopCatalogue.Supplies, o => o.Picture, 88f, shop.InspectorCons,
+            (cell, offer, button, _) =>
+            {
+                Describe(scene, cell.Transform, offer.Name, offer.Amount + " " + offer.Unit, offer.Price);
+                button.Type = offer.Type;
+                button.Amount = offer.Amount;
+                button.Price = offer.Price;
+            });
+        FillTab(scene, grids, ItemType.FISHING_TOOLS, ShopCatalogue.Tools, o => o.Picture, 88f, shop.InspectorItems,
+            (cell, offer, button, i) =>
+            {
+                Describe(scene, cell.Transform, offer.Name, offer.Detail, offer.Price);
+                button.Index = i;
+                button.ItemType = offer.Type;
+                button.Price = offer.Price;
+                button.NoOfHook = offer.NoOfHook;
+                button.NoOfBuoys = offer.NoOfBuoys;
+                button.RumponCatchModifier = offer.RumponCatchModifier;
+                button.RumponFilename = offer.RumponFilename;
+            });
+        FillTab(scene, grids, ItemType.SHIPS, ShopCatalogue.Ships, o => ShopPictures.ShipPictureFor(pictures, o), 72f, shop.InspectorShips,
+            (cell, offer, button, i) =>
+            {
+                // The ship's own lines: its texts come from its model when the shop starts.
+                button.ShipName = Line(scene, cell.Transform, "Name", "", 84f, 28f, 22f, bold: true);
+                button.StorageUi = Line(scene, cell.Transform, "Storage", "", 112f, 24f, 16f);
+                button.GTUi = Line(scene, cell.Transform, "Tonnage", "", 136f, 24f, 16f);
+                button.PriceUi = Line(scene, cell.Transform, "Price", "", 162f, 30f, 20f);
+                button.PriceUi.Color = PriceColour;
+                button.Index = i;
+                button.Model = offer;
+            });
+        FillTab(scene, grids, ItemType.UPGRADABLES, ShopCatalogue.Upgrades, o => o.Picture, 88f, shop.InspectorUpgrades,
+            (cell, offer, button, i) =>
+            {
+                Describe(scene, cell.Transform, offer.Name, offer.Detail, offer.Price);
+                button.Index = i;
+                button.UpgradeName = offer.UpgradeName;
+                button.TypeOfUpgrade = offer.Type;
+                button.ChangeType = offer.ChangeType;
+                button.ChangeValue = offer.ChangeValue;
+                button.Price = offer.Price;
+            });
+    }
 
-        i = 0;
-        foreach (var offer in ShopCatalogue.Tools)
+    // One cell per offer of a tab, in catalogue order: picture, the offer's own lines and figures, then the selection frame and veil.
+    private static void FillTab<TOffer, TButton>(Scene scene, List<Transform> grids, ItemType tab, IReadOnlyList<TOffer> offers,
+        Func<TOffer, string> picture, float pictureSize, List<TButton> into, Action<RectTransform, TOffer, TButton, int> fill)
+        where TButton : ShopItemButton, new()
+    {
+        for (var i = 0; i < offers.Count; i++)
         {
-            var cell = Cell(scene, grids[(int)ItemType.FISHING_TOOLS], ItemName(ItemType.FISHING_TOOLS, i), offer.Picture, 88f);
-            Describe(scene, cell.Transform, offer.Name, offer.Detail, offer.Price);
-            var button = cell.SceneObject.AddComponent<ItemToBuyButton>();
-            button.Index = i;
-            button.ItemType = offer.Type;
-            button.Price = offer.Price;
-            button.NoOfHook = offer.NoOfHook;
-            button.NoOfBuoys = offer.NoOfBuoys;
-            button.RumponCatchModifier = offer.RumponCatchModifier;
-            button.RumponFilename = offer.RumponFilename;
+            var offer = offers[i];
+            var cell = Cell(scene, grids[(int)tab], ItemName(tab, i), picture(offer), pictureSize);
+            var button = cell.SceneObject.AddComponent<TButton>();
+            fill(cell, offer, button, i);
             Finish(scene, cell, button);
-            shop.InspectorItems.Add(button);
-            i++;
-        }
-
-        i = 0;
-        foreach (var offer in ShopCatalogue.Ships)
-        {
-            var cell = Cell(scene, grids[(int)ItemType.SHIPS], ItemName(ItemType.SHIPS, i), ShopPictures.ShipPictureFor(pictures, offer), 72f);
-            var button = cell.SceneObject.AddComponent<ShipToBuyButton>();
-            button.ShipName = Line(scene, cell.Transform, "Name", "", 84f, 28f, 22f, bold: true);
-            button.StorageUi = Line(scene, cell.Transform, "Storage", "", 112f, 24f, 16f);
-            button.GTUi = Line(scene, cell.Transform, "Tonnage", "", 136f, 24f, 16f);
-            button.PriceUi = Line(scene, cell.Transform, "Price", "", 162f, 30f, 20f);
-            button.PriceUi.Color = PriceColour;
-            button.Index = i;
-            button.Model = offer;
-            Finish(scene, cell, button);
-            shop.InspectorShips.Add(button);
-            i++;
-        }
-
-        i = 0;
-        foreach (var offer in ShopCatalogue.Upgrades)
-        {
-            var cell = Cell(scene, grids[(int)ItemType.UPGRADABLES], ItemName(ItemType.UPGRADABLES, i), offer.Picture, 88f);
-            Describe(scene, cell.Transform, offer.Name, offer.Detail, offer.Price);
-            var button = cell.SceneObject.AddComponent<UpgradesToBuyButton>();
-            button.Index = i;
-            button.UpgradeName = offer.UpgradeName;
-            button.TypeOfUpgrade = offer.Type;
-            button.ChangeType = offer.ChangeType;
-            button.ChangeValue = offer.ChangeValue;
-            button.Price = offer.Price;
-            Finish(scene, cell, button);
-            shop.InspectorUpgrades.Add(button);
-            i++;
+            into.Add(button);
         }
     }
 
