@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
+using Lautmora.Game.Persistence;
 using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Fleet;
@@ -10,14 +11,35 @@ namespace Lautmora.Game.Fleet;
 /// money to the ship in use, greys out what cannot be bought, limits quantities by money, room on
 /// board and a cap, books every purchase under its category against the ship in use, and hands a
 /// bought ship to the shipyard or the fleet. The gems tab passes its buy button to the store.
-/// This file holds the set-up, the tabs and the affordability pass; buying and ships live beside it.
+/// The shop itself runs the tabs and the buy flow; what can be bought is
+/// <see cref="ShopAvailability"/>, the quantity is chosen by <see cref="QuantityChooser"/>, and a
+/// bought ship's use and name are taken by <see cref="ShipOrder"/>.
 /// </summary>
-public sealed partial class Purchase : Component
+public sealed class Purchase : Component
 {
-    public const string DisabledPictureMessage = "Item purchase button should have more than two child! and the last one must be Disable image";
+    public const string DisabledPictureMessage = ShopAvailability.DisabledPictureMessage;
     public const string NoGemsListMessage = "Can't create specialized list of gems";
+    public const string NoMoneyMessage = "Player don't have money!";
+    public const string BuyingGemsMessage = "Buying IAP items..";
+    public const string FullHeader = QuantityChooser.FullHeader;
+    public const string BuyHeaderPrefix = QuantityChooser.BuyHeaderPrefix;
+    public const string SubtotalPrefix = QuantityChooser.SubtotalPrefix;
+    public const string SuccessFormat = "Berhasil membeli {0} {1}";
+
+    /// <summary>No more than this many items in one purchase.</summary>
+    public const int MaxQuantity = QuantityChooser.MaxQuantity;
+
+    public const string KindUpgrade = "upgradeable";
+    public const string KindShip = "ship";
+    public const string KindConsumable = "consumbale";
 
     private bool _isSetUp;
+
+    public Purchase()
+    {
+        Chooser = new QuantityChooser(this);
+        Order = new ShipOrder(this);
+    }
 
     public static Purchase? Instance => SceneInstance<Purchase>.Get();
 
@@ -63,12 +85,21 @@ public sealed partial class Purchase : Component
     public List<ConsumableItemToBuy> InspectorCons { get; } = new();
     public List<UpgradesToBuyButton> InspectorUpgrades { get; } = new();
 
-    public SceneObject? QuantityPanel { get; set; }
-    public Slider? QtySlider { get; set; }
-    public Button? QtyBuyButton { get; set; }
-    public Text? QtyText { get; set; }
-    public Text? QtyHeader { get; set; }
-    public Text? QtySubtotal { get; set; }
+    /// <summary>The quantity chooser; its widgets are set up with the scene through the Qty properties.</summary>
+    public QuantityChooser Chooser { get; }
+
+    /// <summary>The ship paid for and waiting for its use and name.</summary>
+    public ShipOrder Order { get; }
+
+    public SceneObject? QuantityPanel { get => Chooser.Panel; set => Chooser.Panel = value; }
+    public Slider? QtySlider { get => Chooser.Slider; set => Chooser.Slider = value; }
+    public Button? QtyBuyButton { get => Chooser.BuyButton; set => Chooser.BuyButton = value; }
+    public Text? QtyText { get => Chooser.Count; set => Chooser.Count = value; }
+    public Text? QtyHeader { get => Chooser.Header; set => Chooser.Header = value; }
+    public Text? QtySubtotal { get => Chooser.Subtotal; set => Chooser.Subtotal = value; }
+
+    public SceneObject? ShipUsageWindow { get => Order.ShipUsageWindow; set => Order.ShipUsageWindow = value; }
+    public InputField? NameInput { get => Order.NameInput; set => Order.NameInput = value; }
 
     public SceneObject? SuccessPanel { get; set; }
     public Text? SuccessText { get; set; }
@@ -204,76 +235,208 @@ public sealed partial class Purchase : Component
 
     // ------------------------------------------------------------ what can be bought
 
-    /// <summary>
-    /// Enables each item whose unit price the money covers and that is not barred, and greys out
-    /// the rest. Barred are an upgrade the ship in use already has, gear other than the fish
-    /// aggregating device on a lift-net vessel, and gear the shop cannot build yet.
-    /// </summary>
-    public void DisableItemTooExpensive(List<Item> list)
-    {
-        var money = ThePlayer?.GetMoney() ?? 0d;
-        var ship = ShipInUse;
-        foreach (var item in list)
-        {
-            var toggle = item.ItemToggle;
-            if (!HasDisabledPicture(toggle)) continue;
-            var enabled = item.ItemPrice <= money && !IsBarred(item, ship);
-            SetItemEnabled(toggle!, enabled);
-        }
-    }
+    /// <summary>Enables each item the money covers and that is not barred for the ship in use, and greys out the rest.</summary>
+    public void DisableItemTooExpensive(List<Item> list) =>
+        ShopAvailability.DisableItemTooExpensive(list, ThePlayer?.GetMoney() ?? 0d, ShipInUse);
 
     /// <summary>On a lift-net vessel, every tool but the fish aggregating device is greyed out.</summary>
-    public void DisableUnsuitableItems()
-    {
-        var ship = ShipInUse;
-        if (ship == null || ship.TypeOfShip != ShipType.BAGAN) return;
-        foreach (var item in ListOfItems)
-        {
-            if (item is not ItemToBuyButton { ItemType: not FishingToolType.RUMPON } tool) continue;
-            if (HasDisabledPicture(tool.ItemToggle)) SetItemEnabled(tool.ItemToggle!, false);
-        }
-    }
+    public void DisableUnsuitableItems() => ShopAvailability.DisableUnsuitableItems(ListOfItems, ShipInUse);
 
     /// <summary>Greys out the upgrades named in <paramref name="upgradeNames"/> (a resumed ship's bought upgrades).</summary>
-    public void DisableBoughtUpgrades(IEnumerable<string>? upgradeNames)
+    public void DisableBoughtUpgrades(IEnumerable<string>? upgradeNames) =>
+        ShopAvailability.DisableBoughtUpgrades(InspectorUpgrades, upgradeNames);
+
+    public static void SetItemEnabled(Toggle toggle, bool enabled) => ShopAvailability.SetItemEnabled(toggle, enabled);
+
+    public static string ItemLabel(Item item) => ShopAvailability.ItemLabel(item);
+
+    // ------------------------------------------------------------ buying
+
+    /// <summary>The buy button: in the gems tab the store's purchase, else the selected item by the rules of its kind.</summary>
+    public void PurchaseThing()
     {
-        if (upgradeNames == null) return;
-        var names = new HashSet<string>(upgradeNames, StringComparer.Ordinal);
-        foreach (var button in InspectorUpgrades)
+        if (Selected == ItemType.GEMS)
         {
-            if (button == null || !names.Contains(button.UpgradeName)) continue;
-            var toggle = button.ItemToggle ?? button.Toggle;
-            if (HasDisabledPicture(toggle)) SetItemEnabled(toggle!, false);
+            Log.Info(BuyingGemsMessage);
+            if (IAP == null) Log.Warning("Shop has no gems store; the gems purchase was not started");
+            else IAP.Buy();
+            return;
         }
+        var list = GetList(Selected);
+        var item = SelectedOf(list);
+        if (list == null || item == null) return;
+        if (ThePlayer == null || !ThePlayer.HasMoney(item.ItemPrice))
+        {
+            Log.Info(NoMoneyMessage);
+            OnFailedPurchase.Invoke();
+            return;
+        }
+        if (item is ItemToBuyButton { CanDeliver: false } undeliverable)
+        {
+            RefuseUndeliverable(undeliverable);
+            return;
+        }
+        if (ShopAvailability.IsBarred(item, ShipInUse))
+        {
+            Log.Info($"'{ItemLabel(item)}' cannot be bought for the ship in use; nothing was bought");
+            OnFailedPurchase.Invoke();
+            return;
+        }
+        if (Chooser.IsOpen)
+        {
+            var quantity = Chooser.Close();
+            if (quantity <= 0)
+            {
+                Log.Info($"Nothing of '{ItemLabel(item)}' fits on board; nothing was bought");
+                return;
+            }
+            SettleTransaction(list, quantity);
+            return;
+        }
+        if (item.IsBulk)
+        {
+            Chooser.Open(item);
+            OnPurchase.Invoke();
+            return;
+        }
+        SettleTransaction(list, 1);
     }
 
-    private static bool IsBarred(Item item, Ship? ship) => item switch
+    /// <summary>
+    /// The most items the player can buy now: what the money covers, for a supply also what fits
+    /// in the room left on board, never below 0 and never above <see cref="MaxQuantity"/>.
+    /// </summary>
+    public int CheckMaxAmountPossible(Item item) => Chooser.MaxAmount(item);
+
+    /// <summary>Room left on the ship in use for a supply, in its units; 0 without a ship.</summary>
+    public float RoomFor(ConsumableType type) => Chooser.RoomFor(type);
+
+    /// <summary>The quantity buttons: one more or one fewer.</summary>
+    public void Increment(bool up) => Chooser.Step(up, SelectedOf(GetList(Selected)));
+
+    public static string SubtotalText(double amount) => QuantityChooser.SubtotalText(amount);
+
+    /// <summary>
+    /// Delivers and charges <paramref name="quantity"/> of the selected item, confirms it, and
+    /// greys out what the money no longer covers. Gear the shop cannot build is refused before
+    /// any money moves.
+    /// </summary>
+    public void SettleTransaction(List<Item> list, int quantity)
     {
-        UpgradesToBuyButton upgrade => ship != null && ship.Upgrades.Contains(upgrade.UpgradeName),
-        ItemToBuyButton tool => (ship != null && ship.TypeOfShip == ShipType.BAGAN && tool.ItemType != FishingToolType.RUMPON) || !tool.CanDeliver,
-        _ => false,
+        var item = SelectedOf(list);
+        if (item == null || ThePlayer == null) return;
+        if (item is ItemToBuyButton { CanDeliver: false } tool)
+        {
+            RefuseUndeliverable(tool);
+            return;
+        }
+        var label = ItemLabel(item);
+        if (item is ShipToBuyButton ship) Order.Paid(ship);
+        else item.Use(quantity);
+        if (item is ItemToBuyButton built && built.Delivered < quantity)
+        {
+            // A builder that failed part-way: the player pays for what reached the ship.
+            Log.Error($"Only {built.Delivered} of {quantity} '{label}' reached the ship; only those are charged");
+            quantity = built.Delivered;
+            if (quantity == 0)
+            {
+                OnFailedPurchase.Invoke();
+                return;
+            }
+        }
+
+        ThePlayer.RemoveMoney(label, CategoryOf(item), item.ItemPrice * quantity, CurrentShipIndex);
+
+        SuccessPanel?.SetActive(true);
+        OnTransactionSucceed.Invoke();
+        if (SuccessText != null) SuccessText.Content = string.Format(SuccessFormat, quantity, label);
+
+        DisableItemTooExpensive(list);
+
+        var kind = CheckWithTutorial(item);
+        OnceOnOk(() => SafeEvents.Raise(OnPurchaseItemType, kind, nameof(OnPurchaseItemType)));
+        if (item is ShipToBuyButton) OnceOnOk(Order.OpenShipUsageWindow);
+
+        Stat?.ClearQtyPrediction();
+        OnPurchase.Invoke();
+    }
+
+    private void RefuseUndeliverable(ItemToBuyButton tool)
+    {
+        Log.Error($"The shop cannot deliver a {FishingToolTypes.ToText(tool.ItemType)} yet; the purchase of '{ItemLabel(tool)}' was refused and nothing was charged");
+        OnFailedPurchase.Invoke();
+    }
+
+    /// <summary>The expense a purchase is booked under: a supply by its kind, gear, ships and upgrades as assets.</summary>
+    public static Expense CategoryOf(Item item) => item switch
+    {
+        ConsumableItemToBuy supply => (Expense)((int)supply.Type + 1),
+        ItemToBuyButton or ShipToBuyButton or UpgradesToBuyButton => Expense.ASSET,
+        _ => Expense.OTHER,
     };
 
-    private static bool HasDisabledPicture(Toggle? toggle)
+    /// <summary>The purchase kind the tutorial follows.</summary>
+    public static string CheckWithTutorial(Item item) => item switch
     {
-        if (toggle != null && toggle.Transform.ChildCount >= 2) return true;
-        Engine.Log.Error(DisabledPictureMessage);
-        return false;
+        UpgradesToBuyButton => KindUpgrade,
+        ShipToBuyButton => KindShip,
+        ConsumableItemToBuy => KindConsumable,
+        ItemToBuyButton tool => FishingToolTypes.ToText(tool.ItemType),
+        _ => "",
+    };
+
+    /// <summary>The ship index purchases are booked against: the shipyard's, else the wallet's.</summary>
+    public int CurrentShipIndex => Yard?.CurrentShipIndex ?? ThePlayer?.GetShipIndex() ?? -1;
+
+    private Item? SelectedOf(List<Item>? list)
+    {
+        if (list == null) return null;
+        if (SelectedItem < 0 || SelectedItem >= list.Count)
+        {
+            Log.Warning($"Shop tab {Selected} has no item {SelectedItem}; nothing was bought");
+            return null;
+        }
+        return list[SelectedItem];
     }
 
-    /// <summary>An enabled item is interactable with its disabled picture (the toggle's last child) hidden; a disabled one the reverse.</summary>
-    public static void SetItemEnabled(Toggle toggle, bool enabled)
+    // One action on the confirmation's OK that removes itself after running; without the button it runs at once.
+    private void OnceOnOk(Action action)
     {
-        toggle.Interactable = enabled;
-        if (toggle.Transform.ChildCount < 2) return;
-        toggle.Transform.GetChild(toggle.Transform.ChildCount - 1).SceneObject.SetActive(!enabled);
+        if (SuccessOkButton == null)
+        {
+            action();
+            return;
+        }
+        var ok = SuccessOkButton;
+        Action? once = null;
+        once = () =>
+        {
+            ok.OnClick.RemoveListener(once!);
+            action();
+        };
+        ok.OnClick.AddListener(once);
     }
 
-    /// <summary>The item's label: the first text under its toggle, else the button's object name.</summary>
-    public static string ItemLabel(Item item)
-    {
-        var text = item.ItemToggle?.GetComponentInChildren<Text>(includeInactive: true);
-        if (text != null) return text.Content;
-        return item is Component c ? c.Name : "";
-    }
+    // ------------------------------------------------------------ a bought ship
+
+    /// <summary>The bought ship is to be taken into use at once rather than sail for an employee.</summary>
+    public bool IsUsingForOwn => Order.IsUsingForOwn;
+
+    /// <summary>A ship paid for whose use and name are not yet confirmed.</summary>
+    public ShipToBuyButton? PendingShip => Order.PendingShip;
+
+    public void BuyShipForOwn() => Order.BuyShipForOwn();
+
+    public void BuyShipForEmployee() => Order.BuyShipForEmployee();
+
+    /// <summary>Confirms the bought ship's use and name; see <see cref="ShipOrder.SetShipName"/>.</summary>
+    public void SetShipName() => Order.SetShipName();
+
+    /// <summary>The ship-use window closed without a confirmation: the paid ship sails for an employee.</summary>
+    public void ShipUsageClosed() => Order.ShipUsageClosed();
+
+    public ShipData? AddShipToYard(ShipToBuyButton offer, string name) => Order.AddShipToYard(offer, name);
+
+    /// <summary>The record the paid but unconfirmed ship would join the fleet with now; null while none waits.</summary>
+    public ShipData? PaidShipAwaitingUse() => Order.PaidShipAwaitingUse();
 }

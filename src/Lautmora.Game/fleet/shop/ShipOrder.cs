@@ -3,12 +3,18 @@ using Lautmora.Game.Persistence;
 
 namespace Lautmora.Game.Fleet;
 
-// A bought ship: choosing its use and its name, and its record in the fleet.
-public sealed partial class Purchase
+/// <summary>
+/// A ship the shop has been paid for: the window in which the player chooses its use and name,
+/// its record joining the fleet, and for own use the shipyard taking it into use at the quay.
+/// </summary>
+public sealed class ShipOrder
 {
+    private readonly Purchase _shop;
     private InputField? _nameInput;
     private bool _isUsingForOwn;
     private ShipToBuyButton? _shipBought;
+
+    public ShipOrder(Purchase shop) => _shop = shop;
 
     /// <summary>The window in which the player chooses the bought ship's use and name.</summary>
     public SceneObject? ShipUsageWindow { get; set; }
@@ -21,6 +27,11 @@ public sealed partial class Purchase
 
     /// <summary>A ship paid for whose use and name are not yet confirmed.</summary>
     public ShipToBuyButton? PendingShip => _shipBought;
+
+    private EngineLog Log => _shop.Log;
+
+    /// <summary>The ship of <paramref name="offer"/> was paid for; its use and name come next.</summary>
+    public void Paid(ShipToBuyButton offer) => _shipBought = offer;
 
     public void BuyShipForOwn() => _isUsingForOwn = true;
 
@@ -38,8 +49,7 @@ public sealed partial class Purchase
             Log.Warning("SetShipName: no ship was bought; nothing was added to the fleet");
             return;
         }
-        var typed = _nameInput?.Text.Trim() ?? "";
-        var name = typed.Length > 0 ? typed : offer.ShipPreviousName;
+        var name = TypedNameOr(offer.ShipPreviousName);
         _shipBought = null;
         var data = AddShipToYard(offer, name);
         if (data != null && _isUsingForOwn) UseShipDirectly(data);
@@ -61,16 +71,17 @@ public sealed partial class Purchase
         SetShipName();
     }
 
-    /// <summary>The new ship's record from the offer, appended to the wallet's fleet; null without a wallet.</summary>
+    /// <summary>The new ship's record from the offer's model, appended to the wallet's fleet; null without a wallet or model.</summary>
     public ShipData? AddShipToYard(ShipToBuyButton offer, string name)
     {
-        if (ThePlayer == null)
+        var player = _shop.ThePlayer;
+        if (player == null)
         {
             Log.Error($"Shop has no wallet; the ship '{name}' could not join the fleet");
             return null;
         }
         var data = NewShipRecord(offer, name);
-        if (data != null) ThePlayer.ShipOwned.Add(data);
+        if (data != null) player.ShipOwned.Add(data);
         return data;
     }
 
@@ -82,29 +93,11 @@ public sealed partial class Purchase
     public ShipData? PaidShipAwaitingUse()
     {
         var offer = _shipBought;
-        if (offer == null) return null;
-        var typed = _nameInput?.Text.Trim() ?? "";
-        return NewShipRecord(offer, typed.Length > 0 ? typed : offer.ShipPreviousName);
+        return offer == null ? null : NewShipRecord(offer, TypedNameOr(offer.ShipPreviousName));
     }
 
-    private ShipData? NewShipRecord(ShipToBuyButton offer, string name)
-    {
-        var data = offer.NewRecord(name, Time.Now);
-        if (data == null) Log.Error($"The ship offer '{offer.Name}' has no ship model; the ship '{name}' could not join the fleet");
-        return data;
-    }
-
-    private void UseShipDirectly(ShipData data)
-    {
-        if (Yard == null || ThePlayer == null)
-        {
-            Log.Warning($"Shop has no shipyard; the ship '{data.VesselName}' stays in the fleet and the ship in use is kept");
-            return;
-        }
-        Yard.SwitchShipSaveFirst(data.ShipFilename, data, true, ThePlayer.ShipOwned.Count - 1);
-    }
-
-    private void OpenShipUsageWindow()
+    /// <summary>Opens the ship-use window; without one the ship joins the fleet for an employee at once.</summary>
+    public void OpenShipUsageWindow()
     {
         if (ShipUsageWindow == null)
         {
@@ -114,5 +107,30 @@ public sealed partial class Purchase
         }
         _isUsingForOwn = false;
         ShipUsageWindow.SetActive(true);
+    }
+
+    private string TypedNameOr(string modelName)
+    {
+        var typed = _nameInput?.Text.Trim() ?? "";
+        return typed.Length > 0 ? typed : modelName;
+    }
+
+    private ShipData? NewShipRecord(ShipToBuyButton offer, string name)
+    {
+        var data = offer.NewRecord(name, _shop.Time.Now);
+        if (data == null) Log.Error($"The ship offer '{offer.Name}' has no ship model; the ship '{name}' could not join the fleet");
+        return data;
+    }
+
+    private void UseShipDirectly(ShipData data)
+    {
+        var yard = _shop.Yard;
+        var player = _shop.ThePlayer;
+        if (yard == null || player == null)
+        {
+            Log.Warning($"Shop has no shipyard; the ship '{data.VesselName}' stays in the fleet and the ship in use is kept");
+            return;
+        }
+        yard.SwitchShipSaveFirst(data.ShipFilename, data, true, player.ShipOwned.Count - 1);
     }
 }
