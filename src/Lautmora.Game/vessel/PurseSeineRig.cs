@@ -4,8 +4,11 @@ using Lautmora.Game.DeckCrew;
 
 namespace Lautmora.Game.Vessel;
 
-/// <summary>The purse-seine net model and the two cranes swapped while the seine works.</summary>
-public sealed partial class Ship
+/// <summary>
+/// A ship's purse-seine rig as the seine works it: the net model with its set and pull states,
+/// its speed following the hull's, and the two cranes swapped while the net is out.
+/// </summary>
+public sealed class PurseSeineRig
 {
     public const string PurseSeineSetState = "purse_seine_set";
     public const string PurseSeinePullState = "purse_seine_pull";
@@ -14,8 +17,14 @@ public sealed partial class Ship
     // The net animation was paced for a hull doing 30 m/s at 1.9 times its authored speed.
     private const float NetSpeedPerHullSpeed = 1.9f / 30f;
 
+    private readonly Ship _ship;
     private bool _isPurseSeineDeployed;
     private Routine? _netSpeedRoutine;
+
+    public PurseSeineRig(Ship ship) => _ship = ship;
+
+    private EngineLog Log => _ship.Log;
+    private string Name => _ship.Name;
 
     /// <summary>The net model with the set and pull states and the speed parameter.</summary>
     public Animator? PurseSeineNet { get; set; }
@@ -31,17 +40,17 @@ public sealed partial class Ship
         SwapCranes(idleShown: false);
         PurseSeineNet?.Play(PurseSeineSetState);
         _isPurseSeineDeployed = true;
-        StopRoutine(_netSpeedRoutine);
-        _netSpeedRoutine = StartRoutine(DriveNetSpeed());
+        _ship.StopRoutine(_netSpeedRoutine);
+        _netSpeedRoutine = _ship.StartRoutine(DriveNetSpeed());
     }
 
     public void HaulPurseSeineNets()
     {
         _isPurseSeineDeployed = false;
-        StopRoutine(_netSpeedRoutine);
+        _ship.StopRoutine(_netSpeedRoutine);
         _netSpeedRoutine = null;
-        var tool = EquippedTool;
-        InstructCrew(tool?.Type ?? Fishing.FishingToolType.PURSE_SEINE, ActivityType.HAUL, tool);
+        var tool = _ship.Gear.EquippedTool;
+        _ship.Gear.InstructCrew(tool?.Type ?? Fishing.FishingToolType.PURSE_SEINE, ActivityType.HAUL, tool);
         ShowNet();
         SwapCranes(idleShown: true);
         PurseSeineNet?.Play(PurseSeinePullState);
@@ -75,7 +84,7 @@ public sealed partial class Ship
     {
         while (_isPurseSeineDeployed)
         {
-            var hullSpeed = ShipRbd?.Velocity.Length() ?? 0f;
+            var hullSpeed = _ship.ShipRbd?.Velocity.Length() ?? 0f;
             PurseSeineNet?.SetFloat(PurseSeineSpeedParameter, hullSpeed * NetSpeedPerHullSpeed);
             yield return null;
         }

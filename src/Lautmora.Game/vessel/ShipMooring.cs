@@ -6,21 +6,35 @@ using Lautmora.Game.Presentation;
 
 namespace Lautmora.Game.Vessel;
 
-// Coming alongside a quay, lying there, and casting off.
-public sealed partial class Ship
+/// <summary>
+/// A ship coming alongside a quay, lying there, and casting off: the animated approach or the
+/// direct placing of a ship spawned at the quay, the berth remembered in the wallet for the paid
+/// return, and the moored state in which the ship uses nothing and cannot sink.
+/// </summary>
+public sealed class ShipMooring
 {
     public const string MooringProgressTitle = "Bersandar...";
 
     /// <summary>Seconds of approach per metre between the ship and its berth.</summary>
     public const float MooringSecondsPerMetre = 0.5f;
 
+    private readonly Ship _ship;
     private Routine? _mooringRoutine;
+    private bool _isOnPort;
+
+    public ShipMooring(Ship ship) => _ship = ship;
+
+    /// <summary>True when moored, false when sailing out.</summary>
+    public event Action<bool>? Mooring;
 
     /// <summary>On the animated run in to the berth.</summary>
     public bool IsComingAlongside => _mooringRoutine != null;
 
-    /// <summary>The moor button: comes alongside the quay of the mooring zone the ship is in.</summary>
-    public void Moor(SceneObject? portPanel) => MoorInternal(portPanel, false);
+    /// <summary>Moored: nothing is used, nothing warns, nothing sinks.</summary>
+    public bool IsOnPort => _isOnPort;
+
+    private EngineLog Log => _ship.Log;
+    private Transform Transform => _ship.Transform;
 
     /// <summary>
     /// Moors at the current quay, animated or (for a ship spawned at the quay) placed at once.
@@ -28,33 +42,33 @@ public sealed partial class Ship
     /// </summary>
     public void MoorInternal(SceneObject? portPanel, bool isDirect)
     {
-        if (!CanMoor)
+        if (!_ship.CanMoor)
         {
-            Log.Info($"Ship '{Name}' is not in a mooring zone; it cannot moor");
+            Log.Info($"Ship '{_ship.Name}' is not in a mooring zone; it cannot moor");
             return;
         }
-        _status ??= StatusUi.Instance;
-        (_time ?? Scene.FindFirst<World.TimeWeather>())?.OnMoor();
-        if (ShipRbd != null) ShipRbd.IsKinematic = true;
+        _ship.Status ??= StatusUi.Instance;
+        (_ship.Clock ?? _ship.Scene.FindFirst<World.TimeWeather>())?.OnMoor();
+        if (_ship.ShipRbd != null) _ship.ShipRbd.IsKinematic = true;
         if (isDirect)
         {
             StraightMooring(portPanel);
             return;
         }
-        if (_mooringRoutine != null) StopRoutine(_mooringRoutine);
-        _mooringRoutine = StartRoutine(MooringAnim(portPanel));
+        if (_mooringRoutine != null) _ship.StopRoutine(_mooringRoutine);
+        _mooringRoutine = _ship.StartRoutine(MooringAnim(portPanel));
     }
 
     private void StraightMooring(SceneObject? portPanel)
     {
-        var port = Owner?.CurrentPort ?? Player.Instance?.CurrentPort;
+        var port = _ship.Owner?.CurrentPort ?? Player.Instance?.CurrentPort;
         if (port == null)
         {
-            Log.Warning($"Ship '{Name}' moored in place: the wallet knows no current port");
+            Log.Warning($"Ship '{_ship.Name}' moored in place: the wallet knows no current port");
         }
         else
         {
-            CurrentPort = port;
+            _ship.CurrentPort = port;
             var height = Transform.Position.Y;
             Transform.SetPositionAndRotation(new Vector3(port.Position.X, height, port.Position.Z), port.Rotation);
         }
@@ -64,7 +78,7 @@ public sealed partial class Ship
     private IEnumerator MooringAnim(SceneObject? portPanel)
     {
         SetCameraInput(false);
-        var port = CurrentPort;
+        var port = _ship.CurrentPort;
         if (!IsAlive(port))
         {
             LoseQuay();
@@ -72,20 +86,20 @@ public sealed partial class Ship
         }
         var startPosition = Transform.Position;
         var startRotation = Transform.Rotation;
-        var berth = port!.Position - port.Right * _vesselWidth;
-        var target = new Vector3(berth.X, port.Position.Y + ShipHeightFromPortEdge, berth.Z);
+        var berth = port!.Position - port.Right * _ship.VesselWidth;
+        var target = new Vector3(berth.X, port.Position.Y + _ship.ShipHeightFromPortEdge, berth.Z);
         var targetRotation = port.Rotation;
         var duration = Vector3.Distance(startPosition, berth) * MooringSecondsPerMetre;
         var time = 0f;
         while (time < duration)
         {
             yield return null;
-            if (!IsAlive(CurrentPort))
+            if (!IsAlive(_ship.CurrentPort))
             {
                 LoseQuay();
                 yield break;
             }
-            time += Time.FrameDeltaTime;
+            time += _ship.Time.FrameDeltaTime;
             var t = time / duration;
             // About the world origin, as for direction vectors: the approach swings rather than runs straight.
             Transform.Position = MathEx.Slerp(startPosition, target, t);
@@ -93,14 +107,14 @@ public sealed partial class Ship
             StatusUi.SetProgress(MooringProgressTitle, t);
         }
         _mooringRoutine = null;
-        _portAnim?.StartAnim(CurrentPortScript);
+        _ship.PortAnim?.StartAnim(_ship.CurrentPortScript);
         FinishedMooring(portPanel);
     }
 
     private void LoseQuay()
     {
         _mooringRoutine = null;
-        Log.Info($"Ship '{Name}' lost its quay while coming alongside");
+        Log.Info($"Ship '{_ship.Name}' lost its quay while coming alongside");
         ControlConnector.Instance?.OnSail.Invoke();
     }
 
@@ -117,11 +131,11 @@ public sealed partial class Ship
     {
         if (_mooringRoutine != null)
         {
-            StopRoutine(_mooringRoutine);
+            _ship.StopRoutine(_mooringRoutine);
             _mooringRoutine = null;
         }
-        _portAnim?.StopAnim();
-        if (ShipRbd != null) ShipRbd.IsKinematic = false;
+        _ship.PortAnim?.StopAnim();
+        if (_ship.ShipRbd != null) _ship.ShipRbd.IsKinematic = false;
         SafeEvents.Raise(Mooring, false, nameof(Mooring));
         _isOnPort = false;
         SetCameraInput(true);
@@ -130,19 +144,19 @@ public sealed partial class Ship
     /// <summary>Remembers this berth in the wallet: where the paid return brings the ship back.</summary>
     public void SavePort()
     {
-        var owner = Owner ?? Player.Instance;
+        var owner = _ship.Owner ?? Player.Instance;
         if (owner == null)
         {
-            Log.Warning($"Ship '{Name}' has no wallet; the berth was not remembered");
+            Log.Warning($"Ship '{_ship.Name}' has no wallet; the berth was not remembered");
             return;
         }
         owner.LastSavePoint = Transform;
-        owner.CurrentPort = CurrentPort;
+        owner.CurrentPort = _ship.CurrentPort;
         owner.ReturnPosition = Transform.Position;
         owner.ReturnRotation = Transform.Rotation;
     }
 
-    private void SetCameraInput(bool on) => Scene.FindFirst<CameraRotation>()?.EnableCameraInput(on);
+    private void SetCameraInput(bool on) => _ship.Scene.FindFirst<CameraRotation>()?.EnableCameraInput(on);
 
     private static bool IsAlive(Transform? t) => t != null && SceneObject.Exists(t.SceneObject);
 }

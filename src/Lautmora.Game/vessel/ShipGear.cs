@@ -6,18 +6,24 @@ using Lautmora.Game.Persistence;
 namespace Lautmora.Game.Vessel;
 
 /// <summary>
-/// The gear on board: an ordered list with one equipped tool, setting it, hauling it in and
-/// telling the deck crew what to act out for each step.
+/// The gear on board a ship: an ordered list with one equipped tool, choosing it, setting it,
+/// hauling it in, and telling the deck crew what to act out for each step.
 /// </summary>
-public sealed partial class Ship
+public sealed class ShipGear
 {
     public const string ToolGoneMessage = "Fishing tool already gone but still visible! will destroy it";
     public const string UnknownToolMessage = "Fishing tool type unknown!";
     public const string NoToolNearbyMessage = "No Fishing Tool Nearby!!";
 
+    private readonly Ship _ship;
     private int _equippedTool;
     private IFishingTool? _nearbyFishingTool;
     private FishermanManager? _haulReadyCrew;
+
+    public ShipGear(Ship ship) => _ship = ship;
+
+    private EngineLog Log => _ship.Log;
+    private string Name => _ship.Name;
 
     /// <summary>The gear carried, in the order it was stored.</summary>
     public List<IFishingTool> FishingToolOnBoard { get; } = new();
@@ -121,7 +127,7 @@ public sealed partial class Ship
     public FishingToolList GetFishingTools()
     {
         var list = new FishingToolList();
-        foreach (var component in SceneObject.Components)
+        foreach (var component in _ship.SceneObject.Components)
         {
             if (component is not IFishingTool tool) continue;
             var typeName = FishingToolTypes.ToText(tool.Type);
@@ -146,9 +152,9 @@ public sealed partial class Ship
     public void RaiseFishingToolEmpty() => SafeEvents.Raise(FishingToolEmpty, nameof(FishingToolEmpty));
 
     /// <summary>A new game: a hand line carried by the vessel template joins the tools on board.</summary>
-    private void StoreTemplateHandLine()
+    public void StoreTemplateHandLine()
     {
-        foreach (var component in SceneObject.Components)
+        foreach (var component in _ship.SceneObject.Components)
         {
             if (component is not IFishingTool { Type: FishingToolType.HANDLINE } handLine) continue;
             if (!FishingToolOnBoard.Contains(handLine)) StoreNewFishingTool(handLine);
@@ -180,7 +186,7 @@ public sealed partial class Ship
                 break;
             case FishingToolType.LONGLINE:
                 InstructCrew(FishingToolType.LONGLINE, ActivityType.SET_LL, tool);
-                if (tool is ILongLineTool line) return line.SetLonglineScript(this, RaiseChangedFishingTool);
+                if (tool is ILongLineTool line) return line.SetLonglineScript(_ship, RaiseChangedFishingTool);
                 Log.Warning($"Ship '{Name}' carries a long line without its own setting; it is set as plain gear");
                 break;
             case FishingToolType.POLE_AND_STICK:
@@ -197,7 +203,7 @@ public sealed partial class Ship
                 Log.Error(UnknownToolMessage);
                 return null;
         }
-        tool.Set(this);
+        tool.Set(_ship);
         return tool;
     }
 
@@ -229,30 +235,59 @@ public sealed partial class Ship
         SafeEvents.Raise(StartHauling, nameof(StartHauling));
     }
 
-    private void InstructCrew(FishingToolType toolType, ActivityType activity, IFishingTool? tool)
+    internal void InstructCrew(FishingToolType toolType, ActivityType activity, IFishingTool? tool)
     {
-        if (Fisherman == null)
+        var crew = _ship.Fisherman;
+        if (crew == null)
         {
             Log.Warning($"Ship '{Name}' has no deck crew to act out {activity}");
             return;
         }
-        Fisherman.GiveInstruction(LLDeployPos, toolType, activity, tool);
+        crew.GiveInstruction(_ship.LLDeployPos, toolType, activity, tool);
     }
 
     /// <summary>One forwarding per ship and deck crew, however many hauls follow.</summary>
     private void ForwardHaulReady()
     {
-        if (Fisherman == null || _haulReadyCrew == Fisherman) return;
+        var crew = _ship.Fisherman;
+        if (crew == null || _haulReadyCrew == crew) return;
         if (_haulReadyCrew != null) _haulReadyCrew.IsPullingFish -= RaiseHaulReady;
-        Fisherman.IsPullingFish += RaiseHaulReady;
-        _haulReadyCrew = Fisherman;
+        crew.IsPullingFish += RaiseHaulReady;
+        _haulReadyCrew = crew;
     }
 
-    private void StopForwardingHaulReady()
+    public void StopForwardingHaulReady()
     {
         if (_haulReadyCrew != null) _haulReadyCrew.IsPullingFish -= RaiseHaulReady;
         _haulReadyCrew = null;
     }
 
     private void RaiseHaulReady() => SafeEvents.Raise(HaulReady, nameof(HaulReady));
+
+    // ------------------------------------------------------------ choosing the next tool
+
+    /// <summary>
+    /// Equips the next tool after the equipped one, in list order and round to the start, that is
+    /// on board rather than lying in the sea (a soaking long line or a floating device is hauled
+    /// from within reach, not set again). Returns it, or null when no other tool is free.
+    /// </summary>
+    public IFishingTool? EquipNextStowedTool()
+    {
+        var count = FishingToolOnBoard.Count;
+        for (var step = 1; step < count; step++)
+        {
+            var index = ((_equippedTool < 0 ? -1 : _equippedTool) + step) % count;
+            if (IsAtSea(FishingToolOnBoard[index])) continue;
+            SwitchFishingTool(index, null);
+            return FishingToolOnBoard[index];
+        }
+        return null;
+    }
+
+    private static bool IsAtSea(IFishingTool tool) => tool switch
+    {
+        ILongLineTool line => line.IsMainBuoyDeployed,
+        Rumpon device => device.IsDeployed,
+        _ => false,
+    };
 }

@@ -2,16 +2,25 @@ using Lautmora.Engine;
 
 namespace Lautmora.Game.Vessel;
 
-/// <summary>Capacity upgrades and the supply-producing equipment installed in the vessel.</summary>
-public sealed partial class Ship
+/// <summary>
+/// The upgrades installed in a ship: a capacity raised by a share or an amount, or equipment that
+/// makes supplies on board. The names bought are kept in the ship's <see cref="Ship.Upgrades"/>.
+/// </summary>
+public sealed class ShipUpgrades
 {
     public const string NoUpgradeMessage = "No upgrade available for ";
     public const string UnparsedUpgradeMessage = "Can't parse upgrade of ";
 
+    private readonly Ship _ship;
+
+    public ShipUpgrades(Ship ship) => _ship = ship;
+
+    private EngineLog Log => _ship.Log;
+
     /// <summary>Records the upgrade by its shop name and raises the capacity.</summary>
     public void AddCapacityUpgrade(UpgradeType type, string upgradeName, float chgValue, IncreaseType chgType)
     {
-        Upgrades.Add(upgradeName);
+        _ship.Upgrades.Add(upgradeName);
         AddCapacityUpgradeInternal(type, chgValue, chgType);
     }
 
@@ -21,21 +30,21 @@ public sealed partial class Ship
         switch (type)
         {
             case UpgradeType.FUEL_CAPACITY:
-                FuelCapacity = Raised(FuelCapacity, chgValue, chgType);
+                _ship.FuelCapacity = Raised(_ship.FuelCapacity, chgValue, chgType);
                 break;
             case UpgradeType.RICE_CAPACITY:
-                FoodCapacity = Raised(FoodCapacity, chgValue, chgType);
+                _ship.FoodCapacity = Raised(_ship.FoodCapacity, chgValue, chgType);
                 break;
             case UpgradeType.WATER_CAPACITY:
-                WaterCapacity = Raised(WaterCapacity, chgValue, chgType);
+                _ship.WaterCapacity = Raised(_ship.WaterCapacity, chgValue, chgType);
                 break;
             case UpgradeType.ICE_CAPACITY:
-                if (FishStorage == null) { WarnNoHold(type); return; }
-                FishStorage.IceCapacity = Raised(FishStorage.IceCapacity, chgValue, chgType);
+                if (_ship.FishStorage == null) { WarnNoHold(type); return; }
+                _ship.FishStorage.IceCapacity = Raised(_ship.FishStorage.IceCapacity, chgValue, chgType);
                 break;
             case UpgradeType.FISH_HOLD:
-                if (FishStorage == null) { WarnNoHold(type); return; }
-                FishStorage.Capacity = Raised(FishStorage.Capacity, chgValue, chgType);
+                if (_ship.FishStorage == null) { WarnNoHold(type); return; }
+                _ship.FishStorage.Capacity = Raised(_ship.FishStorage.Capacity, chgValue, chgType);
                 break;
             default:
                 Log.Warning(NoUpgradeMessage + type);
@@ -49,13 +58,13 @@ public sealed partial class Ship
         switch (type)
         {
             case UpgradeType.DESALINIZATION:
-                var plant = SceneObject.AddComponent<DesalinizationPlant>();
-                plant.InstalledShip = this;
+                var plant = _ship.SceneObject.AddComponent<DesalinizationPlant>();
+                plant.InstalledShip = _ship;
                 plant.WaterTreatedPerHour = DesalinizationPlant.DefaultProduction;
                 break;
             case UpgradeType.ICE_MAKER:
-                var maker = SceneObject.AddComponent<IceMaker>();
-                maker.InstalledShip = this;
+                var maker = _ship.SceneObject.AddComponent<IceMaker>();
+                maker.InstalledShip = _ship;
                 maker.IceProductionPerHour = IceMaker.DefaultProduction;
                 break;
             default:
@@ -77,5 +86,5 @@ public sealed partial class Ship
     }
 
     private void WarnNoHold(UpgradeType type) =>
-        Log.Warning($"Ship '{Name}' has no fish hold; the {type} upgrade changed nothing");
+        Log.Warning($"Ship '{_ship.Name}' has no fish hold; the {type} upgrade changed nothing");
 }
