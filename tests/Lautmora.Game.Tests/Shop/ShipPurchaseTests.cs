@@ -98,6 +98,18 @@ public class ShipPurchaseTests
     }
 
     [Fact]
+    public void An_offer_without_a_ship_model_adds_nothing_to_the_fleet_and_says_so()
+    {
+        using var rig = new ShopRig();
+        var offer = rig.H.Create("Tawaran kosong").AddComponent<ShipToBuyButton>();
+
+        Assert.Null(rig.Shop.AddShipToYard(offer, "KM Hampa"));
+
+        Assert.Single(rig.Wallet.ShipOwned);
+        Assert.True(rig.H.Capture.Contains("has no ship model"));
+    }
+
+    [Fact]
     public void A_ship_for_own_use_is_taken_into_use_moored_as_the_last_of_the_fleet()
     {
         using var rig = BoughtShip();

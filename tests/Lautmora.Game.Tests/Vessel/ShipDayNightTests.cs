@@ -69,6 +69,21 @@ public class ShipDayNightTests
     }
 
     [Fact]
+    public void A_ship_bound_again_keeps_one_looks_component_and_it_still_follows_the_clock()
+    {
+        using var lit = new Lit(3f);
+        lit.Rig.Ship.SetListener();
+        lit.Rig.Ship.InitCommon();
+        var looks = Assert.Single(lit.Rig.Ship.SceneObject.GetComponents<ShipLooks>());
+        Assert.Same(looks, lit.Rig.Ship.Looks);
+
+        lit.Rig.Clock.Hour = 12f;
+        lit.Rig.Seconds(0.04);
+
+        lit.AssertDay(true);
+    }
+
+    [Fact]
     public void Ship_without_a_clock_says_so()
     {
         using var rig = new ShipRig(0);

@@ -7,8 +7,9 @@ using Lautmora.Game.Vessel;
 namespace Lautmora.Game.Content.Ships;
 
 /// <summary>
-/// Turns a built boat into the ship in use: its record values, the thrust point, the hold with its
-/// ice bunker, the lamps (a group lit at night and lamp glass that glows), and the wake at the stern.
+/// Turns a built boat into the ship in use: its record values from its model, the thrust point, the
+/// hold with its ice bunker, and on the ship's looks the lamps (a group lit at night and lamp glass
+/// that glows) and the wake at the stern.
 /// </summary>
 public static class ShipFitter
 {
@@ -54,8 +55,8 @@ public static class ShipFitter
         hold.Capacity = model.Storage;
         ship.FishStorage = hold;
 
-        AddLamps(boat, look, ship);
-        AddWakes(boat, look, ship);
+        AddLamps(boat, look, ship.Looks);
+        AddWakes(boat, look, ship.Looks, ship.ShipRbd);
         return ship;
     }
 
@@ -72,7 +73,7 @@ public static class ShipFitter
 
     // Heights and places follow the superstructure the boat template draws: the deck at 0,85 m,
     // the wheelhouse a fifth of the length aft, the mast an eighth forward.
-    private static void AddLamps(SceneObject boat, BoatTemplates.Look look, Ship ship)
+    private static void AddLamps(SceneObject boat, BoatTemplates.Look look, ShipLooks looks)
     {
         var scene = boat.Scene;
         const float deck = 0.85f;
@@ -80,8 +81,8 @@ public static class ShipFitter
         var mastZ = look.Length * 0.12f;
 
         // Always there, glowing only at night through the ship's emissive list.
-        ship.EmissiveObject.Add(Glass(boat, MastheadLampName, new Vector3(0f, deck + 7.62f, mastZ), new Vector3(0.28f, 0.28f, 0.28f), LampGlass));
-        ship.EmissiveObject.Add(Glass(boat, CabinLampName, new Vector3(0f, deck + 2.82f, cabinZ + 2.2f), new Vector3(0.5f, 0.22f, 0.22f), LampGlass));
+        looks.EmissiveObject.Add(Glass(boat, MastheadLampName, new Vector3(0f, deck + 7.62f, mastZ), new Vector3(0.28f, 0.28f, 0.28f), LampGlass));
+        looks.EmissiveObject.Add(Glass(boat, CabinLampName, new Vector3(0f, deck + 2.82f, cabinZ + 2.2f), new Vector3(0.5f, 0.22f, 0.22f), LampGlass));
 
         // Shown only at night: the lamps' light and the coloured sidelights.
         var lights = scene.CreateObject(LightsName, boat.Transform);
@@ -106,7 +107,7 @@ public static class ShipFitter
         var pool = Glass(lights, "DeckLightPool", new Vector3(0f, 1.3f, mastZ + 0.6f), new Vector3(look.Beam * 0.6f, 0.04f, 2.4f), Palette.LampGlow);
         Glow(pool, Palette.LampGlow * 0.55f);
         lights.SetActive(false);
-        ship.ShipLights = lights;
+        looks.ShipLights = lights;
     }
 
     private static MeshRenderer Glass(SceneObject parent, string name, Vector3 localPosition, Vector3 size, Color colour)
@@ -126,7 +127,7 @@ public static class ShipFitter
     }
 
     /// <summary>Two foam trails from the stern quarters, held on the surface; their colour follows day and night.</summary>
-    private static void AddWakes(SceneObject boat, BoatTemplates.Look look, Ship ship)
+    private static void AddWakes(SceneObject boat, BoatTemplates.Look look, ShipLooks looks, Rigidbody? body)
     {
         var scene = boat.Scene;
         foreach (var x in new[] { -look.Beam * 0.3f, look.Beam * 0.3f })
@@ -148,9 +149,9 @@ public static class ShipFitter
             foam.MaxParticles = 60;
             wake.AddComponent<WakePositioner>();
             var rate = wake.AddComponent<WakeRate>();
-            rate.Body = ship.ShipRbd;
+            rate.Body = body;
             rate.Emitter = foam;
-            ship.WakeParticles.Add(foam);
+            looks.WakeParticles.Add(foam);
         }
     }
 }
