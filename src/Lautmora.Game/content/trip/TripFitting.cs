@@ -25,7 +25,7 @@ public static class TripFitting
     public const string DevKeysName = "TripDevKeys";
 
     /// <summary>The tag of the first trips' ground, where the development key puts the ship.</summary>
-    public const string FirstGroundTag = "SJ";
+    public const string FirstGroundTag = FishZoneTags.Skipjack;
 
     /// <summary>The scene's part; the ship the finder and the keys work on is set with <see cref="FollowShip"/>.</summary>
     public static TripParts Fit(Scene scene, Canvas hud, FishScriptable catalogue, DevSwitches dev)
