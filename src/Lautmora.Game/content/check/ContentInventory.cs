@@ -59,7 +59,7 @@ public sealed class ContentInventory
             Regions = FishRegions.All,
             Catalogue = catalogue,
             Prices = prices,
-            Markets = WorldHarbours.All.Select(h => (h.Name, h.Region)).ToList(),
+            Markets = MarketsIn(scene),
             ZoneTags = FishCatalogue.ZoneTags,
             Zones = FishingGrounds.All.Select(g => (g.Name, g.Species)).ToList(),
             Templates = TemplateReferences(catalogue).ToList(),
@@ -70,6 +70,16 @@ public sealed class ContentInventory
             Legs = SeaChart.LegNames,
             Islands = WorldIslands.All.Select(i => new ContentIsland(i.Name, i.Footprints.Cast<IReadOnlyList<Vector2>>().ToList())).ToList(),
         };
+    }
+
+    // The regions the market is told to sell at: its own at start, and each mooring zone's, which it
+    // takes when the ship comes alongside there.
+    private static List<(string Port, string Region)> MarketsIn(Scene scene)
+    {
+        var markets = new List<(string, string)>();
+        if (scene.FindFirst<FishSelling>(includeInactive: true) is { } market) markets.Add(("The fish market", market.CurrentDock));
+        foreach (var port in scene.FindAll<FishingPort>(includeInactive: true)) markets.Add((port.Name, port.CurrentDock));
+        return markets;
     }
 
     private static IEnumerable<ContentReference> TemplateReferences(FishScriptable catalogue)
