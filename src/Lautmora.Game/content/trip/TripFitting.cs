@@ -34,7 +34,7 @@ public static class TripFitting
         field.Scriptable = catalogue;
 
         var finder = FishFinderScreen.Build(scene, hud.Transform, null);
-        var firstGround = scene.FindAll<FishZone>().FirstOrDefault(z => z.Name.Contains(FirstGroundTag, StringComparison.Ordinal));
+        var firstGround = scene.FindAll<FishZone>().FirstOrDefault(z => FishZoneTags.Of(z.Name) == FirstGroundTag);
 
         TripDevKeys? keys = null;
         if (dev.Enabled)

@@ -22,6 +22,8 @@ namespace Lautmora.Game.Persistence.Save;
 /// checks is played, told to the player at once, and kept as it was read under a key of its own;
 /// the session's progress is saved as a new generation. Nothing ever writes over a text kept aside.
 /// A save the disk refuses is told to the player ("Gagal menyimpan: ...") and tried again at the next.
+/// That care of the preferences is <see cref="SaveStorage"/>'s; which copy is resumed,
+/// <see cref="SaveDocumentChoice"/>'s; the ships' records, <see cref="FleetRecords"/>'.
 /// </para>
 /// </summary>
 public sealed class LoadSave : Component, IApplicationListener, IPlayerShipSaver
