@@ -53,7 +53,7 @@ public class ContentCheckTests
             HasTemplate = templates.Contains,
             HasPicture = pictures.Contains,
             Waypoints = new[] { ("Barat", new Vector2(-300, 0)), ("Utara", new Vector2(0, 300)), ("Timur", new Vector2(300, 0)) },
-            // Barat - Utara passes the island's corner at a distance; the third leg is planted below.
+            // Both legs pass the island at a distance; a test plants one straight through it.
             Legs = new[] { ("Barat", "Utara"), ("Utara", legEnd) },
             Islands = new[] { new ContentIsland("Pulau Tengah", new IReadOnlyList<Vector2>[] { island }) },
         };
@@ -81,16 +81,9 @@ public class ContentCheckTests
     [Fact]
     public void Every_planted_mistake_is_reported_at_once_with_what_to_fix()
     {
-        var leg = ("Barat", "Timur");
         var content = Fixture(priceRegion: "UTRA", tunaPicture: "fish_tunaa", extraTag: ("HT", "Ikan Hantu"), zoneName: "Zona QX Dalam");
-        content = new ContentInventory
-        {
-            Regions = content.Regions, Catalogue = content.Catalogue, Prices = content.Prices, Markets = content.Markets,
-            ZoneTags = content.ZoneTags, Zones = content.Zones, Templates = content.Templates, Pictures = content.Pictures,
-            HasTemplate = content.HasTemplate, HasPicture = content.HasPicture, Waypoints = content.Waypoints,
-            // Straight through the island from west to east.
-            Legs = content.Legs.Append(leg).ToList(), Islands = content.Islands,
-        };
+        // Straight through the island from west to east.
+        content = content with { Legs = content.Legs.Append(("Barat", "Timur")).ToList() };
 
         var capture = Report(content, out var problems);
 
@@ -123,14 +116,8 @@ public class ContentCheckTests
         {
             "harbour" => Fixture(harbourRegion: "UTAR"),
             "leg" => Fixture(legEnd: "Timor"),
-            _ => Fixture(),
+            _ => Fixture() with { Zones = new[] { ("Zona TN Karang", Reef) } },
         };
-        if (mistake == "tag")
-            content = new ContentInventory
-            {
-                Regions = content.Regions, Catalogue = content.Catalogue, Prices = content.Prices, Markets = content.Markets,
-                ZoneTags = content.ZoneTags, Zones = new[] { ("Zona TN Karang", Reef) }, HasTemplate = _ => true, HasPicture = _ => true,
-            };
 
         var capture = Report(content, out var problems);
 

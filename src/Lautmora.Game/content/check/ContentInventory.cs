@@ -21,7 +21,7 @@ public sealed record ContentIsland(string Name, IReadOnlyList<IReadOnlyList<Vect
 /// What <see cref="ContentCheck"/> looks at, gathered in one place so a test can hand it a small
 /// world with planted mistakes and the game hands it the real one (<see cref="FromGame"/>).
 /// </summary>
-public sealed class ContentInventory
+public sealed record ContentInventory
 {
     public IReadOnlyList<string> Regions { get; init; } = FishRegions.All;
     public FishScriptable Catalogue { get; init; } = new();
