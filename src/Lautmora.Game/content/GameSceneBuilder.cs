@@ -68,7 +68,7 @@ public static class GameSceneBuilder
             trip.DevKeys.Ground = world.FishZones[0].Transform.Position;
         var voyage = VoyageGame.AddToGame(scene, hud, wiring, world);
         Collection.SpeciesCollectionScreen.AddToGame(scene, voyage, wiring, catalogue);
-        var saver = Persistence.Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
+        var saver = Save.GameSaveWiring.AddToGame(scene, world, wiring, voyage, dev);
         Platform.PlatformGame.AddToGame(scene, saver, wiring.Screens.Guidance.Dialogs);
         scene.FindFirst<Persistence.Save.ShipInUseScreens>()?.Rebind.Add(s => Trip.TripFitting.FollowShip(trip, s));
         PortServices.AddToGame(scene, voyage, wiring, Fleet.Shipyard.Instance!);
@@ -77,6 +77,7 @@ public static class GameSceneBuilder
         Chart.SeaChartScreen.AddToGame(scene, voyage, world);
         Cinematics.CinematicWiring.AddToGame(scene, hud, world, voyage);
         Tutorial.TutorialWiring.AddToGame(scene, world, voyage);
+        Check.ContentCheck.AddToGame(scene, catalogue, dev);
     }
 
     /// <summary>

@@ -9,10 +9,7 @@ namespace Lautmora.Game.Fishing;
 /// </summary>
 public sealed class FishPriceGenerator : Component
 {
-    public static readonly IReadOnlyList<string> DefaultLocations = new[]
-    {
-        "JAWA TIMUR", "JAWA TENGAH", "SULAWESI SELATAN", "MALUKU UTARA", "NTT", "SULAWESI TENGAH",
-    };
+    public static IReadOnlyList<string> DefaultLocations => FishRegions.All;
 
     public FishScriptable? FishList { get; set; }
     public FishPriceScriptable? PriceList { get; set; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content;
 using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Save;
 using Lautmora.Game.Content.Voyage;
 using Lautmora.Game.Persistence;
 using Lautmora.Game.Persistence.Save;

@@ -63,7 +63,7 @@ public sealed class ChartLegend : Component, IUpdatable
         var width = GetComponent<RectTransform>()!.SizeDelta.X;
         foreach (var zone in zones)
         {
-            var tag = FishCatalogue.ZoneTags.Select(t => t.Tag).FirstOrDefault(t => zone.Name.Contains(t, StringComparison.Ordinal));
+            var tag = FishZoneTags.Of(zone.Name);
             if (tag == null) continue;
             var row = ScreenKit.Placed(Scene, Transform, RowPrefix + tag, Vector2.Zero, new Vector2(0f, top), new Vector2(width, RowHeight - 6f));
             var face = row.SceneObject.AddComponent<Image>();

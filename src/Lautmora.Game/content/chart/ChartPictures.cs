@@ -29,11 +29,11 @@ public static class ChartPictures
     /// <summary>The tag colours of the zone badges, also used by the chart's legend.</summary>
     public static readonly IReadOnlyDictionary<string, Color> TagColours = new Dictionary<string, Color>
     {
-        ["SJ"] = new(0.30f, 0.70f, 0.95f, 1f),
-        ["YF"] = new(0.98f, 0.80f, 0.10f, 1f),
-        ["AB"] = new(0.70f, 0.62f, 0.95f, 1f),
-        ["BE"] = new(0.92f, 0.32f, 0.30f, 1f),
-        ["BF"] = new(0.20f, 0.30f, 0.85f, 1f),
+        [FishZoneTags.Skipjack] = new(0.30f, 0.70f, 0.95f, 1f),
+        [FishZoneTags.Yellowfin] = new(0.98f, 0.80f, 0.10f, 1f),
+        [FishZoneTags.Albacore] = new(0.70f, 0.62f, 0.95f, 1f),
+        [FishZoneTags.Bigeye] = new(0.92f, 0.32f, 0.30f, 1f),
+        [FishZoneTags.Bluefin] = new(0.20f, 0.30f, 0.85f, 1f),
     };
 
     public static string ZoneBadge(string tag) => ZonePrefix + tag;

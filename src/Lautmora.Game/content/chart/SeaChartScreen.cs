@@ -68,11 +68,11 @@ public static class SeaChartScreen
         map.Base = origin;
         map.Modifier = modifier;
         map.MinimapBase = origin;
-        map.IconYellowfin = scene.Templates.Get(ChartTemplates.ZoneIcon("YF"));
-        map.IconBigeye = scene.Templates.Get(ChartTemplates.ZoneIcon("BE"));
-        map.IconBluefin = scene.Templates.Get(ChartTemplates.ZoneIcon("BF"));
-        map.IconAlbacore = scene.Templates.Get(ChartTemplates.ZoneIcon("AB"));
-        map.IconSkipjack = scene.Templates.Get(ChartTemplates.ZoneIcon("SJ"));
+        map.IconYellowfin = scene.Templates.Get(ChartTemplates.ZoneIcon(FishZoneTags.Yellowfin));
+        map.IconBigeye = scene.Templates.Get(ChartTemplates.ZoneIcon(FishZoneTags.Bigeye));
+        map.IconBluefin = scene.Templates.Get(ChartTemplates.ZoneIcon(FishZoneTags.Bluefin));
+        map.IconAlbacore = scene.Templates.Get(ChartTemplates.ZoneIcon(FishZoneTags.Albacore));
+        map.IconSkipjack = scene.Templates.Get(ChartTemplates.ZoneIcon(FishZoneTags.Skipjack));
         map.SettingMarker = scene.Templates.Get(ChartTemplates.GearMarker);
         map.ListOfFishZones.AddRange(world.FishZones.Select(z => z.SceneObject));
 

@@ -31,11 +31,11 @@ public static class FishCatalogue
     /// </summary>
     public static readonly IReadOnlyList<(string Tag, string Species)> ZoneTags = new[]
     {
-        ("YF", Madidihang),
-        ("BE", TunaMataBesar),
-        ("BF", TunaSiripBiru),
-        ("AB", Albakora),
-        ("SJ", Cakalang),
+        (FishZoneTags.Yellowfin, Madidihang),
+        (FishZoneTags.Bigeye, TunaMataBesar),
+        (FishZoneTags.Bluefin, TunaSiripBiru),
+        (FishZoneTags.Albacore, Albakora),
+        (FishZoneTags.Skipjack, Cakalang),
     };
 
     /// <summary>A fresh copy of the catalogue; callers may change theirs without touching another's.</summary>
@@ -91,10 +91,12 @@ public static class FishCatalogue
     /// <summary>The catalogue index of the species a zone holds, by the tag in its name (first tag in <see cref="ZoneTags"/> order); -1 without a tag.</summary>
     public static int SpeciesIndexForZoneName(FishScriptable catalogue, string zoneName)
     {
-        foreach (var (tag, species) in ZoneTags)
-            if (zoneName.Contains(tag, StringComparison.Ordinal)) return catalogue.IndexOf(species);
-        return -1;
+        var species = SpeciesOfTag(FishZoneTags.Of(zoneName));
+        return species == null ? -1 : catalogue.IndexOf(species);
     }
+
+    /// <summary>The species a zone tag stands for; null for no tag or one <see cref="ZoneTags"/> does not list.</summary>
+    public static string? SpeciesOfTag(string? tag) => ZoneTags.FirstOrDefault(t => t.Tag == tag).Species;
 
     /// <summary>"Kakap Merah" → "kakap_merah": the stem of the species' picture and model names.</summary>
     public static string Slug(string name) => name.ToLowerInvariant().Replace(' ', '_');

@@ -11,20 +11,20 @@ public static class FishPriceTable
 {
     private static readonly (string Location, string Fish, int Price)[] Authored =
     {
-        ("JAWA TIMUR", FishCatalogue.Madidihang, 70000),
-        ("SULAWESI SELATAN", FishCatalogue.Madidihang, 62000),
-        ("MALUKU UTARA", FishCatalogue.Madidihang, 58000),
-        ("JAWA TIMUR", FishCatalogue.TunaSiripBiru, 165000),
-        ("NTT", FishCatalogue.TunaSiripBiru, 140000),
-        ("SULAWESI TENGAH", FishCatalogue.TunaMataBesar, 70000),
-        ("JAWA TENGAH", FishCatalogue.Cakalang, 28000),
-        ("MALUKU UTARA", FishCatalogue.Cakalang, 21000),
-        ("SULAWESI TENGAH", FishCatalogue.Cakalang, 23000),
-        ("JAWA TIMUR", FishCatalogue.Lemuru, 14000),
-        ("JAWA TENGAH", FishCatalogue.Teri, 40000),
-        ("SULAWESI SELATAN", FishCatalogue.KakapMerah, 76000),
-        ("JAWA TIMUR", FishCatalogue.KerapuMacan, 100000),
-        ("NTT", FishCatalogue.KerapuMacan, 85000),
+        (FishRegions.JawaTimur, FishCatalogue.Madidihang, 70000),
+        (FishRegions.SulawesiSelatan, FishCatalogue.Madidihang, 62000),
+        (FishRegions.MalukuUtara, FishCatalogue.Madidihang, 58000),
+        (FishRegions.JawaTimur, FishCatalogue.TunaSiripBiru, 165000),
+        (FishRegions.Ntt, FishCatalogue.TunaSiripBiru, 140000),
+        (FishRegions.SulawesiTengah, FishCatalogue.TunaMataBesar, 70000),
+        (FishRegions.JawaTengah, FishCatalogue.Cakalang, 28000),
+        (FishRegions.MalukuUtara, FishCatalogue.Cakalang, 21000),
+        (FishRegions.SulawesiTengah, FishCatalogue.Cakalang, 23000),
+        (FishRegions.JawaTimur, FishCatalogue.Lemuru, 14000),
+        (FishRegions.JawaTengah, FishCatalogue.Teri, 40000),
+        (FishRegions.SulawesiSelatan, FishCatalogue.KakapMerah, 76000),
+        (FishRegions.JawaTimur, FishCatalogue.KerapuMacan, 100000),
+        (FishRegions.Ntt, FishCatalogue.KerapuMacan, 85000),
     };
 
     /// <summary>A fresh table holding only the authored rows.</summary>

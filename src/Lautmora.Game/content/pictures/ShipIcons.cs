@@ -13,12 +13,19 @@ public static class ShipIcons
     public const string Prefix = "shipicon_";
     public const int Size = 128;
 
-    public static readonly string[] Models = { "gt10", "gt30" };
+    /// <summary>The models with an icon of their own; the others borrow <see cref="Fallback"/>.</summary>
+    public static readonly string[] Models = { Ships.ShipModels.Gt10, Ships.ShipModels.Gt30 };
+
+    /// <summary>The small boat's icon, shown for a model without one.</summary>
+    public const string Fallback = Prefix + Ships.ShipModels.Gt10;
+
+    /// <summary>The icon name of a model, "shipicon_" + its file name.</summary>
+    public static string For(string modelFileName) => Prefix + modelFileName;
 
     public static void Register(PictureLibrary library)
     {
-        library.Register(Prefix + "gt10", () => Paint(large: false));
-        library.Register(Prefix + "gt30", () => Paint(large: true));
+        library.Register(For(Ships.ShipModels.Gt10), () => Paint(large: false));
+        library.Register(For(Ships.ShipModels.Gt30), () => Paint(large: true));
     }
 
     public static Picture Paint(bool large)

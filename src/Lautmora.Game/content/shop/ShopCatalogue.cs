@@ -36,8 +36,8 @@ public static class ShopCatalogue
         new ToolOffer(PicturePrefix + "rawai_besar", "Rawai Besar", FishingToolType.LONGLINE, 45_000_000, "80 mata kail, 24 pelampung", NoOfHook: 80, NoOfBuoys: 24),
         new ToolOffer(PicturePrefix + "huhate", "Huhate", FishingToolType.POLE_AND_STICK, 12_000_000, "Pancing joran untuk cakalang"),
         new ToolOffer(PicturePrefix + "pukat_cincin", "Pukat Cincin", FishingToolType.PURSE_SEINE, 120_000_000, "Jaring lingkar 100 meter"),
-        new ToolOffer(PicturePrefix + "rumpon_bambu", "Rumpon Bambu", FishingToolType.RUMPON, 8_000_000, "Hasil pukat x1,5", RumponCatchModifier: 1.5f, RumponFilename: "rumpon_bambu"),
-        new ToolOffer(PicturePrefix + "rumpon_ponton", "Rumpon Ponton", FishingToolType.RUMPON, 25_000_000, "Hasil pukat x2,5", RumponCatchModifier: 2.5f, RumponFilename: "rumpon_ponton"),
+        new ToolOffer(PicturePrefix + "rumpon_bambu", "Rumpon Bambu", FishingToolType.RUMPON, 8_000_000, "Hasil pukat x1,5", RumponCatchModifier: 1.5f, RumponFilename: Gear.RumponModels.Bamboo),
+        new ToolOffer(PicturePrefix + "rumpon_ponton", "Rumpon Ponton", FishingToolType.RUMPON, 25_000_000, "Hasil pukat x2,5", RumponCatchModifier: 2.5f, RumponFilename: Gear.RumponModels.Pontoon),
     };
 
     public static readonly IReadOnlyList<UpgradeOffer> Upgrades = new[]
@@ -55,5 +55,5 @@ public static class ShopCatalogue
     public static IReadOnlyList<ShipModel> Ships => ShipModels.All;
 
     /// <summary>The picture of a ship on offer: its fleet icon.</summary>
-    public static string ShipPicture(ShipModel model) => "shipicon_" + model.FileName;
+    public static string ShipPicture(ShipModel model) => Pictures.ShipIcons.For(model.FileName);
 }

@@ -11,7 +11,7 @@ namespace Lautmora.Game.Content;
 public static class ShopPictures
 {
     public const int Size = 128;
-    public const string FallbackShipIcon = "shipicon_gt10";
+    public const string FallbackShipIcon = Pictures.ShipIcons.Fallback;
 
     private static readonly Color Rim = new(0.08f, 0.1f, 0.14f, 1f);
     private static readonly Color White = Color.White;

@@ -25,7 +25,7 @@ public static class TripFitting
     public const string DevKeysName = "TripDevKeys";
 
     /// <summary>The tag of the first trips' ground, where the development key puts the ship.</summary>
-    public const string FirstGroundTag = "SJ";
+    public const string FirstGroundTag = FishZoneTags.Skipjack;
 
     /// <summary>The scene's part; the ship the finder and the keys work on is set with <see cref="FollowShip"/>.</summary>
     public static TripParts Fit(Scene scene, Canvas hud, FishScriptable catalogue, DevSwitches dev)
@@ -34,7 +34,7 @@ public static class TripFitting
         field.Scriptable = catalogue;
 
         var finder = FishFinderScreen.Build(scene, hud.Transform, null);
-        var firstGround = scene.FindAll<FishZone>().FirstOrDefault(z => z.Name.Contains(FirstGroundTag, StringComparison.Ordinal));
+        var firstGround = scene.FindAll<FishZone>().FirstOrDefault(z => FishZoneTags.Of(z.Name) == FirstGroundTag);
 
         TripDevKeys? keys = null;
         if (dev.Enabled)

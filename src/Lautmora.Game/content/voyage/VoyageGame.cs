@@ -18,7 +18,7 @@ public static class VoyageGame
     public const string HoldGauge = "PALKA";
 
     /// <summary>The market's region in a scene without ports: the home port's.</summary>
-    public const string HomeRegion = "JAWA TIMUR";
+    public const string HomeRegion = FishRegions.JawaTimur;
 
     // The catch toast's height and the column's spacing, the canvas's reference height and the
     // helm's gap to the bottom edge: the column stops above the helm at the reference size.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lautmora.Game.Fishing;
 
 namespace Lautmora.Game.Content.World;
 
@@ -10,5 +11,5 @@ namespace Lautmora.Game.Content.World;
 public sealed record FishingGroundPlan(string Name, string Species, Vector3 Centre, float Radius)
 {
     /// <summary>The tag in the name, or null for a reef ground without a chart icon.</summary>
-    public string? Tag => FishCatalogue.ZoneTags.Select(t => t.Tag).FirstOrDefault(tag => Name.Contains(tag, StringComparison.Ordinal));
+    public string? Tag => FishZoneTags.Of(Name);
 }

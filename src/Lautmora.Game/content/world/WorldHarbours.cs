@@ -1,3 +1,5 @@
+using Lautmora.Game.Fishing;
+
 namespace Lautmora.Game.Content.World;
 
 /// <summary>
@@ -6,13 +8,13 @@ namespace Lautmora.Game.Content.World;
 /// </summary>
 public static class WorldHarbours
 {
-    public static readonly HarbourPlan Home = new("Pelabuhan Induk", "Dermaga Induk", "JAWA TIMUR",
+    public static readonly HarbourPlan Home = new("Pelabuhan Induk", "Dermaga Induk", FishRegions.JawaTimur,
         WorldIslands.Induk, "Tanjung Induk", 180f);
 
-    public static readonly HarbourPlan Seberang = new("Pelabuhan Seberang", "Dermaga Seberang", "SULAWESI SELATAN",
+    public static readonly HarbourPlan Seberang = new("Pelabuhan Seberang", "Dermaga Seberang", FishRegions.SulawesiSelatan,
         WorldIslands.Seberang, "Tanjung Seberang", 205f);
 
-    public static readonly HarbourPlan Timur = new("Pelabuhan Timur", "Dermaga Timur", "NTT",
+    public static readonly HarbourPlan Timur = new("Pelabuhan Timur", "Dermaga Timur", FishRegions.Ntt,
         WorldIslands.PesisirTimur, "Tanjung Timur", 270f);
 
     public static readonly IReadOnlyList<HarbourPlan> All = new[] { Home, Seberang, Timur };

@@ -1,3 +1,4 @@
+using System.Collections;
 using Lautmora.Engine;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Persistence;
@@ -9,11 +10,12 @@ namespace Lautmora.Game.Economy;
 /// <summary>
 /// The bank: one loan at a time, repaid in equal installments at every day change, and the rescue
 /// of a player who has run out of money (emergency funds without a loan, a write-off of a loan
-/// that cannot be served). It owns the loan form and the running loan's read-outs, and hands the
-/// running loan to the save; installments due while the game was closed are charged on resume.
+/// that cannot be served). The form's plan is <see cref="LoanForm"/>'s and the rescue's offers are
+/// <see cref="BankRescue"/>'s; the bank keeps the running loan with its read-outs, and hands it to
+/// the save; installments due while the game was closed are charged on resume.
 /// Every amount moves through the wallet with ship index -1: a loan belongs to no ship.
 /// </summary>
-public sealed partial class Bank : Component, ISaveBank
+public sealed class Bank : Component, ISaveBank
 {
     public const string LoanDescription = "Pinjaman";
     public const string InstallmentDescription = "Bayar cicilan";
@@ -35,8 +37,10 @@ public sealed partial class Bank : Component, ISaveBank
     private TimeWeather? _time;
     private TimeWeather? _checkClock;
     private TimeWeather? _repayClock;
-    private Slider? _durationSlider;
     private bool _awake;
+    private LoanForm? _form;
+    private BankRescue? _rescue;
+    private Routine? _dayCheck;
 
     /// <summary>The scene's bank: the first one created.</summary>
     public static Bank? Instance => SceneInstance<Bank>.Get();
@@ -64,25 +68,15 @@ public sealed partial class Bank : Component, ISaveBank
     public DialogManager? Dialogs { get; set; }
 
     /// <summary>The amount field of the loan form; its end of edit goes to <see cref="ValidateInputField"/>.</summary>
-    public InputField? LoanAmtInput { get; set; }
+    public InputField? LoanAmtInput { get => Form.AmountInput; set => Form.AmountInput = value; }
 
     /// <summary>The loan duration in months; every move rebuilds the plan. Its range is the scene's.</summary>
-    public Slider? LoanDurationSlider
-    {
-        get => _durationSlider;
-        set
-        {
-            if (ReferenceEquals(_durationSlider, value)) return;
-            _durationSlider?.OnValueChanged.RemoveListener(OnDurationChanged);
-            _durationSlider = value;
-            _durationSlider?.OnValueChanged.AddListener(OnDurationChanged);
-        }
-    }
+    public Slider? LoanDurationSlider { get => Form.DurationSlider; set => Form.DurationSlider = value; }
 
-    public Text? LoanDurationText { get; set; }
-    public Text? InterestText { get; set; }
-    public Text? CeilingText { get; set; }
-    public Text? DailyRepayText { get; set; }
+    public Text? LoanDurationText { get => Form.DurationText; set => Form.DurationText = value; }
+    public Text? InterestText { get => Form.InterestText; set => Form.InterestText = value; }
+    public Text? CeilingText { get => Form.CeilingText; set => Form.CeilingText = value; }
+    public Text? DailyRepayText { get => Form.DailyRepayText; set => Form.DailyRepayText = value; }
 
     /// <summary>Shown while a loan runs.</summary>
     public SceneObject? CurrentLoanPanel { get; set; }
@@ -108,6 +102,58 @@ public sealed partial class Bank : Component, ISaveBank
 
     /// <summary>The save keeps a record of zeros for no loan.</summary>
     LoanData ISaveBank.CurrentLoan => CurrentLoan ?? new LoanData();
+
+    /// <summary>The loan form: amount, duration and the plan they make.</summary>
+    public LoanForm Form => _form ??= new LoanForm(this);
+
+    /// <summary>The rescue of a player out of money.</summary>
+    public BankRescue Rescue => _rescue ??= new BankRescue(this);
+
+    // ------------------------------------------------------------ the loan form
+
+    /// <summary>The duration range a scene gives the slider, in months.</summary>
+    public const float ShortestMonths = LoanForm.ShortestMonths;
+    public const float LongestMonths = LoanForm.LongestMonths;
+    public const int DaysPerMonth = LoanForm.DaysPerMonth;
+
+    /// <summary>The loan amount the form holds, taken from the amount field.</summary>
+    public double LoanAmountEntered => Form.LoanAmountEntered;
+
+    /// <summary>The plan on the form, or null before the first plan; every slider move or input makes a new one.</summary>
+    public LoanData? Plan => Form.Plan;
+
+    /// <summary>The interest of the plan on the form, as a fraction of the amount.</summary>
+    public float Interest => Form.Interest;
+
+    /// <summary>The most that can be borrowed now: the balance, or 0 when it is not positive.</summary>
+    public double Ceiling => Form.Ceiling;
+
+    /// <summary>The installment of the plan on the form, in rupiah per day.</summary>
+    public double DailyRepay => Form.DailyRepay;
+
+    public void ValidateInputField() => Form.ValidateInputField();
+    public void IncrementLoanDuration() => Form.IncrementLoanDuration();
+    public void DecrementLoanDuration() => Form.DecrementLoanDuration();
+    public void UpdateLoanPlan() => Form.UpdateLoanPlan();
+
+    public static string InterestReadout(double interest) => LoanForm.InterestReadout(interest);
+    public static string DurationReadout(float months) => LoanForm.DurationReadout(months);
+    public static bool TryReadAmount(string text, out double amount) => LoanForm.TryReadAmount(text, out amount);
+
+    // ------------------------------------------------------------ the rescue
+
+    /// <summary>Emergency funds are on offer and wait for the player's OK.</summary>
+    public bool FundsOffered => Rescue.FundsOffered;
+
+    /// <summary>The write-off of the loan has been announced and waits for the player's OK.</summary>
+    public bool ForgivenessOffered => Rescue.ForgivenessOffered;
+
+    /// <summary>Every day change, once the day's charges are booked: without a loan, a balance below zero brings the offer of emergency funds.</summary>
+    public void CheckFinanceStatus() => Rescue.CheckFinanceStatus();
+
+    public void OnBankrupt() => Rescue.OnBankrupt();
+
+    public void PayEmergencyFunds() => Rescue.PayEmergencyFunds();
 
     protected override void Awake()
     {
@@ -139,7 +185,7 @@ public sealed partial class Bank : Component, ISaveBank
         if (ThePlayer == null) Log.Error("Bank found no wallet; it lends nothing and rescues no one");
     }
 
-    private Player? Wallet
+    internal Player? Wallet
     {
         get
         {
@@ -148,7 +194,7 @@ public sealed partial class Bank : Component, ISaveBank
         }
     }
 
-    private double Money => Wallet?.GetMoney() ?? 0d;
+    internal double Money => Wallet?.GetMoney() ?? 0d;
 
     // The out-of-money check hangs on the day change from the bank's creation, so it always runs
     // before the installment of a loan, which subscribes only when the loan starts.
@@ -212,7 +258,7 @@ public sealed partial class Bank : Component, ISaveBank
         if (runs) ShowCurrentLoan();
     }
 
-    private void ShowCurrentLoan()
+    internal void ShowCurrentLoan()
     {
         var loan = CurrentLoan;
         if (loan == null) return;
@@ -222,7 +268,7 @@ public sealed partial class Bank : Component, ISaveBank
         if (CurrentLoanLeft != null) CurrentLoanLeft.Content = loan.LoanLeft.Format();
     }
 
-    private void ShowDialog(string text, Action? onClick = null)
+    internal void ShowDialog(string text, Action? onClick = null)
     {
         Dialogs ??= Scene.FindFirst<DialogManager>(includeInactive: true);
         if (Dialogs == null)
@@ -235,4 +281,186 @@ public sealed partial class Bank : Component, ISaveBank
         if (onClick == null) Dialogs.ShowDialog(text);
         else Dialogs.ShowDialog(text, onClick);
     }
+
+    // The day's wage is charged by the ship in use, and that ship joins the clock's day change
+    // after the bank (it is spawned on the first frame, and again at every switch). Looking at the
+    // balance at once would miss the wage that empties the purse and make the player wait a whole
+    // day for help, so the check waits until every listener of this day change has booked: the
+    // end of the same physics step. Whether a loan ran is taken at the day change itself, so a
+    // loan written off by today's installment brings its own dialog, not a second one.
+    private void OnDayChange()
+    {
+        if (CurrentLoan != null || _dayCheck is { IsRunning: true }) return;
+        if (SceneObject.ActiveInHierarchy) _dayCheck = StartRoutine(CheckAfterDayChange());
+        if (_dayCheck is not { IsRunning: true }) CheckFinanceStatus();
+    }
+
+    private IEnumerator CheckAfterDayChange()
+    {
+        yield return Wait.PhysicsStep;
+        _dayCheck = null;
+        CheckFinanceStatus();
+    }
+
+    /// <summary>Writes the running loan off: nothing is owed any more and a new loan can be taken.</summary>
+    public void LoanForgivenemss()
+    {
+        if (CurrentLoan != null) CurrentLoan.LoanLeft = 0d;
+        EndLoan();
+    }
+
+    // ------------------------------------------------------------ the loan
+
+    /// <summary>
+    /// Takes the plan on the form as the running loan and pays its amount out. Refused, with a log
+    /// warning only, for an amount under one rupiah (or no plan yet) and while a loan runs.
+    /// </summary>
+    public void TakeLoan()
+    {
+        if (Plan == null || Plan.LoanAmount < 1d)
+        {
+            Log.Warning(EmptyAmountWarning);
+            return;
+        }
+        UpdateLoanPlan();
+        if (CurrentLoan != null)
+        {
+            Log.Warning(SecondLoanWarning);
+            return;
+        }
+        var wallet = Wallet;
+        if (wallet == null)
+        {
+            Log.Error("Bank has no wallet to pay the loan into; no loan taken");
+            return;
+        }
+        var loan = Plan;
+        wallet.AddMoney(LoanDescription, Revenue.OTHER, loan.LoanAmount, -1);
+        Log.Info($"Loan of {loan.LoanAmount.Format()} taken over {loan.Duration} months: {loan.RepayPerDay.Format()} a day, {loan.LoanLeft.Format()} in all");
+        StartLoan(loan);
+    }
+
+    /// <summary>
+    /// The day's installment. A player below zero who still owes goes through the bankruptcy
+    /// first; a remainder under the installment is repaid in full; otherwise one installment is
+    /// charged, and the loan ends when nothing is left.
+    /// </summary>
+    public void RepayLoanDaily()
+    {
+        var loan = CurrentLoan;
+        if (loan == null) return;
+        if (Money < 0d && loan.LoanLeft > 0d)
+        {
+            OnBankrupt();
+            // A loan whose write-off the player has been told of and has still to confirm is owed no more.
+            if (CurrentLoan == null || ForgivenessOffered) return;
+        }
+        if (loan.LoanLeft < loan.RepayPerDay)
+        {
+            RepayAll();
+            return;
+        }
+        Wallet?.RemoveMoney(InstallmentDescription, Expense.LOAN, loan.RepayPerDay, -1);
+        loan.LoanLeft -= loan.RepayPerDay;
+        if (IsSettled(loan))
+        {
+            loan.LoanLeft = 0d;
+            Log.Info("Loan repaid by its last installment");
+            EndLoan();
+            return;
+        }
+        ShowCurrentLoan();
+    }
+
+    /// <summary>Charges everything still owed as the last installment and ends the loan.</summary>
+    public void RepayAll()
+    {
+        var loan = CurrentLoan;
+        if (loan == null)
+        {
+            Log.Warning("No loan to repay");
+            return;
+        }
+        Wallet?.RemoveMoney(LastInstallmentDescription, Expense.LOAN, loan.LoanLeft, -1);
+        loan.LoanLeft = 0d;
+        Log.Info("Loan repaid in full");
+        EndLoan();
+    }
+
+    /// <summary>The repay button: everything at once, only when the balance covers more than what is owed.</summary>
+    public void RepayCustomAmount()
+    {
+        var loan = CurrentLoan;
+        if (loan == null)
+        {
+            Log.Warning("No loan to repay");
+            return;
+        }
+        if (loan.LoanLeft < Money) RepayAll();
+        else Log.Info($"Loan not repaid: {loan.LoanLeft.Format()} owed, {Money.Format()} in hand");
+    }
+
+    /// <summary>
+    /// Takes the saved loan back on resume. A record with nothing left is no loan. Otherwise the
+    /// installments of the game days in <paramref name="timeAway"/> are charged at once: all that
+    /// is left when they come to more, else those installments, and the loan runs on.
+    /// </summary>
+    public void SetLoanDataFromSave(LoanData loan, TimeSpan timeAway)
+    {
+        ThePlayer ??= Player.Instance;
+        if (CurrentLoan != null) EndLoan();
+        if (loan == null || loan.LoanLeft == 0d)
+        {
+            ShowLoanState();
+            return;
+        }
+        if (!IsReadable(loan))
+        {
+            Log.Warning($"The saved loan cannot be served (left {loan.LoanLeft}, {loan.RepayPerDay} a day); the game goes on without it");
+            ShowLoanState();
+            return;
+        }
+
+        var days = DaysIn(timeAway);
+        var due = loan.RepayPerDay * days;
+        if (loan.LoanLeft < due)
+        {
+            Wallet?.RemoveMoney(LastInstallmentDescription, Expense.LOAN, loan.LoanLeft, -1);
+            Log.Info($"Loan repaid while away: {loan.LoanLeft.Format()} for {days} days");
+            loan.LoanLeft = 0d;
+            ShowLoanState();
+            return;
+        }
+        Wallet?.RemoveMoney(InstallmentDescription, Expense.LOAN, due, -1);
+        loan.LoanLeft -= due;
+        // Installments that use up exactly what was owed end the loan, as the day's last one does.
+        if (IsSettled(loan))
+        {
+            loan.LoanLeft = 0d;
+            Log.Info($"Loan repaid while away by {days} installments");
+            ShowLoanState();
+            return;
+        }
+        if (days > 0) Log.Info($"Loan installments for {days} days away: {due.Format()}");
+        StartLoan(loan);
+    }
+
+    private int DaysIn(TimeSpan timeAway)
+    {
+        GameTime ??= Scene.FindFirst<Lautmora.Game.World.InGameTime>(includeInactive: true);
+        if (GameTime == null)
+        {
+            Log.Warning("Bank cannot count the days away; no installments are charged for them");
+            return 0;
+        }
+        return GameTime.HowManyDaysPassed(timeAway);
+    }
+
+    private static bool IsReadable(LoanData loan) =>
+        double.IsFinite(loan.LoanLeft) && loan.LoanLeft > 0d && double.IsFinite(loan.RepayPerDay) && loan.RepayPerDay > 0d;
+
+    // Equal installments of a fraction do not always subtract to exactly 0; what is left then is
+    // far below anything the player can read.
+    private static bool IsSettled(LoanData loan) =>
+        loan.LoanLeft <= Math.Max(0.005, loan.RepayPerDay * 1e-9);
 }

@@ -22,9 +22,11 @@ namespace Lautmora.Game.Persistence.Save;
 /// checks is played, told to the player at once, and kept as it was read under a key of its own;
 /// the session's progress is saved as a new generation. Nothing ever writes over a text kept aside.
 /// A save the disk refuses is told to the player ("Gagal menyimpan: ...") and tried again at the next.
+/// That care of the preferences is <see cref="SaveStorage"/>'s; which copy is resumed,
+/// <see cref="SaveDocumentChoice"/>'s; the ships' records, <see cref="FleetRecords"/>'.
 /// </para>
 /// </summary>
-public sealed partial class LoadSave : Component, IApplicationListener, IPlayerShipSaver
+public sealed class LoadSave : Component, IApplicationListener, IPlayerShipSaver
 {
     public const string SaveKey = "SAVEDATA";
     public const string BackupKey = "SAVEDATA_BACKUP";
@@ -52,15 +54,11 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     private Ship? _playerShip;
     private ISaveShipyard? _subscribedYard;
     private SaveData? _loaded;
-    private bool _corruptDataDetected;
     private bool _loadDataSuccess;
     private bool _isSaveUsingGooglePlayTemp;
-    private string? _unreadableKeptAs;
-    private string? _recoveredFrom;
-    private string? _chosenText;
-    private string? _flaggedKeptAs;
-    private SaveCheck? _check;
-    private string? _lastFailureReason;
+    private SaveDocumentChoice? _choice;
+    private SaveStorage? _storage;
+    private FleetRecords? _records;
 
     public static LoadSave? Instance => SceneInstance<LoadSave>.Get();
 
@@ -108,7 +106,7 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     /// The loaded document failed the corruption test or the checks: it is played, told to the player,
     /// and kept as read under <see cref="FlaggedKeptAs"/>; the session's saves become new generations.
     /// </summary>
-    public bool CorruptDataDetected => _corruptDataDetected;
+    public bool CorruptDataDetected => _choice?.Corrupt == true;
 
     /// <summary>A new game was set up or a saved one restored; only then is saving allowed.</summary>
     public bool LoadDataSuccess => _loadDataSuccess;
@@ -117,16 +115,16 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     public bool IsSaveUsingGooglePlay => _isSaveUsingGooglePlayTemp;
 
     /// <summary>The key (or, for an unreadable preferences file, the file) an unreadable stored document was kept as at this start, or null.</summary>
-    public string? UnreadableKeptAs => _unreadableKeptAs;
+    public string? UnreadableKeptAs => Storage.UnreadableKeptAs;
 
     /// <summary>Where the last good save was recovered from at this start (a key or a damaged file), or null.</summary>
-    public string? RecoveredFrom => _recoveredFrom;
+    public string? RecoveredFrom => Storage.RecoveredFrom;
 
     /// <summary>The key a document that failed the checks was kept under at this start, or null.</summary>
-    public string? FlaggedKeptAs => _flaggedKeptAs;
+    public string? FlaggedKeptAs => Storage.FlaggedKeptAs;
 
     /// <summary>What the checks found in the document resumed at this start; null for a new game.</summary>
-    public SaveCheck? Check => _check;
+    public SaveCheck? Check => _choice?.Check;
 
     /// <summary>Whether a save point lies on the playable sea; a resumed ship saved anywhere else starts at its port.</summary>
     public Func<System.Numerics.Vector3, bool> IsOnSea { get; set; } = SeaArea.Contains;
@@ -139,14 +137,14 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
     protected override void Start()
     {
         FindReferences();
-        RecoverUnreadableNewest();
+        Storage.RecoverUnreadableNewest();
         // Told before the welcome back, which the resume shows.
-        if (_recoveredFrom != null) ShowNotice(SaveNotices.Recovered);
-        ReportUnreadablePreferencesFile();
-        SetAsideUnreadableDocument();
+        if (RecoveredFrom != null) ShowNotice(SaveNotices.Recovered);
+        Storage.ReportUnreadablePreferencesFile();
+        Storage.SetAsideUnreadableDocument();
         if (ShouldResume()) ResumeGame();
         else StartAnewGame();
-        if (_recoveredFrom == null && _unreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
+        if (RecoveredFrom == null && UnreadableKeptAs != null) ShowNotice(UnreadableNotice + (_loaded == null ? NewGameNote : ""));
     }
 
     protected override void OnDestroy() => UnsubscribeChangingShip();
@@ -215,44 +213,227 @@ public sealed partial class LoadSave : Component, IApplicationListener, IPlayerS
         return GooglePlaySaveRepo.IsGooglePlayAuthenticated;
     }
 
-    /// <summary>A document is text that reads as one; a missing or blank preference is no document and no error.</summary>
-    private static SaveData? ParseDocument(string? text, ICollection<string>? refused = null) =>
-        string.IsNullOrWhiteSpace(text) ? null : refused == null ? SaveData.FromJson(text) : Json.FromJson<SaveData>(text, refused);
+    /// <summary>Where the document is kept, and the care taken of it at start and at every save.</summary>
+    private SaveStorage Storage => _storage ??= new SaveStorage(Scene, () => Preferences, ShowNotice);
 
-    // Started without the title's answer (a tool, a test): the last good save is worth more than a
-    // fresh start, and the player is told.
-    private void RecoverUnreadableNewest()
+    private FleetRecords Records => _records ??= new FleetRecords(this);
+
+    // A new game: fresh zones, collection and clock, the starting ship with full stores, the tutorial.
+    public void StartAnewGame()
     {
-        var prefs = Preferences;
-        if (SaveRecovery.Find(prefs) is not { } offer) return;
-        var kept = SaveRecovery.Accept(prefs!, offer, Time.Now);
-        _recoveredFrom = offer.Source;
-        _unreadableKeptAs = kept ?? offer.FromFile;
-    }
+        _loaded = null;
+        Map?.Initialize(null);
+        LivewellSource?.NewData();
+        if (TimeScript != null) TimeScript.NewGameTimeInit();
+        else Log.Warning("LoadSave has no clock; the new game's hour is not set");
 
-    private void ReportUnreadablePreferencesFile()
-    {
-        var prefs = Preferences;
-        if (prefs?.UnreadableFileKeptAs is not { } file || SaveRecovery.IsFileSettled(prefs)) return;
-        SaveRecovery.SettleFile(prefs, file);
-        _unreadableKeptAs = file;
-        Log.Error($"The preferences holding the saved game could not be read; the file is kept as '{file}' and the game starts without it");
-    }
-
-    private void SetAsideUnreadableDocument()
-    {
-        var prefs = Preferences;
-        if (prefs == null || !prefs.HasKey(SaveKey)) return;
-        var text = prefs.GetString(SaveKey);
-        if (string.IsNullOrWhiteSpace(text) || ParseDocument(text) != null) return;
-
-        string key;
-        using (prefs.BeginBatch())
+        if (PlayerItself == null || Yard == null)
         {
-            key = SaveGenerations.KeepAside(prefs, UnreadableKey, text, Time.Now);
-            prefs.DeleteKey(SaveKey);
+            Log.Error("New game not started: no wallet or no shipyard for the starting ship");
+            return;
         }
-        _unreadableKeptAs = key;
-        Log.Error($"The saved game under '{SaveKey}' is not a readable document; kept it aside under '{key}' and starting a new game");
+        PlayerItself.ShipOwned.Add(InitialData);
+        var ship = SpawnShipInUse(StartingModel, InitialData, 0);
+        SubscribeChangingShip();
+        if (ship == null)
+        {
+            Log.Error("The starting ship did not come into use; the new game will not be saved");
+            return;
+        }
+        ship.InitWithoutSave();
+        // Topped up to the brim: the record's own stores count towards it.
+        if (ship.FishStorage is { } hold) ship.RestockIce(Math.Max(0f, hold.IceCapacity - hold.Ice));
+        ship.RestockFood(Math.Max(0f, ship.FoodCapacity - ship.FoodStored));
+        ship.RestockWater(Math.Max(0f, ship.WaterCapacity - ship.FreshWater));
+
+        if (Tut != null)
+        {
+            Tut.Ship = ship;
+            Tut.StartTutorial();
+            Tut.SetTutorialData(new TutorialStat());
+        }
+
+        _loadDataSuccess = true;
+        Log.Info(NewGameSetUpMessage);
+        SafeEvents.Raise(NewGameStarted, nameof(NewGameStarted));
     }
+
+    private void SubscribeChangingShip()
+    {
+        if (Yard == null || ReferenceEquals(_subscribedYard, Yard)) return;
+        UnsubscribeChangingShip();
+        Yard.ChangingShip += UpdateCurrentShipData;
+        _subscribedYard = Yard;
+    }
+
+    private void UnsubscribeChangingShip()
+    {
+        if (_subscribedYard == null) return;
+        _subscribedYard.ChangingShip -= UpdateCurrentShipData;
+        _subscribedYard = null;
+    }
+
+    // Choosing the document at start-up and restoring it, step by step in a fixed order.
+    /// <summary>
+    /// The document to resume: the local one, or the cloud copy when the player is signed in and
+    /// the cloud is where this progress lives. Decides the corruption flag; null when there is none.
+    /// </summary>
+    public SaveData? CheckSaveDataCompatibility()
+    {
+        Setting = SimSetting.Instance ?? Setting;
+        Log.Info("Start loading data section");
+        _choice = SaveDocumentChoice.Make(Preferences?.GetString(SaveKey) ?? "", GooglePlaySaveRepo, IsOnSea, Log);
+        if (_choice.MovesToCloud) _isSaveUsingGooglePlayTemp = true;
+        return _choice.Chosen;
+    }
+
+    /// <summary>Restores the chosen document, or starts a new game when there is none.</summary>
+    public void ResumeGame()
+    {
+        var data = CheckSaveDataCompatibility();
+        if (data == null) { StartAnewGame(); return; }
+        _loaded = data;
+        if (CorruptDataDetected) Storage.KeepFlaggedDocument(data, Check, _choice!.ChosenText);
+
+        if (TimeScript != null) TimeScript.SetTime(data.Hour);
+        else Log.Warning("LoadSave has no clock; the saved hour is not restored");
+
+        if (LivewellSource != null) LivewellSource.LoadFromData(data.Livewell);
+
+        var zones = data.ReadFishStock();
+        Map?.Initialize(zones.ZoneList.Count > 0 ? zones.ZoneList : null);
+
+        if (PlayerItself == null || Yard == null)
+        {
+            Log.Error("Saved game not resumed: no wallet or no shipyard to take the fleet; it will not be saved over");
+            return;
+        }
+        if (data.Data.Count == 0)
+        {
+            Log.Warning("Saved game holds no ship; the starting ship is used");
+            data.Data.Add(InitialData);
+        }
+        var index = data.ShipInUseIndex;
+        var record = data.Data[index];
+        var model = string.IsNullOrEmpty(record.ShipFilename) ? StartingModel : record.ShipFilename;
+
+        PlayerItself.ShipOwned = data.Data;
+        var spawned = SpawnShipInUse(model, record, index);
+        if (spawned == null && model != StartingModel)
+        {
+            Log.Warning($"Ship model '{model}' of '{record.VesselName}' could not be spawned; the ship comes back as a '{StartingModel}'");
+            // The record follows the model the ship really is, so the next save names one that exists.
+            record.ShipFilename = StartingModel;
+            spawned = SpawnShipInUse(StartingModel, record, index);
+        }
+        SubscribeChangingShip();
+
+        Tut?.SetTutorialData(data.TutorialData);
+
+        if (Report != null)
+        {
+            Report.LoadData(data.Data.Select(ship => ship.FinanceReport).ToList());
+            Report.LoadData(data.FinancialData);
+        }
+
+        PlayerItself.SetLoadDataMoney(data.Money, data.Gems);
+
+        var away = TimeSpan.Zero;
+        if (data.TryGetLastPlayed(out var lastPlayed))
+        {
+            away = Time.Now - lastPlayed;
+            var income = Yard.CalculateOfflineIncome(away);
+            var note = WelcomeBack.IncomeNote(PlayerItself.ShipOwned.Count, income);
+            Bank?.SetLoanDataFromSave(data.Loan, away);
+            if (WelcomeBack.Message(away, note) is { } greeting) ShowNotice(greeting);
+        }
+        else
+        {
+            // Without a moment of saving no repayment is due, but the loan itself must not be lost.
+            Bank?.SetLoanDataFromSave(data.Loan, TimeSpan.Zero);
+        }
+
+        if (spawned == null)
+        {
+            Log.Error($"The saved ship '{record.VesselName}' ({model}) did not come into use; the saved game will not be saved over");
+            return;
+        }
+        var ship = spawned;
+        ResumedShip.RemoveRebuiltTools(ship);
+        ship.InitWithSave();
+        ResumedShip.Place(ship, data, record, away, Auto, Check?.PositionOffSea == true);
+
+        BuySell?.DisableBoughtUpgrades(record.DoneUpgrades);
+
+        var tools = string.IsNullOrEmpty(record.FishingTools) ? null : Json.FromJson<FishingToolList>(record.FishingTools);
+        Yard.AddFishingTools(tools, ship);
+        if (tools?.FishingList is not { Count: > 0 }) ResumedShip.EnsureStartingHandLine(ship);
+
+        _loadDataSuccess = true;
+        Log.Info(ResumedMessage);
+    }
+
+    /// <summary>The ship the shipyard brought into use for the record, or null when it refused (the ship in use did not change).</summary>
+    private Ship? SpawnShipInUse(string model, ShipData record, int index)
+    {
+        var before = PlayerShip;
+        Yard!.SwitchShip(model, record, false, index);
+        var after = PlayerShip;
+        return after != null && !ReferenceEquals(after, before) ? after : null;
+    }
+
+    // Writing the document, and the ship records it carries.
+    /// <summary>
+    /// Builds the document from the live game and stores it as the newest generation, the cloud copy
+    /// in the same write. Refused, with the one error line, before the game is set up. "Saved" is
+    /// logged once the file holds the document; a refused write is told to the player instead.
+    /// </summary>
+    public void SaveGame()
+    {
+        if (!_loadDataSuccess)
+        {
+            Log.Error(SaveRefusedMessage);
+            return;
+        }
+        var ship = PlayerShip;
+        if (ship == null || PlayerItself == null)
+        {
+            Log.Error("Nothing saved: there is no ship in use or no wallet");
+            return;
+        }
+        var data = new SaveData
+        {
+            IsSaveUsingGooglePlay = _isSaveUsingGooglePlayTemp,
+            Position = ship.Transform.Position,
+            Rotation = ship.Transform.EulerAngles.Y,
+            Hour = TimeScript?.Hour ?? _loaded?.Hour ?? 0f,
+            Gems = PlayerItself.GetGems(),
+            Money = PlayerItself.GetMoney(),
+            CurrentShip = Yard?.CurrentShipIndex ?? 0,
+            FishStockData = Map?.GetFishZoneData().ToJson() ?? _loaded?.FishStockData ?? "",
+            Data = GetShipData(),
+            // A subsystem missing from the scene keeps what was loaded rather than losing it.
+            Loan = Bank?.CurrentLoan ?? _loaded?.Loan ?? new LoanData(),
+            TutorialData = Tut?.GetTutorialData() ?? _loaded?.TutorialData ?? new TutorialStat(),
+            Livewell = LivewellSource?.GetData() ?? _loaded?.Livewell ?? new LivewellData(),
+            FinancialData = Report?.GetData() ?? _loaded?.FinancialData ?? new FinancialSaveData(),
+        };
+        data.StampLastPlayed(Time.Now);
+        var text = data.ToJson();
+        CloudSave ??= Scene.FindFirst<ICloudSaveSlot>(includeInactive: true);
+        if (Storage.Store(text, CloudSave)) Log.Info("Saved");
+    }
+
+    /// <summary>
+    /// One record per owned ship in order: the ship in use freshly taken from the live ship, every
+    /// other one as stored; each carries the report of its index. A ship paid for but not yet
+    /// confirmed comes last.
+    /// </summary>
+    public List<ShipData> GetShipData() => Records.All();
+
+    /// <summary>The saved record of a live ship, with the autopilot's route in progress.</summary>
+    public ShipData CreateShipData(Ship ship) => Records.Of(ship);
+
+    /// <summary>Stores the ship in use into its fleet record; the shipyard calls it just before a switch.</summary>
+    public void UpdateCurrentShipData() => Records.UpdateCurrent();
 }

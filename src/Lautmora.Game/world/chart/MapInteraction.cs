@@ -128,12 +128,15 @@ public sealed class MapInteraction : Component, IFixedUpdatable, ISeaChartZones,
     /// <summary>The icon template a zone's name asks for, by its species tag; null for a zone without one.</summary>
     public Template? TemplateFor(string zoneName)
     {
-        if (zoneName.Contains("YF", StringComparison.Ordinal)) return IconYellowfin;
-        if (zoneName.Contains("BE", StringComparison.Ordinal)) return IconBigeye;
-        if (zoneName.Contains("BF", StringComparison.Ordinal)) return IconBluefin;
-        if (zoneName.Contains("AB", StringComparison.Ordinal)) return IconAlbacore;
-        if (zoneName.Contains("SJ", StringComparison.Ordinal)) return IconSkipjack;
-        return null;
+        return FishZoneTags.Of(zoneName) switch
+        {
+            FishZoneTags.Yellowfin => IconYellowfin,
+            FishZoneTags.Bigeye => IconBigeye,
+            FishZoneTags.Bluefin => IconBluefin,
+            FishZoneTags.Albacore => IconAlbacore,
+            FishZoneTags.Skipjack => IconSkipjack,
+            _ => null,
+        };
     }
 
     private void ShowIcon(FishZone zone)

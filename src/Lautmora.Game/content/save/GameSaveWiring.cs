@@ -6,9 +6,10 @@ using Lautmora.Game.Content.Voyage;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Fleet;
+using Lautmora.Game.Persistence.Save;
 using Lautmora.Game.World;
 
-namespace Lautmora.Game.Persistence.Save;
+namespace Lautmora.Game.Content.Save;
 
 /// <summary>
 /// Puts the bank, the shipyard, the financial reports and the save controller into the game scene. The ship models are registered,

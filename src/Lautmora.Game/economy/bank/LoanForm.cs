@@ -4,8 +4,11 @@ using Lautmora.Game.Persistence;
 
 namespace Lautmora.Game.Economy;
 
-// The loan form: the amount, the duration, and the plan they make with the balance of the moment.
-public sealed partial class Bank
+/// <summary>
+/// The bank's loan form: the amount, the duration, and the plan they make with the balance of the
+/// moment, shown in the form's read-outs. It lends nothing itself; the bank takes its plan.
+/// </summary>
+public sealed class LoanForm
 {
     /// <summary>The duration range a scene gives the slider, in months.</summary>
     public const float ShortestMonths = 1f;
@@ -13,11 +16,36 @@ public sealed partial class Bank
 
     public const int DaysPerMonth = 30;
 
+    private readonly Bank _bank;
+    private Slider? _durationSlider;
     private double _inputText;
     private float _interest;
     private double _ceiling;
     private double _dailyRepay;
     private LoanData? _temp;
+
+    public LoanForm(Bank bank) => _bank = bank;
+
+    /// <summary>The amount field; its end of edit goes to <see cref="ValidateInputField"/>.</summary>
+    public InputField? AmountInput { get; set; }
+
+    /// <summary>The loan duration in months; every move rebuilds the plan. Its range is the scene's.</summary>
+    public Slider? DurationSlider
+    {
+        get => _durationSlider;
+        set
+        {
+            if (ReferenceEquals(_durationSlider, value)) return;
+            _durationSlider?.OnValueChanged.RemoveListener(OnDurationChanged);
+            _durationSlider = value;
+            _durationSlider?.OnValueChanged.AddListener(OnDurationChanged);
+        }
+    }
+
+    public Text? DurationText { get; set; }
+    public Text? InterestText { get; set; }
+    public Text? CeilingText { get; set; }
+    public Text? DailyRepayText { get; set; }
 
     /// <summary>The loan amount the form holds, taken from the amount field.</summary>
     public double LoanAmountEntered => _inputText;
@@ -36,6 +64,8 @@ public sealed partial class Bank
 
     private float Months => _durationSlider?.Value ?? ShortestMonths;
     private float MaxMonths => _durationSlider?.MaxValue ?? LongestMonths;
+    private double Money => _bank.Money;
+    private EngineLog Log => _bank.Log;
 
     /// <summary>
     /// The amount field was edited. An empty field is left alone; with the balance below zero the
@@ -44,7 +74,7 @@ public sealed partial class Bank
     /// </summary>
     public void ValidateInputField()
     {
-        var input = LoanAmtInput;
+        var input = AmountInput;
         if (input == null)
         {
             Log.Warning("Bank has no amount field to read");
@@ -94,7 +124,7 @@ public sealed partial class Bank
         var max = (double)MaxMonths;
         var w = Money;
         var t = max > 0d ? (m - 1d) / max : 0d;
-        var r = w < RescueBalance ? 0.30 + 0.15 * t : 0.08 + 0.04 * t;
+        var r = w < Bank.RescueBalance ? 0.30 + 0.15 * t : 0.08 + 0.04 * t;
         var owed = _inputText * (1d + r);
         var repay = owed / (m * DaysPerMonth);
         if (!(repay > 0d) || !double.IsFinite(repay)) repay = 0d;
@@ -114,7 +144,7 @@ public sealed partial class Bank
         if (DailyRepayText != null) DailyRepayText.Content = repay.Format();
         if (InterestText != null) InterestText.Content = InterestReadout(r);
         if (CeilingText != null) CeilingText.Content = _ceiling.Format();
-        if (CurrentLoan != null) ShowCurrentLoan();
+        _bank.ShowCurrentLoan();
     }
 
     /// <summary>Interest as the player reads it: percent with one decimal, "43,8 %".</summary>
@@ -128,7 +158,7 @@ public sealed partial class Bank
     private void OnDurationChanged(float months)
     {
         UpdateLoanPlan();
-        if (LoanDurationText != null) LoanDurationText.Content = DurationReadout(months);
+        if (DurationText != null) DurationText.Content = DurationReadout(months);
     }
 
     /// <summary>
