@@ -145,7 +145,7 @@ public class StatusPanelTests
         using var rig = new GameSceneRig();
         rig.Ship.StoreNewFishingTool(rig.Ship.SceneObject.AddComponent<PoleAndLine>());
         var ui = Open(rig);
-        ControlConnector.Instance!.SetButton!.Interactable = false;
+        ControlConnector.Instance!.Screens.SetButton!.Interactable = false;
 
         rig.H.Click(StatusPanelRows.ToolTemplatePrefix + "HANDLINE");
 

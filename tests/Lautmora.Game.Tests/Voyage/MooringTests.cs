@@ -74,7 +74,7 @@ public class MooringTests
         rig.Seconds(4.0);
 
         Assert.True(rig.Ship.IsOnPort);
-        Assert.True(rig.Connector.PortPanel!.ActiveSelf);
+        Assert.True(rig.Connector.Screens.PortPanel!.ActiveSelf);
         Assert.False(rig.Widgets.SeaControls.ActiveSelf);
     }
 }

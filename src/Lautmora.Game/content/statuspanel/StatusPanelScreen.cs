@@ -81,7 +81,7 @@ public static class StatusPanelScreen
     {
         var connector = voyage.Connector;
         status.Connector = connector;
-        status.Scriptable = connector.FishDb ?? FishCatalogue.Create();
+        status.Scriptable = connector.Screens.FishDb ?? FishCatalogue.Create();
         status.BottomPortUi = voyage.PortMenu.Panel;
         status.Crew = CrewManager.Instance;
         var title = scene.Find(ReturnScreen.DeadTitleName, includeInactive: true)?.GetComponent<Text>();
@@ -97,7 +97,7 @@ public static class StatusPanelScreen
         StatusPanelRows.RegisterUpgradeCards(scene);
 
         // Every ship that comes into use is handed to the panel by the controller.
-        connector.StatusPanel = status;
+        connector.Screens.StatusPanel = status;
         status.SetShip(wiring.Ship.FishStorage, wiring.Ship);
     }
 

@@ -136,7 +136,7 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
         _stage = PurseSeineStage.SETTING;
 
         _cc = ControlConnector.Instance;
-        var cancel = _cc?.CancelPurseSeineButton;
+        var cancel = _cc?.Screens.CancelPurseSeineButton;
         if (cancel != null)
         {
             cancel.OnClick.RemoveAllListeners();
@@ -189,7 +189,7 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
 
     private void HideCancelButton()
     {
-        var cancel = (_cc ??= ControlConnector.Instance)?.CancelPurseSeineButton;
+        var cancel = (_cc ??= ControlConnector.Instance)?.Screens.CancelPurseSeineButton;
         if (cancel == null) return;
         cancel.OnClick.RemoveListener(Cancel);
         cancel.SceneObject.SetActive(false);
