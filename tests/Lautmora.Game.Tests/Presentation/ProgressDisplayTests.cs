@@ -19,8 +19,8 @@ public class ProgressDisplayTests
     // The panel's state and its screen must agree.
     private static bool Shown(StatusUi ui)
     {
-        Assert.Equal(ui.IsProgressShown, ui.ProgressPanel!.ActiveSelf);
-        return ui.IsProgressShown;
+        Assert.Equal(ui.ProgressBar.IsProgressShown, ui.ProgressBar.ProgressPanel!.ActiveSelf);
+        return ui.ProgressBar.IsProgressShown;
     }
 
     [Fact]
@@ -29,11 +29,11 @@ public class ProgressDisplayTests
         using var h = new SceneHarness();
         var ui = h.Add<StatusUi>("Status");
         StatusUi.SetProgress("Bersandar...", 0.5f);
-        Assert.True(ui.IsProgressShown);
-        Assert.Equal("Bersandar...", ui.ProgressText);
-        Assert.Equal(0.5f, ui.ProgressValue);
+        Assert.True(ui.ProgressBar.IsProgressShown);
+        Assert.Equal("Bersandar...", ui.ProgressBar.ProgressText);
+        Assert.Equal(0.5f, ui.ProgressBar.ProgressValue);
         StatusUi.SetProgress("Bersandar...", 0.995f);
-        Assert.False(ui.IsProgressShown);
+        Assert.False(ui.ProgressBar.IsProgressShown);
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress(title, value);
         Assert.Equal(shown, Shown(ui));
-        Assert.Equal(value, ui.Progress!.FillAmount, 5);
-        Assert.Equal(title, ui.ProgressTitle!.Content);
+        Assert.Equal(value, ui.ProgressBar.Progress!.FillAmount, 5);
+        Assert.Equal(title, ui.ProgressBar.ProgressTitle!.Content);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class ProgressDisplayTests
         Assert.False(Shown(ui));
         StatusUi.SetProgress("Panen Ikan...", 0.1f);
         Assert.True(Shown(ui));
-        Assert.Equal("Panen Ikan...", ui.ProgressTitle!.Content);
+        Assert.Equal("Panen Ikan...", ui.ProgressBar.ProgressTitle!.Content);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress("Menunggu Ikan...", value);
         Assert.True(Shown(ui));
-        Assert.Equal(shownValue, ui.Progress!.FillAmount, 5);
+        Assert.Equal(shownValue, ui.ProgressBar.Progress!.FillAmount, 5);
     }
 
     [Fact]

@@ -103,8 +103,8 @@ public class WholeVoyageTests
         g.H.Click(VoyageScreen.MoorName);
         g.H.Frames(3);
         var status = g.H.Scene.FindFirst<StatusUi>()!;
-        Assert.True(status.IsProgressShown);
-        Assert.Equal(Ship.MooringProgressTitle, status.ProgressText);
+        Assert.True(status.ProgressBar.IsProgressShown);
+        Assert.Equal(Ship.MooringProgressTitle, status.ProgressBar.ProgressText);
         Assert.True(g.Drive.Until(() => g.Ship.IsOnPort, 60), "the boat never finished mooring");
         Assert.True(g.H.Scene.Find(PortMenuScreen.PanelName, includeInactive: true)!.ActiveInHierarchy);
         Assert.Equal(home.Region, g.Market.CurrentDock);
