@@ -28,8 +28,8 @@ public sealed class ChartInfoPopups
     {
         Place(InfoPopup, position);
         var species = _panel.Scriptable?.Find(name);
-        if (species == null) { Log.Warning(NoFishInfoMessage + name); return; }
-        if (InfoDescription.Count != 4) { Log.Warning(ListLengthMessage); return; }
+        if (species == null) { _panel.Log.Warning(NoFishInfoMessage + name); return; }
+        if (InfoDescription.Count != 4) { _panel.Log.Warning(ListLengthMessage); return; }
         InfoDescription[0].Content = species.FishDescription;
         InfoDescription[1].Content = species.WeightPerPcs.ToString(Cultures.Indonesian) + "Kg";
         InfoDescription[2].Content = ((double)species.BasePrice).Format();

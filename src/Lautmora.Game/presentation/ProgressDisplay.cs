@@ -19,6 +19,10 @@ public sealed class ProgressDisplay
     /// <summary>What is shown and hidden as a whole: the bar's frame with the bar and its title; the bar itself when not set.</summary>
     public SceneObject? ProgressPanel;
 
+    private readonly StatusUi _panel;
+
+    internal ProgressDisplay(StatusUi panel) => _panel = panel;
+
     public bool IsProgressShown { get; private set; }
     public float ProgressValue { get; private set; }
     public string ProgressText { get; private set; } = "";
@@ -27,7 +31,7 @@ public sealed class ProgressDisplay
 
     internal void Apply(string title, float value)
     {
-        if (float.IsNaN(value)) { Log.Warning($"StatusUi.SetProgress: value for '{title}' is not a number; shown as 0"); value = 0f; }
+        if (float.IsNaN(value)) { _panel.Log.Warning($"StatusUi.SetProgress: value for '{title}' is not a number; shown as 0"); value = 0f; }
         ProgressValue = Math.Clamp(value, 0f, 1f);
         ProgressText = title;
         IsProgressShown = ProgressValue < HideAt;

@@ -35,7 +35,7 @@ public sealed class StatusHoldList
         foreach (var line in hold.SeeContent())
         {
             var fields = line.Split(';');
-            if (fields.Length < 3 || !Cultures.ParseFloatEnUs(fields[1], out var kg)) { Log.Warning($"Hold line '{line}' cannot be shown"); continue; }
+            if (fields.Length < 3 || !Cultures.ParseFloatEnUs(fields[1], out var kg)) { _panel.Log.Warning($"Hold line '{line}' cannot be shown"); continue; }
             var species = _panel.Scriptable?.Find(fields[0]);
             if (species == null) continue;
             Cultures.ParseIntEnUs(fields[2], out var quality);
@@ -65,7 +65,7 @@ public sealed class StatusHoldList
 
     private FishToSellButton? CreateFishRow()
     {
-        if (FishButtonPrefab == null) { Log.Warning("StatusUi has no hold row template; the hold is counted but not listed"); return null; }
+        if (FishButtonPrefab == null) { _panel.Log.Warning("StatusUi has no hold row template; the hold is counted but not listed"); return null; }
         var obj = _panel.Scene.Instantiate(FishButtonPrefab, parent: FishButtonParent);
         return obj?.GetComponentInChildren<FishToSellButton>(includeInactive: true);
     }

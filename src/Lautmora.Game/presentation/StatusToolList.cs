@@ -45,9 +45,9 @@ public sealed class StatusToolList
         {
             var tool = ship.FishingToolOnBoard[i];
             var template = TemplateFor(tool.Type);
-            if (template == null) { Log.Warning($"StatusUi has no toggle template for {tool.Type}; it is not listed"); continue; }
+            if (template == null) { _panel.Log.Warning($"StatusUi has no toggle template for {tool.Type}; it is not listed"); continue; }
             var toggle = Scene.Instantiate(template, parent: FishingToolsCanvas)?.GetComponentInChildren<Toggle>(includeInactive: true);
-            if (toggle == null) { Log.Warning($"Template '{template.Name}' has no toggle; {tool.Type} is not listed"); continue; }
+            if (toggle == null) { _panel.Log.Warning($"Template '{template.Name}' has no toggle; {tool.Type} is not listed"); continue; }
             toggle.SetIsOnWithoutNotify(i == equipped);
             toggle.Group = ToolGroup;
             var index = i;
@@ -60,12 +60,12 @@ public sealed class StatusToolList
                 onSet = _ =>
                 {
                     ShowAtSea(toggle, true, onBoardChild: true);
-                    Log.Info(string.Format("Longline number {0} set, disabled the toggle", index));
+                    _panel.Log.Info(string.Format("Longline number {0} set, disabled the toggle", index));
                 };
                 onHauled = _ =>
                 {
                     ShowAtSea(toggle, false, onBoardChild: true);
-                    Log.Info(string.Format("Longline number {0} hauled, enabling the toggle", index));
+                    _panel.Log.Info(string.Format("Longline number {0} hauled, enabling the toggle", index));
                 };
                 tool.LineSet += onSet;
                 tool.LineHauled += onHauled;

@@ -16,6 +16,7 @@ public sealed partial class StatusUi : Component
         HoldList = new StatusHoldList(this);
         Tools = new StatusToolList(this);
         Popups = new ChartInfoPopups(this);
+        ProgressBar = new ProgressDisplay(this);
     }
 
     public static StatusUi? Instance => SceneInstance<StatusUi>.Get();
@@ -26,7 +27,7 @@ public sealed partial class StatusUi : Component
     public StatusHoldList HoldList { get; }
     public StatusToolList Tools { get; }
     public ChartInfoPopups Popups { get; }
-    public ProgressDisplay ProgressBar { get; } = new();
+    public ProgressDisplay ProgressBar { get; }
 
     protected override void Awake() => Scene.Instances.TryRegister(this);
 

@@ -145,7 +145,7 @@ public sealed class ControlScreens
             hold.OutOfIce += OnOutOfIce;
             _boundHold = hold;
         }
-        else Log.Warning($"Ship '{ship.Name}' has no fish hold; the hold gauge stays empty");
+        else _owner.Log.Warning($"Ship '{ship.Name}' has no fish hold; the hold gauge stays empty");
 
         ship.OnFuelPercentChange += OnFuelPercentChange;
 
@@ -241,17 +241,17 @@ public sealed class ControlScreens
     public void ShowObtainedText(string objectName, string amount)
     {
         var species = FishDb?.FishList.FirstOrDefault(s => s.Name == objectName);
-        if (species == null) Log.Error($"Caught fish '{objectName}' is not in the fish catalogue; its notice has no picture");
+        if (species == null) _owner.Log.Error($"Caught fish '{objectName}' is not in the fish catalogue; its notice has no picture");
         if (ObtainedTextPrefab == null)
         {
-            Log.Warning($"ControlConnector has no catch notice template; '{objectName}, {amount}' not shown");
+            _owner.Log.Warning($"ControlConnector has no catch notice template; '{objectName}, {amount}' not shown");
             return;
         }
         var notice = _owner.Scene.Instantiate(ObtainedTextPrefab, parent: FishObtainedCanvas);
         var toast = notice?.GetComponent<ObtainedText>();
         if (toast == null)
         {
-            Log.Warning("ControlConnector: the catch notice template carries no ObtainedText");
+            _owner.Log.Warning("ControlConnector: the catch notice template carries no ObtainedText");
             return;
         }
         toast.SetText(species?.FishImage ?? "", objectName + ", " + amount);
@@ -287,7 +287,7 @@ public sealed class ControlScreens
     {
         var dialogs = Dialogs();
         if (dialogs != null) dialogs.ShowDialog(text);
-        else Log.Warning($"ControlConnector: no dialog manager; '{text}' not shown");
+        else _owner.Log.Warning($"ControlConnector: no dialog manager; '{text}' not shown");
     }
 
     /// <summary>The crew died or the ship sank: the return dialog may not be cancelled and the dead overlay shows.</summary>
@@ -309,7 +309,7 @@ public sealed class ControlScreens
         if (dialogs != null) dialogs.ShowUrgentDialog(ReturnPanel, ReturnButton, null);
         else
         {
-            Log.Warning("ControlConnector: no dialog manager; the return dialog is shown without it");
+            _owner.Log.Warning("ControlConnector: no dialog manager; the return dialog is shown without it");
             ReturnPanel?.SetActive(true);
         }
     }
