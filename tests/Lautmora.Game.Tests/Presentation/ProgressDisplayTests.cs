@@ -105,4 +105,29 @@ public class ProgressDisplayTests
         Assert.True(h.Capture.Contains("StatusUi.SetProgress: no StatusUi in the scene; progress 'Bersandar...' not shown", LogLevel.Warning));
         Assert.True(h.Capture.Contains("StatusUi.CancelProgress: no StatusUi in the scene", LogLevel.Warning));
     }
+
+    private sealed class Gear : Component { }
+
+    // Gear reports its progress every frame: a scene without the panel hears about it once, not every frame.
+    [Fact]
+    public void Gear_without_a_status_panel_warns_once_and_with_one_drives_the_bar()
+    {
+        using (var bare = new SceneHarness())
+        {
+            var reporter = new ProgressReporter(bare.Add<Gear>("Rawai 1"), "Long line on '{0}'");
+            reporter.Show("Hauling ...", 0.2f);
+            reporter.Show("Hauling ...", 0.4f);
+            Assert.Equal(1, bare.Capture.Count("Long line on 'Rawai 1' has no status panel; \"Hauling ...\" is not shown"));
+        }
+
+        var (h, ui) = Build();
+        using (h)
+        {
+            var reporter = new ProgressReporter(h.Add<Gear>("Rawai 2"), "Long line on '{0}'");
+            reporter.Show("Hauling ...", 0.4f);
+            Assert.True(Shown(ui));
+            Assert.Equal(("Hauling ...", 0.4f), (ui.ProgressBar.ProgressText, ui.ProgressBar.ProgressValue));
+            Assert.Equal(0, h.Capture.Count("has no status panel"));
+        }
+    }
 }

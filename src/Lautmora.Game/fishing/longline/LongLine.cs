@@ -52,7 +52,7 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
     private FishScriptable? _fishData;
     private Text? _textComponent;
     private float _progress;
-    private bool _warnedNoStatus;
+    private ProgressReporter? _progressReporter;
 
     public LongLine() : base(FishingToolType.LONGLINE)
     {
@@ -282,16 +282,8 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     // ------------------------------------------------------------ helpers shared by setting and hauling
 
-    private void ShowProgress(string title, float value)
-    {
-        if (StatusUi.Instance == null)
-        {
-            if (!_warnedNoStatus) Log.Warning($"Long line on '{Name}' has no status panel; \"{title}\" is not shown");
-            _warnedNoStatus = true;
-            return;
-        }
-        StatusUi.SetProgress(title, value);
-    }
+    private void ShowProgress(string title, float value) =>
+        (_progressReporter ??= new ProgressReporter(this, "Long line on '{0}'")).Show(title, value);
 
     /// <summary>What the haul shows on deck reads these.</summary>
     internal FishScriptable? FishData => _fishData;
