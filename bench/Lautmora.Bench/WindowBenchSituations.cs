@@ -72,8 +72,8 @@ public sealed class BenchSituation
             var at = home.ToWorld(new Vector2(0f, -420f));
             ship.Transform.SetPositionAndRotation(new Vector3(at.X, ship.Transform.Position.Y, at.Z), home.Rotation * MathEx.FromEuler(0f, 180f, 0f));
             if (ship.ShipRbd != null) ship.ShipRbd.Velocity = Vector3.Zero;
-            c.Throttle?.Forward();
-            c.Throttle?.Forward();
+            c.Screens.Throttle?.Forward();
+            c.Screens.Throttle?.Forward();
         },
         (scene, c) => c.Ship!.ShipRbd is { } body && body.Velocity.Length() > 1.5f);
 

@@ -88,6 +88,16 @@ public static class MathEx
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
+    /// <summary>
+    /// 0 to 1 eased at both ends (flat at 0 and at 1) as <paramref name="t"/> goes from 0 to 1;
+    /// clamped outside that.
+    /// </summary>
+    public static float SmoothStep01(float t)
+    {
+        t = Clamp01(t);
+        return t * t * (3f - 2f * t);
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

@@ -20,8 +20,6 @@ public sealed partial class Tutorial
     public const string ToPortText = "Sekarang kita pergi ke pelabuhan perikanan untuk menjual ikan";
     public const string ClosingText = "Tutorial dasar sudah selesai! Cobalah mendapatkan uang senilai 1 Miliar dari menangkap ikan. Anda bisa mengupgrade kapal dan mendapatkan ikan yang berharga tinggi untuk mencapai tujuan itu. Petunjuk lainnya mengenai fitur terkadang akan muncul sesuai kondisi. Selamat bermain!";
 
-    public const float SweepSeconds = 3f;
-    public const float SweepHoldSeconds = 1f;
     public const float BiteSeconds = 5f;
     public const string CheckpointLabel = "CHECKPOINT";
     public const float CheckpointLabelHeight = 12f;
@@ -76,7 +74,7 @@ public sealed partial class Tutorial
 
     private IEnumerable<ControlGroup?> LessonGroups => new[] { EngineOrder, FuelLevel, Rudder, Set, StorageLevel };
 
-    private Vessel.Ship? PlayerShip => Connector != null && Component.Exists(Connector.Ship) ? Connector.Ship : Component.Exists(Ship) ? Ship : null;
+    internal Vessel.Ship? PlayerShip => Connector != null && Component.Exists(Connector.Ship) ? Connector.Ship : Component.Exists(Ship) ? Ship : null;
 
     public void FirstLesson()
     {
@@ -252,7 +250,7 @@ public sealed partial class Tutorial
         _tutorialStat.HasDoneTutorial = true;
         if (_opening != null) { StopRoutine(_opening); _opening = null; }
         if (_biteWait != null) { StopRoutine(_biteWait); _biteWait = null; }
-        StopSweep();
+        CameraSweep.Stop();
         StopListeningToFishingButton();
         RemoveCheckpoint();
         HideDialogNoButton();
@@ -322,7 +320,7 @@ public sealed partial class Tutorial
             onReached();
         });
         _currentCheckpoint = checkpoint;
-        if (sweep) SetCameraTrack(checkpoint.Transform);
+        if (sweep) CameraSweep.SetCameraTrack(checkpoint.Transform);
     }
 
     private void RemoveCheckpoint()
@@ -330,76 +328,6 @@ public sealed partial class Tutorial
         if (_currentCheckpoint != null && SceneObject.Exists(_currentCheckpoint.SceneObject)) Scene.Destroy(_currentCheckpoint.SceneObject);
         _currentCheckpoint = null;
     }
-
-    // ------------------------------------------------------------ camera sweep
-
-    /// <summary>Swings the camera from the ship to <paramref name="target"/> over 3 s, holds a second, and comes back.</summary>
-    public void SetCameraTrack(Transform target)
-    {
-        StopSweep();
-        _sweep = StartRoutine(Sweep(target));
-    }
-
-    private IEnumerator Sweep(Transform target)
-    {
-        var ship = PlayerShip;
-        if (ship == null || !SceneObject.Exists(_target)) yield break;
-        TakeCameraInput();
-        _target.SetActive(true);
-        if (Rig != null)
-        {
-            Rig.Follow = _target.Transform;
-            Rig.LookAt = _target.Transform;
-        }
-        var elapsed = 0f;
-        while (SceneObject.Exists(target.SceneObject) && elapsed < SweepSeconds)
-        {
-            elapsed += Time.DeltaTime;
-            _target.Transform.Position = Vector3.Lerp(ship.Transform.Position, target.Position, Math.Clamp(elapsed / SweepSeconds, 0f, 1f));
-            yield return null;
-        }
-        yield return Wait.Seconds(SweepHoldSeconds);
-        _sweep = null;
-        ReturnCamera();
-    }
-
-    private void StopSweep()
-    {
-        if (_sweep == null) return;
-        StopRoutine(_sweep);
-        _sweep = null;
-        ReturnCamera();
-    }
-
-    private void ReturnCamera()
-    {
-        var ship = PlayerShip;
-        if (Rig != null && ship != null)
-        {
-            Rig.Follow = ship.Transform;
-            Rig.LookAt = ship.Transform;
-        }
-        if (SceneObject.Exists(_target)) _target.SetActive(false);
-        GiveCameraInputBack();
-    }
-
-    private void TakeCameraInput()
-    {
-        Scene.FindFirst<CameraRotation>()?.EnableCameraInput(false);
-        if (Rig == null || _cameraInput != null) return;
-        _cameraInput = new InputProviderSwap(Rig.InputProvider);
-        Rig.InputProvider = null;
-    }
-
-    private void GiveCameraInputBack()
-    {
-        Scene.FindFirst<CameraRotation>()?.EnableCameraInput(true);
-        if (Rig == null || _cameraInput == null) return;
-        Rig.InputProvider = _cameraInput.Provider;
-        _cameraInput = null;
-    }
-
-    private sealed record InputProviderSwap(IAxisInputProvider? Provider);
 
     // ------------------------------------------------------------ first goal
 

@@ -9,12 +9,19 @@ namespace Lautmora.Game.Guidance;
 
 /// <summary>
 /// The guided first voyage of a new game, and the small one-time hints that follow it: the how-to
-/// panels of the long line and the purse seine after their first purchase, and the port's highlight
-/// chain on the first mooring. The lessons are a chain of one-shot handlers; only the hint flags
+/// panels of the long line and the purse seine after their first purchase (<see cref="GearHowTo"/>),
+/// and the port's highlight chain on the first mooring. The lessons are a chain of one-shot
+/// handlers, their camera swings in <see cref="CameraSweep"/>; only the hint flags
 /// (<see cref="TutorialStat"/>) are saved.
 /// </summary>
 public sealed partial class Tutorial : Component, ISaveTutorial
 {
+    public Tutorial()
+    {
+        GearHowTo = new GearHowToPanels(this);
+        CameraSweep = new TutorialCameraSweep(this);
+    }
+
     public const string WelcomeText = "Selamat datang di Lautmora Simulator! Mari kita mulai tutorialnya";
     // In capitals as every button of the house is.
     public const string SkipCaption = "LEWATI TUTORIAL";
@@ -53,10 +60,6 @@ public sealed partial class Tutorial : Component, ISaveTutorial
     public List<SceneObject?> TutorialArrow { get; } = new();
 
     public Purchase? PurchaseScript { get; set; }
-    public SceneObject? LongLineTutorial { get; set; }
-    public Button? LongLineOkButton { get; set; }
-    public SceneObject? PurseSeineTutorial { get; set; }
-    public Button? PurseSeineOkButton { get; set; }
     public DimTutorial? DimmedTutorial { get; set; }
     public ThrottleUi? Engine { get; set; }
     public ControlConnector? Connector { get; set; }
@@ -79,19 +82,21 @@ public sealed partial class Tutorial : Component, ISaveTutorial
     private Checkpoint? _currentCheckpoint;
     private SceneObject? _target;
     private TutorialStat _tutorialStat = new();
-    private Ship? _ship;
-    private readonly List<int> _tutorialToShowQueue = new();
     private int _initStatSiblingIndex = -1;
     private bool _running;
     // Where the new game put the ship before the lessons took it out to their start.
     private (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? _quayPose;
     private Routine? _opening;
-    private Routine? _sweep;
     private Routine? _biteWait;
     private Action? _pendingButtonHandler;
     private Button? _pendingButton;
     private Ship? _visitedPortShip;
-    private InputProviderSwap? _cameraInput;
+
+    /// <summary>The how-to panels of the gear, offered after its first purchase.</summary>
+    public GearHowToPanels GearHowTo { get; }
+
+    /// <summary>The camera's swing out to each new checkpoint of the lessons.</summary>
+    public TutorialCameraSweep CameraSweep { get; }
 
     /// <summary>The lessons are under way (from the opening to the closing dialog or a skip).</summary>
     public bool IsRunning => _running;
@@ -100,14 +105,12 @@ public sealed partial class Tutorial : Component, ISaveTutorial
 
     public SceneObject? LookAtMarker => SceneObject.Exists(_target) ? _target : null;
 
-    public IReadOnlyList<int> TutorialToShowQueue => _tutorialToShowQueue;
-
     protected override void Awake() => Scene.Instances.TryRegister(this);
 
     protected override void OnDestroy()
     {
         UnsubscribeShips();
-        if (PurchaseScript != null) PurchaseScript.OnPurchaseItemType -= PurchaseItemDelegate;
+        if (PurchaseScript != null) PurchaseScript.OnPurchaseItemType -= GearHowTo.PurchaseItemDelegate;
     }
 
     public TutorialStat GetTutorialData() => _tutorialStat;
@@ -120,8 +123,8 @@ public sealed partial class Tutorial : Component, ISaveTutorial
         PurchaseScript ??= Purchase.Instance;
         if (PurchaseScript != null)
         {
-            PurchaseScript.OnPurchaseItemType -= PurchaseItemDelegate;
-            PurchaseScript.OnPurchaseItemType += PurchaseItemDelegate;
+            PurchaseScript.OnPurchaseItemType -= GearHowTo.PurchaseItemDelegate;
+            PurchaseScript.OnPurchaseItemType += GearHowTo.PurchaseItemDelegate;
         }
         else Log.Warning("Tutorial has no shop; the gear how-to panels will not be offered");
 
@@ -150,8 +153,7 @@ public sealed partial class Tutorial : Component, ISaveTutorial
     private void UnsubscribeShips()
     {
         UnsubscribeVisitedPort();
-        foreach (var ship in _mooringHandlers) if (Component.Exists(ship)) ship.Mooring -= OnGearMooring;
-        _mooringHandlers.Clear();
+        GearHowTo.Unsubscribe();
     }
 
     // ------------------------------------------------------------ showing and hiding

@@ -28,8 +28,8 @@ public sealed class ClickableShowPopup : Component, IPointerClickHandler
         if (relativeLocalPos == Vector3.Zero) relativeLocalPos = DefaultOffset;
         var rect = GetComponent<RectTransform>();
         var local = rect != null ? new Vector3(rect.AnchoredPosition, 0f) : Transform.LocalPosition;
-        ui.ShowSelectedIcon(local);
-        if (isPort) ui.ShowPortInfo(name, local + relativeLocalPos);
-        else ui.ShowFishInfo(name, isStaticPositioned ? Vector3.Zero : local + relativeLocalPos);
+        ui.Popups.ShowSelectedIcon(local);
+        if (isPort) ui.Popups.ShowPortInfo(name, local + relativeLocalPos);
+        else ui.Popups.ShowFishInfo(name, isStaticPositioned ? Vector3.Zero : local + relativeLocalPos);
     }
 }

@@ -43,9 +43,9 @@ public static class ProgressScreens
         bar.RaycastTarget = false;
 
         var ui = statusUi ?? scene.CreateObject("StatusUi", parent).AddComponent<StatusUi>();
-        ui.Progress = bar;
-        ui.ProgressTitle = title;
-        ui.ProgressPanel = frame.SceneObject;
+        ui.ProgressBar.Progress = bar;
+        ui.ProgressBar.ProgressTitle = title;
+        ui.ProgressBar.ProgressPanel = frame.SceneObject;
         frame.SceneObject.SetActive(false);
         return ui;
     }

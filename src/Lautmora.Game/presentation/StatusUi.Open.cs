@@ -37,16 +37,16 @@ public sealed partial class StatusUi : IUpdatable
         if (ship == null) return;
         if (ship.FishingToolOnBoard.Count != _toolsShown)
         {
-            ShowToolList();
+            Tools.ShowToolList();
             _toolsShown = ship.FishingToolOnBoard.Count;
         }
-        else SyncToolToggles();
+        else Tools.SyncToolToggles();
         _sinceHoldLook += Time.UnscaledDeltaTime;
         if (_sinceHoldLook < HoldRefreshSeconds) return;
         _sinceHoldLook = 0f;
         var hold = HoldSignature();
         if (hold == _holdShown) return;
-        ShowFish();
+        HoldList.ShowFish();
         _holdShown = hold;
     }
 

@@ -21,7 +21,6 @@ public sealed partial class StatusUi : IShipStatusPanel
     public Slider? SecondFuel, SecondIce, SecondFood, SecondWater;
     public Text? SecondFuelText, SecondIceText, SecondFoodText, SecondWaterText;
 
-    public Text? ToolsName;
     public Text? GrossWeight, Capacity, LoA, Beam, EngineName, Reliability, MaintenanceCost;
     public Image? ShipImage;
     public Text? ShipName, ShipGrossage;
@@ -119,7 +118,7 @@ public sealed partial class StatusUi : IShipStatusPanel
     public void ShowStat()
     {
         ShowShipGeneralData();
-        ShowFish();
+        HoldList.ShowFish();
         var ship = FishingVessel;
         if (ship != null)
         {
@@ -127,7 +126,7 @@ public sealed partial class StatusUi : IShipStatusPanel
             SetText(ShipGrossage, string.Format(Cultures.Indonesian, "GT {0}", ship.GrossTonnage));
             if (ShipImage != null) ShipImage.Picture = ShipPicture(ship.VesselPrefab);
         }
-        ShowToolList();
+        Tools.ShowToolList();
         SetInitialValue();
     }
 
@@ -175,7 +174,7 @@ public sealed partial class StatusUi : IShipStatusPanel
     private static string AmountText(string format, float amount, float capacity) =>
         string.Format(Cultures.Indonesian, format, amount.ToString("N0", Cultures.Indonesian), capacity.ToString("N0", Cultures.Indonesian));
 
-    private Storage? Hold => Component.Exists(FishStorage) ? FishStorage : FishingVessel?.FishStorage;
+    internal Storage? Hold => Component.Exists(FishStorage) ? FishStorage : FishingVessel?.FishStorage;
 
     // ------------------------------------------------------------ the ship's events
 
@@ -221,7 +220,7 @@ public sealed partial class StatusUi : IShipStatusPanel
         _boundHold = null;
         _boundProp = null;
         _boundCrew = null;
-        ForgetToolList();
+        Tools.ForgetToolList();
     }
 
     protected override void OnDestroy() => Unsubscribe();
@@ -303,7 +302,7 @@ public sealed partial class StatusUi : IShipStatusPanel
         SetText(portText, format(amount, capacity));
     }
 
-    private void ClearChildren(Transform parent)
+    internal void ClearChildren(Transform parent)
     {
         // Off at once: destruction waits for the end of the frame, and the rows built next must not share the list with them.
         foreach (var child in parent.Children.ToList())

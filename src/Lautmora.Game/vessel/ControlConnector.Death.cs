@@ -9,36 +9,22 @@ public sealed partial class ControlConnector
     public void ReturnDueToDeath()
     {
         _isDead = true;
-        if (CancelSetButton != null) CancelSetButton.Interactable = false;
-        if (ReturnButton != null)
-        {
-            ReturnButton.OnClick.RemoveListener(OnReturnClicked);
-            ReturnButton.OnClick.AddListener(OnReturnClicked);
-        }
-        DeadUi?.SetActive(true);
+        Screens.ShowDeath();
         ReturnToPort?.Calc();
-        var dialogs = Dialogs();
-        if (dialogs != null) dialogs.ShowUrgentDialog(ReturnPanel, ReturnButton, null);
-        else
-        {
-            Log.Warning("ControlConnector: no dialog manager; the return dialog is shown without it");
-            ReturnPanel?.SetActive(true);
-        }
+        Screens.ShowUrgentReturnDialog();
     }
 
     /// <summary>The hull floats upright again before it was declared lost.</summary>
     public void CancelSink()
     {
         _isDead = false;
-        if (CancelSetButton != null) CancelSetButton.Interactable = true;
-        ReturnPanel?.SetActive(false);
-        DeadUi?.SetActive(false);
+        Screens.HideSinking();
     }
 
     /// <summary>The crew stands up again after the paid return.</summary>
     public void Resurrect()
     {
-        DeadUi?.SetActive(false);
+        Screens.HideDeadOverlay();
         _isDead = false;
         if (Ship == null)
         {
@@ -52,14 +38,7 @@ public sealed partial class ControlConnector
     public void OpenReturnDialog()
     {
         ReturnToPort?.Calc();
-        ReturnPanel?.SetActive(true);
-    }
-
-    /// <summary>Empties the status panel's emergency title.</summary>
-    public void HideText()
-    {
-        var ui = Ui ??= Presentation.StatusUi.Instance;
-        if (ui != null) ui.DeathTitle.Text = "";
+        Screens.ShowReturnDialog();
     }
 
     /// <summary>Throws the whole catch overboard.</summary>

@@ -83,9 +83,7 @@ public sealed partial class ControlConnector
         if (Ship == null) return true;
         var text = ShortSupplyText(Ship.GetFuelPercentage(), Ship.FoodStored, Ship.FreshWater);
         if (text.Length == 0) return true;
-        var dialogs = Dialogs();
-        if (dialogs != null) dialogs.ShowDialog(text + ShortSupplySuffix);
-        else Log.Warning($"ControlConnector: no dialog manager; '{text + ShortSupplySuffix}' not shown");
+        Screens.ShowDialog(text + ShortSupplySuffix);
         return false;
     }
 
@@ -110,14 +108,14 @@ public sealed partial class ControlConnector
         SetThrottleIdle();
         // The scene places the ship on its approach before the mooring run sets off from there.
         if (Ship.CanMoor && !Ship.IsOnPort && !Ship.IsComingAlongside) StartCinematics(false);
-        Ship.Moor(PortPanel);
-        StatusPanel?.ShowInitialStat();
+        Ship.Moor(Screens.PortPanel);
+        Screens.StatusPanel?.ShowInitialStat();
     }
 
     /// <summary>Puts the throttle control to idle.</summary>
     public void SetThrottleIdle()
     {
-        Throttle?.SetIdle();
+        Screens.Throttle?.SetIdle();
         SafeEvents.Raise(ThrottleIdle, nameof(ThrottleIdle));
     }
 
@@ -146,10 +144,10 @@ public sealed partial class ControlConnector
         if (name.StartsWith(ZoomMapPrefix, StringComparison.Ordinal)) name = name[ZoomMapPrefix.Length..];
         DepartureName = name + "Departure";
         ArrivalName = name + "Arrival";
-        AutoSailAndPort?.SetActive(true);
+        Screens.AutoSailAndPort?.SetActive(true);
     }
 
-    public void ClearCurrentPort() => AutoSailAndPort?.SetActive(false);
+    public void ClearCurrentPort() => Screens.AutoSailAndPort?.SetActive(false);
 
     public PortArea? GetCurrentPort() => Component.Exists(_currentPort) ? _currentPort : null;
 

@@ -8,26 +8,8 @@ namespace Lautmora.Game.Vessel;
 public sealed partial class ControlConnector
 {
     public const string NoFishHereNotice = "Tidak ada ikan disini. Coba pergi ke tengah laut";
-    public const string DefaultSetSprite = "tombol_tebar";
-    public const string DefaultHaulSprite = "tombol_tarik";
-    public const string SetCaption = "TEBAR";
-    public const string HaulCaption = "TARIK";
 
     private bool _isEnableToHaul;
-    private string _setSprite = DefaultSetSprite;
-    private string _haulSprite = DefaultHaulSprite;
-
-    /// <summary>The fishing button's picture while it sets.</summary>
-    public string SetSprite { get => _setSprite; set => _setSprite = value ?? ""; }
-
-    /// <summary>The fishing button's picture while it hauls.</summary>
-    public string HaulSprite { get => _haulSprite; set => _haulSprite = value ?? ""; }
-
-    /// <summary>The picture on the fishing button; the button's own face when not set.</summary>
-    public Image? SetButtonPicture { get; set; }
-
-    /// <summary>The word under the fishing button's picture, following it; may be absent.</summary>
-    public Text? SetButtonCaption { get; set; }
 
     /// <summary>The fishing button hauls instead of sets.</summary>
     public bool IsEnableToHaul => _isEnableToHaul;
@@ -40,7 +22,7 @@ public sealed partial class ControlConnector
     {
         var self = Instance;
         if (self == null) return;
-        self.MakeFishingButtonUsable(true);
+        self.Screens.MakeFishingButtonUsable(true);
         self.OnSetButtonUsable.Invoke();
     }
 
@@ -69,20 +51,20 @@ public sealed partial class ControlConnector
             return;
         }
         // Off before the set: gear that finishes or refuses at once hands the button back itself.
-        MakeFishingButtonUsable(false);
+        Screens.MakeFishingButtonUsable(false);
         var tool = Ship.Set();
         if (tool == null)
         {
             // Nothing went out, so nothing will hand the button back.
             Log.Info($"Ship '{Ship.Name}' set nothing; the fishing button stays usable");
-            MakeFishingButtonUsable(true);
+            Screens.MakeFishingButtonUsable(true);
             return;
         }
         AddReadyToHaulListener(tool);
-        tool.LineSet -= OnLineSet;
-        tool.LineSet += OnLineSet;
-        tool.LineHauled -= OnLineHauled;
-        tool.LineHauled += OnLineHauled;
+        tool.LineSet -= Screens.ShowLineMarker;
+        tool.LineSet += Screens.ShowLineMarker;
+        tool.LineHauled -= Screens.RemoveLineMarker;
+        tool.LineHauled += Screens.RemoveLineMarker;
     }
 
     public void Haul()
@@ -98,9 +80,9 @@ public sealed partial class ControlConnector
             return;
         }
         Ship.Haul();
-        MakeFishingButtonUsable(true);
+        Screens.MakeFishingButtonUsable(true);
         _isEnableToHaul = false;
-        ShowFishingPicture(_setSprite);
+        Screens.ShowFishingPicture(haul: false);
     }
 
     /// <summary>Listens to a tool's haul readiness, once however often it is called (gear restored at sea).</summary>
@@ -112,30 +94,13 @@ public sealed partial class ControlConnector
     }
 
     /// <summary>The ship equipped another tool: the button may set it.</summary>
-    public void OnChangedFishingTool(IFishingTool tool) => MakeFishingButtonUsable(true);
+    public void OnChangedFishingTool(IFishingTool tool) => Screens.MakeFishingButtonUsable(true);
 
     public void SwitchFishingTool(IFishingTool? tool) => _fishingTool = tool;
 
     private void OnReadyToHaul(bool ready)
     {
         _isEnableToHaul = ready;
-        ShowFishingPicture(ready ? _haulSprite : _setSprite);
-    }
-
-    private void OnLineSet(Transform marker) => Map?.AddSettingPoint(marker);
-
-    private void OnLineHauled(Transform marker) => Map?.RemoveSettingPoint(marker);
-
-    private void MakeFishingButtonUsable(bool usable)
-    {
-        if (SetButton != null) SetButton.Interactable = usable;
-        if (HaulButton != null && HaulButton != SetButton) HaulButton.Interactable = usable;
-    }
-
-    private void ShowFishingPicture(string picture)
-    {
-        var image = SetButtonPicture ?? SetButton?.TargetGraphic as Image;
-        if (image != null) image.Picture = picture;
-        if (SetButtonCaption != null) SetButtonCaption.Content = picture == _haulSprite ? HaulCaption : SetCaption;
+        Screens.ShowFishingPicture(haul: ready);
     }
 }

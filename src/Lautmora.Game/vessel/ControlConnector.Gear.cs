@@ -47,7 +47,7 @@ public sealed partial class ControlConnector
             Log.Warning($"ControlConnector.{caller}: no ship in use");
             return false;
         }
-        var buttonFree = SetButton == null || SetButton.Interactable;
+        var buttonFree = Screens.IsFishingButtonFree;
         var deckLineWaits = _isEnableToHaul && Ship.NearbyFishingTool == null;
         if (!buttonFree || deckLineWaits)
         {

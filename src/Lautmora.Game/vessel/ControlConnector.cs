@@ -1,16 +1,14 @@
 using Lautmora.Engine;
 using Lautmora.Game.Fishing;
-using Lautmora.Game.Guidance;
-using Lautmora.Game.Presentation;
-using Lautmora.Game.World;
 
 namespace Lautmora.Game.Vessel;
 
 /// <summary>
-/// The voyage controller: binds the ship in use to the player's controls and to the displays. It
-/// holds no game state beyond a few flags; the ship does the work. Every control, on screen or on
-/// the keyboard, reaches the ship through the operations here, so one rule (a dead crew, a port
-/// zone) is judged in one place. Its parts live in the other partial files by concern.
+/// The voyage controller: binds the ship in use to the player's controls. It holds no game state
+/// beyond a few flags; the ship does the work. Every control, on screen or on the keyboard,
+/// reaches the ship through the operations here, so one rule (a dead crew, a port zone) is judged
+/// in one place. What those rules show goes through <see cref="Screens"/>; the rules themselves
+/// live in the other partial files by concern.
 /// </summary>
 public sealed partial class ControlConnector : Component, IHelmListener
 {
@@ -19,19 +17,15 @@ public sealed partial class ControlConnector : Component, IHelmListener
     private PropellerBoats? _prop;
     private IFishingTool? _fishingTool;
     private bool _isDead;
+    private Ship? _boundShip;
 
-    public ControlConnector()
-    {
-        OnReturnClicked = () =>
-        {
-            if (CancelSetButton != null) CancelSetButton.Interactable = true;
-        };
-    }
+    public ControlConnector() => Screens = new ControlScreens(this);
 
     /// <summary>The scene's controller; found by a scene search before the first one registered.</summary>
     public static ControlConnector? Instance => SceneInstance<ControlConnector>.Get();
 
-    // ------------------------------------------------------------ what the scene wires in
+    /// <summary>The widgets, gauges and notices the rules show themselves on; the scene wires them in.</summary>
+    public ControlScreens Screens { get; }
 
     /// <summary>The ship in use.</summary>
     public Ship? Ship { get; set; }
@@ -42,81 +36,14 @@ public sealed partial class ControlConnector : Component, IHelmListener
     /// <summary>The tool <see cref="SwitchShip"/> found on the ship (or the hand line it gave it).</summary>
     public IFishingTool? FishingTool => _fishingTool;
 
-    public StatusUi? Ui { get; set; }
-    public HeadUpDisplay? Hud { get; set; }
-
-    /// <summary>Hull speed for the head-up display, m/s; passed on at every ship switch.</summary>
-    public Func<float>? HullSpeed { get; set; }
-
-    public LivewellScript? Livewell { get; set; }
-    public FishScriptable? FishDb { get; set; }
-    public DialogManager? DialMan { get; set; }
-
-    /// <summary>Where catch notices are created, from <see cref="ObtainedTextPrefab"/>.</summary>
-    public Transform? FishObtainedCanvas { get; set; }
-    public Template? ObtainedTextPrefab { get; set; }
-
-    /// <summary>Shown while the crew is dead or the ship has sunk; may be absent.</summary>
-    public SceneObject? DeadUi { get; set; }
-
-    /// <summary>The port menu, opened by mooring.</summary>
-    public SceneObject? PortPanel { get; set; }
-
-    public ThrottleUi? Throttle { get; set; }
-
-    /// <summary>The rudder slider; also driven by the steering wheel.</summary>
-    public Slider? Rudder { get; set; }
-
-    /// <summary>The fishing button; its picture switches between the set and the haul picture.</summary>
-    public Button? SetButton { get; set; }
-
-    /// <summary>The same fishing button where a scene names it by its haul role.</summary>
-    public Button? HaulButton { get; set; }
-
-    /// <summary>The moor button; the mooring zones make it live.</summary>
-    public Button? MoorButton { get; set; }
-
-    /// <summary>The return dialog's cancel button.</summary>
-    public Button? CancelSetButton { get; set; }
-
-    /// <summary>Calls off a purse-seine set while its circle is being sailed; hidden otherwise. The seine wires it.</summary>
-    public Button? CancelPurseSeineButton { get; set; }
-
-    /// <summary>The return dialog's confirm button.</summary>
-    public Button? ReturnButton { get; set; }
-    public SceneObject? ReturnPanel { get; set; }
-    public SceneObject? CancelReturnPanel { get; set; }
-
     /// <summary>The paid return; its fee is worked out whenever the return dialog opens.</summary>
     public Return? ReturnToPort { get; set; }
 
-    /// <summary>Hold-fill and fuel gauges, values 0..1.</summary>
-    public Slider? StorageUi { get; set; }
-    public Slider? FuelUi { get; set; }
-
-    /// <summary>The controls used at sea; hidden while the ship lies moored, when the port menu is up.</summary>
-    public SceneObject? SeaControls { get; set; }
-
-    public SceneObject? CamCollections { get; set; }
-
-    /// <summary>The autopilot-from-port control, shown only inside a port zone; may be absent.</summary>
-    public SceneObject? AutoSailAndPort { get; set; }
-
-    // ------------------------------------------------------------ later subsystems, absent for now
-
-    public IChartView? Map { get; set; }
-    public IChartView? Mini { get; set; }
     public IPlayerShipSaver? SaveMgr { get; set; }
-    public IShipStatusPanel? StatusPanel { get; set; }
     public ICinematicPlayer? Cinematics { get; set; }
-
-    // ------------------------------------------------------------ state
 
     /// <summary>Crew dead or ship sunk: throttle, rudder, set and haul do nothing.</summary>
     public bool IsDead => _isDead;
-
-    /// <summary>Re-enables the return dialog's cancel button; attached to the return button once per death.</summary>
-    public Action OnReturnClicked { get; }
 
     /// <summary>The ship leaves port (wired in the scene).</summary>
     public SceneEvent OnSail { get; } = new();
@@ -125,32 +52,73 @@ public sealed partial class ControlConnector : Component, IHelmListener
 
     protected override void OnDestroy() => Unbind();
 
+    // ------------------------------------------------------------ the ship in use
+
+    /// <summary>
+    /// Makes <paramref name="newship"/> the ship in use. Called with the scene's ship when the scene
+    /// is made, and by the shipyard on every switch; the previous ship's events are let go.
+    /// </summary>
+    public void SwitchShip(Ship? newship)
+    {
+        if (!Component.Exists(newship))
+        {
+            Log.Warning("ControlConnector.SwitchShip: no ship to bind; the controls keep the previous one");
+            return;
+        }
+        var ship = newship!;
+        Unbind();
+        Ship = ship;
+        Screens.Bind(ship);
+        SaveMgr?.SetPlayerShip(ship);
+
+        ship.DeadAnimFinished += ReturnDueToDeath;
+        ship.ShipSunk += OnShipSunk;
+
+        _fishingTool = ship.GetComponent<IFishingTool>();
+        if (_fishingTool == null)
+        {
+            Log.Info($"Ship '{ship.Name}' carries no fishing tool; it gets a hand line");
+            _fishingTool = ship.SceneObject.AddComponent<HandLine>();
+        }
+
+        ship.ChangedFishingToolScript += OnChangedFishingTool;
+        _boundShip = ship;
+
+        _prop = ship.Prop ?? ship.GetComponent<PropellerBoats>();
+        if (_prop == null) Log.Warning($"Ship '{ship.Name}' has no propulsion; the telegraph and the rudder move nothing");
+    }
+
+    private void Unbind()
+    {
+        Screens.Unbind();
+        if (_boundShip == null) return;
+        _boundShip.DeadAnimFinished -= ReturnDueToDeath;
+        _boundShip.ShipSunk -= OnShipSunk;
+        _boundShip.ChangedFishingToolScript -= OnChangedFishingTool;
+        _boundShip = null;
+    }
+
+    private void OnShipSunk(bool sunk)
+    {
+        if (sunk) ReturnDueToDeath();
+        else CancelSink();
+    }
+
     // ------------------------------------------------------------ helm
 
     /// <summary>The telegraph moved: throttle = step / 3, unless the crew is dead.</summary>
     public void OnThrottleChange()
     {
-        if (_isDead || Throttle == null || _prop == null) return;
-        _prop.SetThrottle(Throttle.value / 3f);
+        var throttle = Screens.Throttle;
+        if (_isDead || throttle == null || _prop == null) return;
+        _prop.SetThrottle(throttle.value / 3f);
     }
 
     /// <summary>The rudder slider moved: the rudder follows it, unless the crew is dead.</summary>
     public void OnRudderChange()
     {
-        if (_isDead || Rudder == null || _prop == null) return;
-        _prop.SetRudder(Rudder.Value);
+        var rudder = Screens.Rudder;
+        if (_isDead || rudder == null || _prop == null) return;
+        _prop.SetRudder(rudder.Value);
     }
-
-    /// <summary>Flips the camera-choice panel.</summary>
-    public void ToggleCamCollections()
-    {
-        _isShowingCollections = !_isShowingCollections;
-        CamCollections?.SetActive(_isShowingCollections);
-    }
-
-    private bool _isShowingCollections;
-
-    public bool IsShowingCollections => _isShowingCollections;
-
-    private DialogManager? Dialogs() => DialMan ??= Scene.FindFirst<DialogManager>(includeInactive: true);
 }

@@ -1,19 +1,9 @@
-using Lautmora.Engine;
-
 namespace Lautmora.Game.Vessel;
 
-/// <summary>
-/// The desalination upgrade: adds fresh water on every physics step, in port and at sea. The
-/// amount is per step, not per second, whatever its name says.
-/// </summary>
-public sealed class DesalinizationPlant : Component, IFixedUpdatable
+/// <summary>The desalination upgrade: fresh water into the tanks.</summary>
+public sealed class DesalinizationPlant : SupplyMaker
 {
-    public const float DefaultProduction = 0.5f;
+    public float WaterTreatedPerHour { get => Production; set => Production = value; }
 
-    public Ship? InstalledShip { get; set; }
-    public float WaterTreatedPerHour { get; set; } = DefaultProduction;
-
-    protected override void Awake() => InstalledShip ??= GetComponent<Ship>();
-
-    public void FixedUpdate() => InstalledShip?.RestockWater(WaterTreatedPerHour);
+    protected override void Deliver(Ship ship, float amount) => ship.RestockWater(amount);
 }

@@ -1,19 +1,9 @@
-using Lautmora.Engine;
-
 namespace Lautmora.Game.Vessel;
 
-/// <summary>
-/// The ice-maker upgrade: adds ice to the hold on every physics step, in port and at sea. The
-/// amount is per step, not per second, whatever its name says.
-/// </summary>
-public sealed class IceMaker : Component, IFixedUpdatable
+/// <summary>The ice-maker upgrade: ice into the hold.</summary>
+public sealed class IceMaker : SupplyMaker
 {
-    public const float DefaultProduction = 0.5f;
+    public float IceProductionPerHour { get => Production; set => Production = value; }
 
-    public Ship? InstalledShip { get; set; }
-    public float IceProductionPerHour { get; set; } = DefaultProduction;
-
-    protected override void Awake() => InstalledShip ??= GetComponent<Ship>();
-
-    public void FixedUpdate() => InstalledShip?.RestockIce(IceProductionPerHour);
+    protected override void Deliver(Ship ship, float amount) => ship.RestockIce(amount);
 }

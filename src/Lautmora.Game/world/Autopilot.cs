@@ -184,7 +184,7 @@ public sealed class Autopilot : Component, ISaveAutopilot
                 CancelSailing();
                 yield break;
             }
-            Control?.Throttle?.Forward();
+            Control?.Screens.Throttle?.Forward();
             SetRudder(SteeringCommand(ship.Transform.Position, ship.Transform.EulerAngles.Y, _activeLeg.Checkpoint, TurningMultiplier));
             yield return null;
         }
@@ -232,7 +232,7 @@ public sealed class Autopilot : Component, ISaveAutopilot
         _activeLeg = null;
         ShowCancelButton(false);
         if (Steer != null) Steer.Value = 0f;
-        Control?.Throttle?.SetIdle();
+        Control?.Screens.Throttle?.SetIdle();
         AutopilotOnProgressUi(false);
     }
 

@@ -52,6 +52,18 @@ public class EventAndMathTests
         Assert.All(new[] { e.X, e.Y, e.Z }, v => Assert.InRange(v, 0f, 360f));
     }
 
+    // 3t² - 2t³: flat at both ends, through the middle at a half, held at the ends outside 0..1.
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.15625f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.75f, 0.84375f)]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1f)]
+    public void Smooth_step_eases_0_to_1_and_clamps(float t, float expected) =>
+        Assert.Equal(expected, MathEx.SmoothStep01(t), 5);
+
     [Fact]
     public void Yaw_turns_forward_like_a_compass_and_pitch_tips_the_nose_down()
     {

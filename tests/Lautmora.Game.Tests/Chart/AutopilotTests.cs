@@ -113,7 +113,7 @@ public class AutopilotTests
 
         Assert.False(Auto.AutosailActive);
         Assert.Null(Auto.ActiveLeg);
-        Assert.Equal(0, ControlConnector.Instance!.Throttle!.Step);
+        Assert.Equal(0, ControlConnector.Instance!.Screens.Throttle!.Step);
     }
 
     [Fact]
@@ -141,14 +141,14 @@ public class AutopilotTests
         var p = rig.Ship.Transform.Position with { Y = 0f };
         Auto.ContinueSailing(new EnrouteData { routes = LegsFrom(p, p + new Vector3(0, 0, -300), p + new Vector3(300, 0, -300)) }, 0f, out _, out _);
         rig.H.Frames(30);
-        Assert.Equal(ThrottleUi.TopStep, ControlConnector.Instance!.Throttle!.Step);
+        Assert.Equal(ThrottleUi.TopStep, ControlConnector.Instance!.Screens.Throttle!.Step);
 
         rig.H.Click(SeaChartScreen.ChartButtonName);
         rig.H.Click(SeaChartPanel.CancelButtonName);
 
         Assert.False(Auto.AutosailActive);
-        Assert.Equal(0, ControlConnector.Instance.Throttle.Step);
-        Assert.Equal(0f, ControlConnector.Instance.Rudder!.Value);
+        Assert.Equal(0, ControlConnector.Instance.Screens.Throttle.Step);
+        Assert.Equal(0f, ControlConnector.Instance.Screens.Rudder!.Value);
         Assert.True(rig.Object("SteeringWheel").GetComponent<SteeringWheel>()!.Enabled);
         Assert.False(rig.Object(SeaChartScreen.AutopilotIndicatorName).ActiveSelf);
         Assert.False(rig.Object(SeaChartPanel.CancelButtonName).ActiveSelf);
@@ -286,6 +286,6 @@ public class AutopilotStopTests
         rig.H.Frames(10);
 
         Assert.False(auto.AutosailActive);
-        Assert.Equal(0, ControlConnector.Instance.Throttle!.Step);
+        Assert.Equal(0, ControlConnector.Instance.Screens.Throttle!.Step);
     }
 }

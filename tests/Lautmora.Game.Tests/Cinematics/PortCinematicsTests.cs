@@ -24,7 +24,7 @@ public class PortCinematicsTests
             Prefs = Preferences.InMemory();
             Scenes.Seen = new SeenCinematics(() => Prefs);
             Orbit = Camera.Main!.GetComponent<OrbitCameraRig>()!;
-            Throttle = ControlConnector.Instance!.Throttle!;
+            Throttle = ControlConnector.Instance!.Screens.Throttle!;
             Hud = Scenes.HudCanvas!;
             Game.H.Seconds(0.5);
         }

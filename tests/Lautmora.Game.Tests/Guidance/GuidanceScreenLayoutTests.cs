@@ -154,11 +154,11 @@ public class GuidanceScreenLayoutTests
         using var _ = h;
         StatusUi.SetProgress("Tarik Purse Seine...", 0.3f);
         h.Frame();
-        var r = RectOf(ui.ProgressPanel!);
+        var r = RectOf(ui.ProgressBar.ProgressPanel!);
         Assert.Equal(640f, r.Center.X, 1);
         Assert.True(r.Top > 360f && r.Bottom < 720f, $"progress {r} is not in the lower half");
         Assert.True(r.Left > 1280f / 4f && r.Right < 1280f * 3f / 4f, $"progress {r} reaches the corner controls");
-        Assert.False(ui.ProgressTitle!.Layout.Overflowed);
+        Assert.False(ui.ProgressBar.ProgressTitle!.Layout.Overflowed);
     }
 
     [Fact]

@@ -56,11 +56,11 @@ public class LiftNetTests
         rig.PressFishingButton();
 
         rig.SinceSet(17.5);
-        Assert.Equal((true, "Menurunkan bagan..."), (rig.Voyage.Status.IsProgressShown, rig.Voyage.Status.ProgressText));
-        Assert.InRange(rig.Voyage.Status.ProgressValue, 0.49f, 0.51f);
+        Assert.Equal((true, "Menurunkan bagan..."), (rig.Voyage.Status.ProgressBar.IsProgressShown, rig.Voyage.Status.ProgressBar.ProgressText));
+        Assert.InRange(rig.Voyage.Status.ProgressBar.ProgressValue, 0.49f, 0.51f);
 
         rig.SinceSet(35.1);
-        Assert.False(rig.Voyage.Status.IsProgressShown);
+        Assert.False(rig.Voyage.Status.ProgressBar.IsProgressShown);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class LiftNetTests
         rig.Net.Haul();
 
         Assert.Equal(1, rig.Stores);
-        Assert.False(rig.Voyage.Status.IsProgressShown);
+        Assert.False(rig.Voyage.Status.ProgressBar.IsProgressShown);
         Assert.False(rig.Net.IsLowering);
         rig.SinceSet(60);
         Assert.Equal(1, rig.Stores);

@@ -73,11 +73,11 @@ public class LiftNetVesselTests
         FleetPanelScreen.Build(rig.H.Scene, canvas.Transform, rig.Yard);
         rig.Yard.ChangingShip += rig.Yard.StoreCurrentShip;
         rig.Own(0, ShipyardRig.Record("Bagan Jaya", ShipModels.LiftNet), ShipyardRig.Record("KM Dua", ShipModels.Medium));
-        rig.Yard.ShowOwnedShipList();
+        rig.Yard.FleetList.ShowOwnedShipList();
 
         foreach (var index in new[] { 1, 0 })
         {
-            rig.Yard.SelectShip(index);
+            rig.Yard.FleetList.SelectShip(index);
             rig.Yard.SwitchShip();
             rig.H.Frame();
         }

@@ -22,8 +22,8 @@ public class LongLineHaulTests
         // A second before the end: the bar still shows (it hides itself from 0.99 on).
         rig.H.Seconds(expectedSeconds - 1);
         Assert.True(line.IsHauling);
-        Assert.Equal(LongLine.HaulTitle, rig.Status.ProgressText);
-        Assert.True(rig.Status.IsProgressShown);
+        Assert.Equal(LongLine.HaulTitle, rig.Status.ProgressBar.ProgressText);
+        Assert.True(rig.Status.ProgressBar.IsProgressShown);
         Assert.True(rig.Hold.IsEmpty);
 
         rig.H.Seconds(1.5);

@@ -49,7 +49,7 @@ public class LongLineSettingTests
         var shown = new List<(string Title, float Value)>();
         void Record()
         {
-            var now = (rig.Status.ProgressText, rig.Status.ProgressValue);
+            var now = (rig.Status.ProgressBar.ProgressText, rig.Status.ProgressBar.ProgressValue);
             if (shown.Count == 0 || shown[^1] != now) shown.Add(now);
         }
 
@@ -75,7 +75,7 @@ public class LongLineSettingTests
         Assert.Equal(bait.OrderBy(v => v), bait);
         var paying = shown.Where(s => s.Title == LongLine.SettingTitle).Select(s => s.Value).ToList();
         Assert.Equal(new[] { 1f / 3f, 1f }, paying);
-        Assert.False(rig.Status.IsProgressShown);
+        Assert.False(rig.Status.ProgressBar.IsProgressShown);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class LongLineSettingTests
         rig.Ship.Set();
         rig.H.Seconds(0.9);
         Assert.Empty(line.Buoys);
-        Assert.Equal(LongLine.BaitTitle, rig.Status.ProgressText);
+        Assert.Equal(LongLine.BaitTitle, rig.Status.ProgressBar.ProgressText);
         rig.H.Seconds(0.2);
         Assert.Single(line.Buoys);
     }

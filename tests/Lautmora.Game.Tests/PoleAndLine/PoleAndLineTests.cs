@@ -68,14 +68,14 @@ public class PoleAndLineTests
         rig.PressFishingButton();
         rig.Voyage.Seconds(0.5);
 
-        Assert.Equal((true, BaitedLine.BaitTitle), (rig.Voyage.Status.IsProgressShown, rig.Voyage.Status.ProgressText));
-        Assert.InRange(rig.Voyage.Status.ProgressValue, 0.45f, 0.55f);
+        Assert.Equal((true, BaitedLine.BaitTitle), (rig.Voyage.Status.ProgressBar.IsProgressShown, rig.Voyage.Status.ProgressBar.ProgressText));
+        Assert.InRange(rig.Voyage.Status.ProgressBar.ProgressValue, 0.45f, 0.55f);
         Assert.False(rig.Voyage.FishingButton.Interactable);
         Assert.Empty(ready);
 
         rig.Voyage.Seconds(0.6);
 
-        Assert.False(rig.Voyage.Status.IsProgressShown);
+        Assert.False(rig.Voyage.Status.ProgressBar.IsProgressShown);
         Assert.True(rig.Voyage.FishingButton.Interactable);
         Assert.True(rig.Voyage.Connector.IsEnableToHaul);
         Assert.Equal(new[] { true }, ready);

@@ -16,7 +16,7 @@ public class PortZoneTests
         area.DepartRoute.AddRange(waypoints);
         var autoSail = rig.H.Create("AutoSailAndPort");
         autoSail.SetActive(false);
-        rig.Connector.AutoSailAndPort = autoSail;
+        rig.Connector.Screens.AutoSailAndPort = autoSail;
         var entered = new List<bool>();
         rig.Connector.EnteredPort += entered.Add;
 

@@ -23,7 +23,7 @@ public class ReturnToPortTests
             Status = Port.H.Add<StatusUi>("Status");
             Status.DeathTitle.Text = "TENGGELAM";
             DeadUi = Port.H.Create("DeadUi");
-            Port.Connector.DeadUi = DeadUi;
+            Port.Connector.Screens.DeadUi = DeadUi;
             Port.Connector.ThrottleIdle += () => ThrottleIdled++;
             Dialog = Port.H.Create("ReturnDialog");
             Wake = Port.H.Create("Wake", Port.Ship.Transform).AddComponent<ParticleEmitter>();

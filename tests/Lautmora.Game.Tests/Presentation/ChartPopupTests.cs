@@ -17,12 +17,12 @@ public class ChartPopupTests
             var canvas = Canvas.Create(H.Scene, "Chart");
             Ui = H.Add<StatusUi>("Status");
             Ui.Scriptable = FishCatalogue.Create();
-            Ui.InfoPopup = canvas.Rect.CreateChild("FishPopup");
-            Ui.PortInfoPopUp = canvas.Rect.CreateChild("PortPopup");
-            Ui.SelectedIndicator = canvas.Rect.CreateChild("Selected");
-            Ui.PortName = Ui.PortInfoPopUp.CreateChild("PortName").SceneObject.AddComponent<Text>();
-            for (var i = 0; i < labels; i++) Ui.InfoDescription.Add(Ui.InfoPopup.CreateChild("Line" + i).SceneObject.AddComponent<Text>());
-            foreach (var popup in new[] { Ui.InfoPopup, Ui.PortInfoPopUp, Ui.SelectedIndicator }) popup.SceneObject.SetActive(false);
+            Ui.Popups.InfoPopup = canvas.Rect.CreateChild("FishPopup");
+            Ui.Popups.PortInfoPopUp = canvas.Rect.CreateChild("PortPopup");
+            Ui.Popups.SelectedIndicator = canvas.Rect.CreateChild("Selected");
+            Ui.Popups.PortName = Ui.Popups.PortInfoPopUp.CreateChild("PortName").SceneObject.AddComponent<Text>();
+            for (var i = 0; i < labels; i++) Ui.Popups.InfoDescription.Add(Ui.Popups.InfoPopup.CreateChild("Line" + i).SceneObject.AddComponent<Text>());
+            foreach (var popup in new[] { Ui.Popups.InfoPopup, Ui.Popups.PortInfoPopUp, Ui.Popups.SelectedIndicator }) popup.SceneObject.SetActive(false);
             var iconRect = canvas.Rect.CreateChild("Icon");
             iconRect.AnchoredPosition = new Vector2(100f, 50f);
             Icon = iconRect.SceneObject.AddComponent<ClickableShowPopup>();
@@ -46,16 +46,16 @@ public class ChartPopupTests
         rig.Icon.ShowPopup();
 
         Assert.Equal(ClickableShowPopup.DefaultOffset, rig.Icon.relativeLocalPos);
-        Assert.True(rig.Ui.InfoPopup!.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(68f, 18f), rig.Ui.InfoPopup.AnchoredPosition);
-        Assert.Equal(new Vector2(100f, 50f), rig.Ui.SelectedIndicator!.AnchoredPosition);
-        Assert.Equal(species.FishDescription, rig.Ui.InfoDescription[0].Content);
-        Assert.EndsWith("Kg", rig.Ui.InfoDescription[1].Content);
-        Assert.StartsWith("Rp", rig.Ui.InfoDescription[2].Content);
-        Assert.Equal(species.Name, rig.Ui.InfoDescription[3].Content);
+        Assert.True(rig.Ui.Popups.InfoPopup!.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(68f, 18f), rig.Ui.Popups.InfoPopup.AnchoredPosition);
+        Assert.Equal(new Vector2(100f, 50f), rig.Ui.Popups.SelectedIndicator!.AnchoredPosition);
+        Assert.Equal(species.FishDescription, rig.Ui.Popups.InfoDescription[0].Content);
+        Assert.EndsWith("Kg", rig.Ui.Popups.InfoDescription[1].Content);
+        Assert.StartsWith("Rp", rig.Ui.Popups.InfoDescription[2].Content);
+        Assert.Equal(species.Name, rig.Ui.Popups.InfoDescription[3].Content);
 
-        rig.Ui.HideSelectedIcon();
-        Assert.False(rig.Ui.SelectedIndicator.SceneObject.ActiveSelf);
+        rig.Ui.Popups.HideSelectedIcon();
+        Assert.False(rig.Ui.Popups.SelectedIndicator.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -65,26 +65,26 @@ public class ChartPopupTests
         rig.Icon.name = rig.Ui.Scriptable!.FishList[1].Name;
         rig.Icon.isStaticPositioned = true;
         rig.Icon.ShowPopup();
-        Assert.Equal(Vector2.Zero, rig.Ui.InfoPopup!.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, rig.Ui.Popups.InfoPopup!.AnchoredPosition);
 
         rig.Icon.name = "Pelabuhan Induk";
         rig.Icon.isPort = true;
         rig.Icon.relativeLocalPos = new Vector3(10f, 5f, 0f);
         rig.Icon.ShowPopup();
-        Assert.True(rig.Ui.PortInfoPopUp!.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(110f, 55f), rig.Ui.PortInfoPopUp.AnchoredPosition);
-        Assert.Equal("Pelabuhan Induk", rig.Ui.PortName!.Content);
+        Assert.True(rig.Ui.Popups.PortInfoPopUp!.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(110f, 55f), rig.Ui.Popups.PortInfoPopUp.AnchoredPosition);
+        Assert.Equal("Pelabuhan Induk", rig.Ui.Popups.PortName!.Content);
     }
 
     [Theory]
-    [InlineData("Ikan Asing", 4, StatusUi.NoFishInfoMessage + "Ikan Asing")]
-    [InlineData(null, 3, StatusUi.ListLengthMessage)]
+    [InlineData("Ikan Asing", 4, ChartInfoPopups.NoFishInfoMessage + "Ikan Asing")]
+    [InlineData(null, 3, ChartInfoPopups.ListLengthMessage)]
     public void A_card_that_cannot_be_filled_is_logged_and_left_empty(string? name, int labels, string logged)
     {
         using var rig = new PopupRig(labels);
         rig.Icon.name = name ?? rig.Ui.Scriptable!.FishList[0].Name;
         rig.Icon.ShowPopup();
         Assert.True(rig.H.Capture.Contains(logged, LogLevel.Warning));
-        Assert.All(rig.Ui.InfoDescription, t => Assert.Equal("", t.Content));
+        Assert.All(rig.Ui.Popups.InfoDescription, t => Assert.Equal("", t.Content));
     }
 }

@@ -19,8 +19,8 @@ public class ProgressDisplayTests
     // The panel's state and its screen must agree.
     private static bool Shown(StatusUi ui)
     {
-        Assert.Equal(ui.IsProgressShown, ui.ProgressPanel!.ActiveSelf);
-        return ui.IsProgressShown;
+        Assert.Equal(ui.ProgressBar.IsProgressShown, ui.ProgressBar.ProgressPanel!.ActiveSelf);
+        return ui.ProgressBar.IsProgressShown;
     }
 
     [Fact]
@@ -29,11 +29,11 @@ public class ProgressDisplayTests
         using var h = new SceneHarness();
         var ui = h.Add<StatusUi>("Status");
         StatusUi.SetProgress("Bersandar...", 0.5f);
-        Assert.True(ui.IsProgressShown);
-        Assert.Equal("Bersandar...", ui.ProgressText);
-        Assert.Equal(0.5f, ui.ProgressValue);
+        Assert.True(ui.ProgressBar.IsProgressShown);
+        Assert.Equal("Bersandar...", ui.ProgressBar.ProgressText);
+        Assert.Equal(0.5f, ui.ProgressBar.ProgressValue);
         StatusUi.SetProgress("Bersandar...", 0.995f);
-        Assert.False(ui.IsProgressShown);
+        Assert.False(ui.ProgressBar.IsProgressShown);
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress(title, value);
         Assert.Equal(shown, Shown(ui));
-        Assert.Equal(value, ui.Progress!.FillAmount, 5);
-        Assert.Equal(title, ui.ProgressTitle!.Content);
+        Assert.Equal(value, ui.ProgressBar.Progress!.FillAmount, 5);
+        Assert.Equal(title, ui.ProgressBar.ProgressTitle!.Content);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class ProgressDisplayTests
         Assert.False(Shown(ui));
         StatusUi.SetProgress("Panen Ikan...", 0.1f);
         Assert.True(Shown(ui));
-        Assert.Equal("Panen Ikan...", ui.ProgressTitle!.Content);
+        Assert.Equal("Panen Ikan...", ui.ProgressBar.ProgressTitle!.Content);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class ProgressDisplayTests
         using var _ = h;
         StatusUi.SetProgress("Menunggu Ikan...", value);
         Assert.True(Shown(ui));
-        Assert.Equal(shownValue, ui.Progress!.FillAmount, 5);
+        Assert.Equal(shownValue, ui.ProgressBar.Progress!.FillAmount, 5);
     }
 
     [Fact]
@@ -104,5 +104,30 @@ public class ProgressDisplayTests
         StatusUi.CancelProgress();
         Assert.True(h.Capture.Contains("StatusUi.SetProgress: no StatusUi in the scene; progress 'Bersandar...' not shown", LogLevel.Warning));
         Assert.True(h.Capture.Contains("StatusUi.CancelProgress: no StatusUi in the scene", LogLevel.Warning));
+    }
+
+    private sealed class Gear : Component { }
+
+    // Gear reports its progress every frame: a scene without the panel hears about it once, not every frame.
+    [Fact]
+    public void Gear_without_a_status_panel_warns_once_and_with_one_drives_the_bar()
+    {
+        using (var bare = new SceneHarness())
+        {
+            var reporter = new ProgressReporter(bare.Add<Gear>("Rawai 1"), "Long line on '{0}'");
+            reporter.Show("Hauling ...", 0.2f);
+            reporter.Show("Hauling ...", 0.4f);
+            Assert.Equal(1, bare.Capture.Count("Long line on 'Rawai 1' has no status panel; \"Hauling ...\" is not shown"));
+        }
+
+        var (h, ui) = Build();
+        using (h)
+        {
+            var reporter = new ProgressReporter(h.Add<Gear>("Rawai 2"), "Long line on '{0}'");
+            reporter.Show("Hauling ...", 0.4f);
+            Assert.True(Shown(ui));
+            Assert.Equal(("Hauling ...", 0.4f), (ui.ProgressBar.ProgressText, ui.ProgressBar.ProgressValue));
+            Assert.Equal(0, h.Capture.Count("has no status panel"));
+        }
     }
 }

@@ -100,18 +100,18 @@ public class StatusPanelTests
 
         var ui = Open(rig);
 
-        Assert.Equal(2, ui.FishRowCount);
-        var rows = ui.FishButtonParent!.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.GetComponent<FishToSellButton>()!).ToList();
+        Assert.Equal(2, ui.HoldList.FishRowCount);
+        var rows = ui.HoldList.FishButtonParent!.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.GetComponent<FishToSellButton>()!).ToList();
         Assert.Equal(new[] { (species[0].Name, "250,00 gram"), (species[1].Name, "1.000,00 Kg") },
             rows.Select(r => (r.FishNameText!.Content, r.FishVolumeText!.Content)));
-        Assert.Equal("Total: 1.005 Kg / 3.000 Kg", Text(ui.TotalAmount));
-        Assert.False(ui.EmptyHoldHint!.ActiveSelf);
+        Assert.Equal("Total: 1.005 Kg / 3.000 Kg", Text(ui.HoldList.TotalAmount));
+        Assert.False(ui.HoldList.EmptyHoldHint!.ActiveSelf);
 
         // A catch while the screen is open shows up on its own.
         hold.Store(new Fish { Name = species[2].Name, AmountInKg = 2500f - 1005.25f, Amount = 9 });
         rig.H.Seconds(StatusUi.HoldRefreshSeconds * 2);
-        Assert.Equal(3, ui.FishRowCount);
-        Assert.Equal("Total: 2.500 Kg / 3.000 Kg", Text(ui.TotalAmount));
+        Assert.Equal(3, ui.HoldList.FishRowCount);
+        Assert.Equal("Total: 2.500 Kg / 3.000 Kg", Text(ui.HoldList.TotalAmount));
     }
 
     [Fact]
@@ -119,9 +119,9 @@ public class StatusPanelTests
     {
         using var rig = new GameSceneRig();
         var ui = Open(rig);
-        Assert.Equal(0, ui.FishRowCount);
-        Assert.True(ui.EmptyHoldHint!.ActiveSelf);
-        Assert.Equal("Total: 0 Kg / 3.000 Kg", Text(ui.TotalAmount));
+        Assert.Equal(0, ui.HoldList.FishRowCount);
+        Assert.True(ui.HoldList.EmptyHoldHint!.ActiveSelf);
+        Assert.Equal("Total: 0 Kg / 3.000 Kg", Text(ui.HoldList.TotalAmount));
     }
 
     [Fact]
@@ -130,13 +130,13 @@ public class StatusPanelTests
         using var rig = new GameSceneRig();
         rig.Ship.StoreNewFishingTool(rig.Ship.SceneObject.AddComponent<PoleAndLine>());
         var ui = Open(rig);
-        Assert.Equal(new[] { false, true }, ui.ToolToggles.Select(t => t.IsOn));
+        Assert.Equal(new[] { false, true }, ui.Tools.ToolToggles.Select(t => t.IsOn));
 
         rig.H.Click(StatusPanelRows.ToolTemplatePrefix + "HANDLINE");
 
         Assert.Equal(0, rig.Ship.GetEquippedToolIndex());
         Assert.Contains("HANDLINE", rig.Label(HeadUpScreen.ToolLabelName));
-        Assert.Equal(new[] { true, false }, ui.ToolToggles.Select(t => t.IsOn));
+        Assert.Equal(new[] { true, false }, ui.Tools.ToolToggles.Select(t => t.IsOn));
     }
 
     [Fact]
@@ -145,12 +145,12 @@ public class StatusPanelTests
         using var rig = new GameSceneRig();
         rig.Ship.StoreNewFishingTool(rig.Ship.SceneObject.AddComponent<PoleAndLine>());
         var ui = Open(rig);
-        ControlConnector.Instance!.SetButton!.Interactable = false;
+        ControlConnector.Instance!.Screens.SetButton!.Interactable = false;
 
         rig.H.Click(StatusPanelRows.ToolTemplatePrefix + "HANDLINE");
 
         Assert.Equal(1, rig.Ship.GetEquippedToolIndex());
-        Assert.Equal(new[] { false, true }, ui.ToolToggles.Select(t => t.IsOn));
+        Assert.Equal(new[] { false, true }, ui.Tools.ToolToggles.Select(t => t.IsOn));
         Assert.Contains(ControlConnector.GearBusyNotice, rig.TextsUnder("WarningCanvas"));
     }
 
@@ -162,9 +162,9 @@ public class StatusPanelTests
         rig.Ship.StoreNewFishingTool(line);
         rig.Ship.SwitchFishingTool(0, null);
         var ui = Open(rig);
-        var toggle = ui.ToolToggles[1];
-        bool OnBoardShown() => toggle.Transform.Children[StatusUi.OnBoardChild].SceneObject.ActiveSelf;
-        bool AtSeaShown() => toggle.Transform.Children[StatusUi.AtSeaChild].SceneObject.ActiveSelf;
+        var toggle = ui.Tools.ToolToggles[1];
+        bool OnBoardShown() => toggle.Transform.Children[StatusToolList.OnBoardChild].SceneObject.ActiveSelf;
+        bool AtSeaShown() => toggle.Transform.Children[StatusToolList.AtSeaChild].SceneObject.ActiveSelf;
         Assert.Equal((true, true, false), (toggle.Interactable, OnBoardShown(), AtSeaShown()));
 
         var marker = rig.H.Create("Marker").Transform;
@@ -188,8 +188,8 @@ public class StatusPanelTests
 
         var ui = Open(rig);
 
-        Assert.False(ui.ToolToggles[1].Interactable);
-        Assert.True(ui.ToolToggles[1].Transform.Children[StatusUi.AtSeaChild].SceneObject.ActiveSelf);
+        Assert.False(ui.Tools.ToolToggles[1].Interactable);
+        Assert.True(ui.Tools.ToolToggles[1].Transform.Children[StatusToolList.AtSeaChild].SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -200,16 +200,16 @@ public class StatusPanelTests
         device.Filename = "rumpon_bambu";
         rig.Ship.StoreNewFishingTool(device);
         var ui = Open(rig);
-        var toggle = ui.ToolToggles[1];
+        var toggle = ui.Tools.ToolToggles[1];
         bool Shown(int child) => toggle.Transform.Children[child].SceneObject.ActiveSelf;
-        Assert.Equal((true, false, false), (toggle.Interactable, Shown(StatusUi.OnBoardChild), Shown(StatusUi.AtSeaChild)));
+        Assert.Equal((true, false, false), (toggle.Interactable, Shown(StatusToolList.OnBoardChild), Shown(StatusToolList.AtSeaChild)));
 
         ((Lautmora.Game.Fleet.IRestorableRumpon)device).PlaceDeployed(
             new Lautmora.Game.Persistence.DeployedRumpon { Position = rig.Ship.Transform.Position + new System.Numerics.Vector3(40f, 0f, 0f) }, rig.Ship);
         Assert.True(device.IsDeployed);
         rig.H.Frame();
 
-        Assert.Equal((false, false, true), (toggle.Interactable, Shown(StatusUi.OnBoardChild), Shown(StatusUi.AtSeaChild)));
+        Assert.Equal((false, false, true), (toggle.Interactable, Shown(StatusToolList.OnBoardChild), Shown(StatusToolList.AtSeaChild)));
     }
 
     [Fact]
@@ -218,8 +218,8 @@ public class StatusPanelTests
         using var rig = new GameSceneRig();
         rig.Ship.FishingToolOnBoard.Clear();
         var ui = Open(rig);
-        Assert.Empty(ui.ToolToggles);
-        Assert.DoesNotContain(ui.FishingToolsCanvas!.Children, c => c.SceneObject.ActiveSelf);
+        Assert.Empty(ui.Tools.ToolToggles);
+        Assert.DoesNotContain(ui.Tools.FishingToolsCanvas!.Children, c => c.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -17,11 +17,11 @@ public class StatusTextsTests
     [InlineData(1000f, "1.000,00 Kg")]
     [InlineData(2500f, "2,50 Ton")]
     public void A_parcel_reads_in_the_unit_that_suits_its_weight(float kg, string shown) =>
-        Assert.Equal(shown, StatusUi.HoldAmountText(kg));
+        Assert.Equal(shown, StatusHoldList.HoldAmountText(kg));
 
     [Fact]
     public void The_hold_total_is_whole_kilograms_against_the_capacity() =>
-        Assert.Equal("Total: 1.006 Kg / 3.000 Kg", StatusUi.HoldTotalText(1005.75f, 3000f));
+        Assert.Equal("Total: 1.006 Kg / 3.000 Kg", StatusHoldList.HoldTotalText(1005.75f, 3000f));
 
     [Theory]
     [InlineData(0f, "<color=\"red\"> 0</color>")]

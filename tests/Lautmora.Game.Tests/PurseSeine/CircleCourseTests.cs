@@ -49,15 +49,15 @@ public class CircleCourseTests
         UseFourGroupCircle(rig);
 
         rig.Set();
-        Assert.Equal(SetTitle, rig.Status.ProgressText);
-        Assert.Equal(0f, rig.Status.ProgressValue);
+        Assert.Equal(SetTitle, rig.Status.ProgressBar.ProgressText);
+        Assert.Equal(0f, rig.Status.ProgressBar.ProgressValue);
         Assert.Equal(new[] { false, false, false, false }, GroupsShown(rig));
 
         for (var k = 0; k < 4; k++)
         {
             rig.SailTo(rig.CheckpointAt(k));
-            Assert.Equal(SetTitle, rig.Status.ProgressText);
-            Assert.Equal((k + 1) / 5f, rig.Status.ProgressValue, 5);
+            Assert.Equal(SetTitle, rig.Status.ProgressBar.ProgressText);
+            Assert.Equal((k + 1) / 5f, rig.Status.ProgressBar.ProgressValue, 5);
             Assert.Equal(Enumerable.Range(0, 4).Select(g => g <= k).ToArray(), GroupsShown(rig));
             Assert.Equal(PurseSeineStage.SETTING, rig.Seine.Stage);
         }
@@ -73,13 +73,13 @@ public class CircleCourseTests
         }
         Assert.True(rig.Circle!.IsClosed);
         Assert.Equal(PurseSeineStage.PURSING, rig.Seine.Stage);
-        Assert.Equal(SetTitle, rig.Status.ProgressText);
-        Assert.Equal(4f / 5f, rig.Status.ProgressValue, 5);
+        Assert.Equal(SetTitle, rig.Status.ProgressBar.ProgressText);
+        Assert.Equal(4f / 5f, rig.Status.ProgressBar.ProgressValue, 5);
         Assert.Null(rig.Circle.CurrentCheckpoint);
 
         rig.H.Frame();
-        Assert.Equal(PullTitle, rig.Status.ProgressText);
-        Assert.Equal(0f, rig.Status.ProgressValue);
+        Assert.Equal(PullTitle, rig.Status.ProgressBar.ProgressText);
+        Assert.Equal(0f, rig.Status.ProgressBar.ProgressValue);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class CircleCourseTests
         Assert.Equal(stillSetting, rig.Seine.PursePrefab != null);
         Assert.Equal(stillSetting, rig.H.Scene.Find(PurseSeineSetting.TemplateName) != null);
         Assert.Equal(!stillSetting, rig.SetButtonUsable);
-        Assert.Equal(stillSetting, rig.Status.IsProgressShown);
+        Assert.Equal(stillSetting, rig.Status.ProgressBar.IsProgressShown);
         if (stillSetting) return;
 
         rig.H.Seconds(20);

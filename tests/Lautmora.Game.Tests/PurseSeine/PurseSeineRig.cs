@@ -51,14 +51,14 @@ internal sealed class PurseSeineRig : IDisposable
         var canvas = DialogScreens.BuildCanvas(H.Scene);
         Status = ProgressScreens.BuildProgress(H.Scene, canvas.Transform);
         Controller = H.Add<ControlConnector>("Controller");
-        Controller.SetButton = H.Create("FishingButton").AddComponent<Button>();
+        Controller.Screens.SetButton = H.Create("FishingButton").AddComponent<Button>();
         Controller.OnSetButtonUsable.AddListener(() => SetButtonReleases++);
         Throttle = H.Add<ThrottleUi>("Telegraph");
         Throttle.Control = Controller;
-        Controller.Throttle = Throttle;
+        Controller.Screens.Throttle = Throttle;
         CancelButton = H.Create("BatalJaring").AddComponent<Button>();
         CancelButton.SceneObject.SetActive(false);
-        Controller.CancelPurseSeineButton = CancelButton;
+        Controller.Screens.CancelPurseSeineButton = CancelButton;
 
         Randomizer = H.Add<FishRandomizer>("Randomizer");
         Randomizer.Scriptable = Catalogue;
@@ -115,7 +115,7 @@ internal sealed class PurseSeineRig : IDisposable
     public Storage Hold => Ship.FishStorage!;
     public FishermanManager? Crew => Ship.Fisherman;
     public PurseSeineSetting? Circle => Seine.PursePrefab?.GetComponent<PurseSeineSetting>();
-    public bool SetButtonUsable => Controller.SetButton!.Interactable;
+    public bool SetButtonUsable => Controller.Screens.SetButton!.Interactable;
 
     /// <summary>The world position of checkpoint <paramref name="k"/> of the present circle.</summary>
     public Vector3 CheckpointAt(int k) => Circle!.NavPosition[k].Position;

@@ -104,14 +104,14 @@ public class PursingAndScoopingTests
         var start = rig.H.Time.Time;
 
         rig.H.Seconds(3.0);
-        Assert.Equal(ScoopTitle, rig.Status.ProgressText);
-        Assert.Equal((float)((rig.H.Time.Time - start) / 6.0), rig.Status.ProgressValue, 2);
+        Assert.Equal(ScoopTitle, rig.Status.ProgressBar.ProgressText);
+        Assert.Equal((float)((rig.H.Time.Time - start) / 6.0), rig.Status.ProgressBar.ProgressValue, 2);
         Assert.True(rig.Hold.IsEmpty);
 
         FramesWhile(rig, () => rig.Hold.IsEmpty);
         Assert.InRange(rig.H.Time.Time - start, 6.0 - 1e-6, 6.0 + rig.H.FrameTime + 1e-4);
-        Assert.Equal(PullTitle, rig.Status.ProgressText);
-        Assert.False(rig.Status.IsProgressShown);
+        Assert.Equal(PullTitle, rig.Status.ProgressBar.ProgressText);
+        Assert.False(rig.Status.ProgressBar.IsProgressShown);
     }
 
     [Fact]

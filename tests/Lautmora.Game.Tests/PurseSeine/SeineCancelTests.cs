@@ -23,8 +23,8 @@ public class SeineCancelTests
         Assert.Null(rig.H.Scene.Find(PurseSeineSetting.TemplateName));
         Assert.Empty(rig.H.Scene.FindAll<Game.Vessel.Checkpoint>());
         Assert.False(rig.CancelButton.SceneObject.ActiveSelf);
-        Assert.Equal("Menunggu Ikan...", rig.Status.ProgressText);
-        Assert.False(rig.Status.IsProgressShown);
+        Assert.Equal("Menunggu Ikan...", rig.Status.ProgressBar.ProgressText);
+        Assert.False(rig.Status.ProgressBar.IsProgressShown);
         Assert.False(rig.Ship.PurseSeineNet!.SceneObject.ActiveSelf);
 
         rig.H.Seconds(20);

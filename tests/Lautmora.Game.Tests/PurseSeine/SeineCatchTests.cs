@@ -76,7 +76,7 @@ public class SeineCatchTests
         Assert.Null(rig.H.Scene.Find(PurseSeineSetting.TemplateName));
         Assert.True(rig.SetButtonUsable);
         Assert.False(rig.Throttle.IsMoveDisabled);
-        Assert.False(rig.Status.IsProgressShown);
+        Assert.False(rig.Status.ProgressBar.IsProgressShown);
     }
 
     [Fact]

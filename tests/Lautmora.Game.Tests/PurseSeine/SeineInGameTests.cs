@@ -40,7 +40,7 @@ public class SeineInGameTests
         using var rig = new GameSceneRig();
         var seine = BuySeine(rig);
         var zone = OutToAGround(rig);
-        var fishing = ControlConnector.Instance!.SetButton!;
+        var fishing = ControlConnector.Instance!.Screens.SetButton!;
 
         rig.H.Click(FishingButtonScreen.ButtonName);
         Assert.True(Shown(rig, FishingButtonScreen.CancelSeineName));
@@ -81,13 +81,13 @@ public class SeineInGameTests
 
         Assert.Equal(PurseSeineStage.IDLE, seine.Stage);
         Assert.Null(rig.H.Scene.Find(PurseSeineSetting.TemplateName));
-        Assert.True(connector.SetButton!.Interactable);
+        Assert.True(connector.Screens.SetButton!.Interactable);
         Assert.False(Shown(rig, FishingButtonScreen.CancelSeineName));
 
         connector.OpenReturnDialog();
         rig.H.Frame();
         Assert.True(rig.H.Click(ReturnScreen.CancelName));
-        Assert.False(connector.ReturnPanel!.ActiveSelf);
+        Assert.False(connector.Screens.ReturnPanel!.ActiveSelf);
     }
 
     private static readonly string[] Regions =

@@ -86,9 +86,9 @@ public class ReportPanelTests
         rig.Wallet.AddMoney("Pendapatan dari kapal lain", Revenue.SALES, 700_000d, 2);
         rig.Wallet.RemoveMoney("Beli Solar", Expense.FUEL, 140_000d, 0);
 
-        yard.ShowOwnedShipList();
-        yard.SelectShip(1);
-        yard.ConfirmSellShip();
+        yard.FleetList.ShowOwnedShipList();
+        yard.FleetList.SelectShip(1);
+        yard.FleetList.ConfirmSellShip();
 
         Assert.Equal(new[] { "KM Sinar Laut", "KM Dua" }, rig.Wallet.ShipOwned.Select(s => s.VesselName));
         Assert.Equal(new[] { 0d, 700_000d }, reports.ShipReports.Select(r => r.Revenue[0]));

@@ -62,14 +62,14 @@ public class RumponHaulTests
         Assert.Equal(0f, device.Progress);
 
         rig.H.Seconds(10);
-        Assert.True(rig.Status.IsProgressShown);
-        Assert.Equal("Hauling ...", rig.Status.ProgressText);
-        Assert.InRange(rig.Status.ProgressValue, 0.45f, 0.55f);
+        Assert.True(rig.Status.ProgressBar.IsProgressShown);
+        Assert.Equal("Hauling ...", rig.Status.ProgressBar.ProgressText);
+        Assert.InRange(rig.Status.ProgressBar.ProgressValue, 0.45f, 0.55f);
         rig.H.Seconds(9.5);
         Assert.True(device.IsHauling);
         rig.H.Seconds(1);
         Assert.False(device.IsHauling);
-        Assert.False(rig.Status.IsProgressShown);
+        Assert.False(rig.Status.ProgressBar.IsProgressShown);
         Assert.True(rig.Lines.Hold.IsEmpty);
 
         rig.Drop(device);

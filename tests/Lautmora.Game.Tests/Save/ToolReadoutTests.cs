@@ -17,16 +17,16 @@ public class ToolReadoutTests
         withLine.SetFishingTools(new FishingToolList { FishingList = { FishingToolSaveData.ForLongLine(new LongLineData { NoOfHook = 20, NoOfBuoys = 10 }) } });
         rig.Wallet.ShipOwned.Add(withLine);
         var yard = Shipyard.Instance!;
-        yard.ShowOwnedShipList();
+        yard.FleetList.ShowOwnedShipList();
         Assert.Equal("<color=white>HANDLINE</color>", rig.Label(HeadUpScreen.ToolLabelName));
 
-        yard.SelectShip(1);
+        yard.FleetList.SelectShip(1);
         yard.SwitchShip();
         rig.H.Frame();
         Assert.Equal("<color=white>LONGLINE</color>", rig.Label(HeadUpScreen.ToolLabelName));
 
-        yard.ShowOwnedShipList();
-        yard.SelectShip(0);
+        yard.FleetList.ShowOwnedShipList();
+        yard.FleetList.SelectShip(0);
         yard.SwitchShip();
         rig.H.Frame();
         Assert.Equal("<color=white>HANDLINE</color>", rig.Label(HeadUpScreen.ToolLabelName));

@@ -61,7 +61,7 @@ public class GameScenePauseTests
     {
         using var rig = new GameSceneRig();
         rig.Ship.CanMoor = true;
-        rig.Ship.MoorInternal(rig.H.Scene.FindFirst<Lautmora.Game.Vessel.ControlConnector>()!.PortPanel, isDirect: true);
+        rig.Ship.MoorInternal(rig.H.Scene.FindFirst<Lautmora.Game.Vessel.ControlConnector>()!.Screens.PortPanel, isDirect: true);
         Assert.True(rig.Ship.IsOnPort);
         rig.H.Frame();
         rig.H.Click(FishMarketScreen.SellButtonName);

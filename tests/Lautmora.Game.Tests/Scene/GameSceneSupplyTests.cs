@@ -49,8 +49,8 @@ public class GameSceneSupplyTests
         // Half-way the stores are below half: the logos stand steady, the bar counts.
         rig.H.Seconds(2.5);
         var status = StatusUi.Instance!;
-        Assert.True(status.IsProgressShown);
-        Assert.Equal(DevSupplyDrain.ProgressTitle, status.ProgressText);
+        Assert.True(status.ProgressBar.IsProgressShown);
+        Assert.Equal(DevSupplyDrain.ProgressTitle, status.ProgressBar.ProgressText);
         Assert.True(rig.Warnings.NoWaterLogo.Logo!.ActiveSelf);
         Assert.False(rig.Warnings.NoWaterLogo.LogoAnimator!.Enabled);
         Assert.Equal(WarningText.WarningColor, rig.Warnings.NoWaterLogo.LogoImage!.Color);
@@ -58,7 +58,7 @@ public class GameSceneSupplyTests
 
         // Empty: the logos blink and each supply has its notice; the bar is gone.
         rig.H.Seconds(2.0);
-        Assert.False(status.IsProgressShown);
+        Assert.False(status.ProgressBar.IsProgressShown);
         Assert.True(rig.Warnings.NoWaterLogo.LogoAnimator!.Enabled);
         Assert.True(rig.Warnings.NoRiceLogo.LogoAnimator!.Enabled);
         Assert.Equal(new[] { WaterNotice, FoodNotice }, rig.TextsUnder("WarningCanvas"));

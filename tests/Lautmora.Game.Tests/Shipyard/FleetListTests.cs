@@ -39,13 +39,13 @@ public class FleetListTests
     {
         var (rig, _) = Fleet(1, Three);
         using var __ = rig;
-        var rows = rig.Yard.Rows;
+        var rows = rig.Yard.FleetList.Rows;
 
         Assert.Equal(new[] { "KM Satu", "KM Dua", "KM Tiga" }, rows.Select(r => r.ShipName!.Content));
         // The 60 GT model has no icon of its own: the small boat's stands in.
         Assert.Equal(new[] { "shipicon_gt10", "shipicon_gt30", "shipicon_gt10" }, rows.Select(r => r.ShipImage!.Picture));
         Assert.Equal(new[] { "SEDANG BERLAYAR", "DIPAKAI", "SEDANG BERLAYAR" }, rows.Select(r => r.ShipStatus!.Content));
-        Assert.Equal(new[] { Shipyard.SailingColour, Shipyard.InUseColour, Shipyard.SailingColour }, rows.Select(r => r.ShipStatus!.Color));
+        Assert.Equal(new[] { FleetList.SailingColour, FleetList.InUseColour, FleetList.SailingColour }, rows.Select(r => r.ShipStatus!.Color));
         Assert.Equal(new[] { false, true, false }, rows.Select(r => r.ShipToggle!.IsOn));
         // What an idle ship pays in: a tenth of its hold of 1 500 kg and 6 500 kg at 5 000 a kg,
         // after the wages of 10 seamen at 100 000 a day.
@@ -55,8 +55,8 @@ public class FleetListTests
         // The figure is an average, not a fresh draw: every look at the list reads the same.
         for (var i = 0; i < 5; i++)
         {
-            rig.Yard.ShowOwnedShipList();
-            Assert.Equal(new[] { "Rp. 650.000,00 / hari", "", "Rp. 3,15 Juta / hari" }, rig.Yard.Rows.Select(r => r.ShipIncome!.Content));
+            rig.Yard.FleetList.ShowOwnedShipList();
+            Assert.Equal(new[] { "Rp. 650.000,00 / hari", "", "Rp. 3,15 Juta / hari" }, rig.Yard.FleetList.Rows.Select(r => r.ShipIncome!.Content));
         }
     }
 
@@ -67,10 +67,10 @@ public class FleetListTests
         var (rig, _) = Fleet(1, ("KM Satu", ShipModels.Small, 200_000_000d), ("KM Dua", ShipModels.Medium, 600_000_000d));
         using var __ = rig;
         rig.Fleet[0].Crews = new Lautmora.Game.Persistence.CrewData { NoOfSeaman = 80 };
-        rig.Yard.ShowOwnedShipList();
-        Assert.Equal("Rp. 0,00 / hari", rig.Yard.Rows[0].ShipIncome!.Content);
+        rig.Yard.FleetList.ShowOwnedShipList();
+        Assert.Equal("Rp. 0,00 / hari", rig.Yard.FleetList.Rows[0].ShipIncome!.Content);
         var before = rig.Wallet.GetMoney();
-        rig.Yard.GetProfitFromOtherShip(1);
+        rig.Yard.Income.GetProfitFromOtherShip(1);
         Assert.Equal(before, rig.Wallet.GetMoney());
     }
 
@@ -81,7 +81,7 @@ public class FleetListTests
     {
         var (rig, _) = Fleet(0, Three.Take(owned).ToArray());
         using var __ = rig;
-        Assert.Equal((sell, switching), (rig.Yard.SellShipButton!.Interactable, rig.Yard.SwitchShipButton!.Interactable));
+        Assert.Equal((sell, switching), (rig.Yard.FleetList.SellShipButton!.Interactable, rig.Yard.FleetList.SwitchShipButton!.Interactable));
     }
 
     [Fact]
@@ -89,10 +89,10 @@ public class FleetListTests
     {
         var (rig, _) = Fleet(0, Three);
         using var __ = rig;
-        rig.Yard.SelectShip(2);
-        Assert.True(rig.Yard.SwitchShipButton!.Interactable);
-        rig.Yard.SelectShip(0);
-        Assert.False(rig.Yard.SwitchShipButton.Interactable);
+        rig.Yard.FleetList.SelectShip(2);
+        Assert.True(rig.Yard.FleetList.SwitchShipButton!.Interactable);
+        rig.Yard.FleetList.SelectShip(0);
+        Assert.False(rig.Yard.FleetList.SwitchShipButton.Interactable);
     }
 
     [Fact]
@@ -100,11 +100,11 @@ public class FleetListTests
     {
         var (rig, panel) = Fleet(1, Three);
         using var __ = rig;
-        rig.Yard.SelectShip(2);
+        rig.Yard.FleetList.SelectShip(2);
         rig.H.Click(FleetPanelScreen.SellButtonName);
 
         Assert.True(panel.SellConfirmBox.ActiveSelf);
-        Assert.Equal("Apakah anda yakin akan menjual KM Tiga seharga Rp. 900,00 Juta?", rig.Yard.ConfirmSellShipText!.Content);
+        Assert.Equal("Apakah anda yakin akan menjual KM Tiga seharga Rp. 900,00 Juta?", rig.Yard.FleetList.ConfirmSellShipText!.Content);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class FleetListTests
         var (rig, panel) = Fleet(2, Three);
         using var __ = rig;
         var inUse = rig.Ship;
-        rig.Yard.SelectShip(0);
+        rig.Yard.FleetList.SelectShip(0);
         rig.H.Click(FleetPanelScreen.SellButtonName);
         rig.H.Click(FleetPanelScreen.SellYesButtonName);
         rig.H.Frame();
@@ -123,7 +123,7 @@ public class FleetListTests
         Assert.Same(inUse, rig.Yard.CurrentShip);
         Assert.Equal(1, rig.Wallet.GetShipIndex());
         Assert.False(panel.SellConfirmBox.ActiveSelf);
-        Assert.Equal(new[] { "SEDANG BERLAYAR", "DIPAKAI" }, rig.Yard.Rows.Select(r => r.ShipStatus!.Content));
+        Assert.Equal(new[] { "SEDANG BERLAYAR", "DIPAKAI" }, rig.Yard.FleetList.Rows.Select(r => r.ShipStatus!.Content));
         Assert.Equal((100_000_000d, Revenue.OTHER, -1), rig.Received.Single());
         Assert.Contains("Jual kapal +Rp. 100,00 Juta", rig.ChangeTexts);
     }
@@ -133,9 +133,9 @@ public class FleetListTests
     {
         var (rig, _) = Fleet(0, Three);
         using var __ = rig;
-        rig.Yard.SelectShip(1);
-        rig.Yard.ShowConfirmation();
-        rig.Yard.ConfirmSellShip();
+        rig.Yard.FleetList.SelectShip(1);
+        rig.Yard.FleetList.ShowConfirmation();
+        rig.Yard.FleetList.ConfirmSellShip();
         Assert.Equal(0, rig.Yard.CurrentShipIndex);
         Assert.Equal(new[] { "KM Satu", "KM Tiga" }, rig.Fleet.Select(s => s.VesselName));
     }
@@ -145,14 +145,14 @@ public class FleetListTests
     {
         var (rig, panel) = Fleet(1, Three);
         using var __ = rig;
-        rig.Yard.SelectShip(1);
-        rig.Yard.ShowConfirmation();
-        rig.Yard.ConfirmSellShip();
+        rig.Yard.FleetList.SelectShip(1);
+        rig.Yard.FleetList.ShowConfirmation();
+        rig.Yard.FleetList.ConfirmSellShip();
 
         Assert.False(panel.SellConfirmBox.ActiveSelf);
         Assert.Equal(3, rig.Fleet.Count);
         Assert.Empty(rig.Received);
-        Assert.True(rig.H.Capture.Contains(Shipyard.InUseSaleRefusal));
+        Assert.True(rig.H.Capture.Contains(FleetList.InUseSaleRefusal));
     }
 
     [Fact]
@@ -162,13 +162,13 @@ public class FleetListTests
         using var __ = rig;
         rig.H.Click(FleetPanelScreen.RenameButtonName);
         Assert.True(panel.RenameWindow.ActiveSelf);
-        Assert.Equal("KM Dua", rig.Yard.ChangeShipNameFromStatInput!.Text);
+        Assert.Equal("KM Dua", rig.Yard.FleetList.ChangeShipNameFromStatInput!.Text);
 
-        rig.Yard.ChangeShipNameFromStatInput.Text = "KM Harapan Baru";
+        rig.Yard.FleetList.ChangeShipNameFromStatInput.Text = "KM Harapan Baru";
         rig.H.Click(FleetPanelScreen.RenameOkButtonName);
 
         Assert.Equal(("KM Harapan Baru", "KM Harapan Baru"), (rig.Ship.VesselName, rig.Fleet[1].VesselName));
-        Assert.Equal("KM Harapan Baru", rig.Yard.Rows[1].ShipName!.Content);
+        Assert.Equal("KM Harapan Baru", rig.Yard.FleetList.Rows[1].ShipName!.Content);
         Assert.False(panel.RenameWindow.ActiveSelf);
     }
 
@@ -179,8 +179,8 @@ public class FleetListTests
     {
         var (rig, _) = Fleet(0, Three);
         using var __ = rig;
-        rig.Yard.ChangeShipNameFromStatInput!.Text = typed;
-        rig.Yard.ChangeShipNameFromStat();
+        rig.Yard.FleetList.ChangeShipNameFromStatInput!.Text = typed;
+        rig.Yard.FleetList.ChangeShipNameFromStat();
         Assert.Equal(("KM Satu", "KM Satu"), (rig.Ship.VesselName, rig.Fleet[0].VesselName));
     }
 }

@@ -49,7 +49,7 @@ public class FleetPanelLayoutTests
     {
         var (rig, panel) = Opened(width, height);
         using var __ = rig;
-        rig.Yard.SelectShip(2);
+        rig.Yard.FleetList.SelectShip(2);
         rig.H.Click(FleetPanelScreen.SellButtonName);
         rig.H.Frame();
         var screen = new UiRect(0, 0, width, height);

@@ -115,7 +115,7 @@ public class IncomeTests
     {
         using var rig = new ShipyardRig();
         var record = Idle("KM Satu");
-        for (var i = 0; i < 200; i++) Assert.Equal(5_000_000d, rig.Yard.DailyGross(record));
+        for (var i = 0; i < 200; i++) Assert.Equal(5_000_000d, rig.Yard.Income.DailyGross(record));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class IncomeTests
         using var rig = new ShipyardRig();
         rig.Catalogue.FishList.Insert(0, new FishSpecies { Name = "Ikan Kecil", WeightPerPcs = 1f, BasePrice = 1_000f });
         var record = Idle("KM Satu");
-        var seen = Enumerable.Range(0, 200).Select(_ => rig.Yard.DailyGross(record)).Distinct().OrderBy(g => g);
+        var seen = Enumerable.Range(0, 200).Select(_ => rig.Yard.Income.DailyGross(record)).Distinct().OrderBy(g => g);
         Assert.Equal(new[] { 1_000_000d, 5_000_000d }, seen);
     }
 }

@@ -25,13 +25,13 @@ public class SwitchTests
             ShipyardRig.Record("KM Satu", ShipModels.Small, seamen: 3),
             ShipyardRig.Record("KM Dua", ShipModels.Medium, seamen: 6),
             ShipyardRig.Record("KM Tiga", ShipModels.Large, seamen: 9));
-        rig.Yard.ShowOwnedShipList();
+        rig.Yard.FleetList.ShowOwnedShipList();
         return rig;
     }
 
     private static void SwitchFromList(ShipyardRig rig, int index)
     {
-        rig.Yard.SelectShip(index);
+        rig.Yard.FleetList.SelectShip(index);
         rig.Yard.SwitchShip();
         rig.H.Frame();
     }
@@ -87,9 +87,9 @@ public class SwitchTests
         var inUse = rig.Ship;
         var changing = 0;
         rig.Yard.ChangingShip += () => changing++;
-        rig.Yard.ShowOwnedShipList();
+        rig.Yard.FleetList.ShowOwnedShipList();
         // The list opens on the ship in use; with more than one ship its switch button is live.
-        Assert.True(rig.Yard.SwitchShipButton!.Interactable);
+        Assert.True(rig.Yard.FleetList.SwitchShipButton!.Interactable);
 
         rig.Yard.SwitchShip();
         rig.H.Frame();

@@ -32,7 +32,7 @@ internal sealed class TestGear : FishingToolBase, INetLengthTool, IRestorableRum
         foreach (var type in new[] { FishingToolType.HANDLINE, FishingToolType.POLE_AND_STICK, FishingToolType.PURSE_SEINE, FishingToolType.RUMPON })
         {
             var t = type;
-            yard.ToolMakers[t] = ship => (IFishingTool)ship.SceneObject.AddComponent(new TestGear(t));
+            yard.Tools.ToolMakers[t] = ship => (IFishingTool)ship.SceneObject.AddComponent(new TestGear(t));
         }
     }
 }

@@ -106,7 +106,7 @@ public class ToolRebuildTests
         rig.Yard.AddFishingTools(null, ship, null);
         Assert.Equal(1, empties);
         Assert.Empty(ship.FishingToolOnBoard);
-        Assert.True(rig.H.Capture.Contains(Shipyard.NoToolsMessage));
+        Assert.True(rig.H.Capture.Contains(ShipToolRestorer.NoToolsMessage));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class ToolRebuildTests
         var (rig, ship) = Spawned();
         using var _ = rig;
         var heard = new List<IFishingTool>();
-        rig.Yard.ReadyToHaulListener = heard.Add;
+        rig.Yard.Tools.ReadyToHaulListener = heard.Add;
         var saved = new RumponData { FileName = "rumpon_bambu", BonusCatch = 1.5f, IsDeployed = true, Deployed = new DeployedRumpon { Position = new Vector3(-300f, 0f, 412.75f) } };
         rig.Yard.AddFishingTools(Tools(FishingToolSaveData.ForRumpon(saved)), ship, null);
 
@@ -157,7 +157,7 @@ public class ToolRebuildTests
         using var _ = rig;
         var chart = new Chart();
         var heard = new List<IFishingTool>();
-        rig.Yard.ReadyToHaulListener = heard.Add;
+        rig.Yard.Tools.ReadyToHaulListener = heard.Add;
         var positions = new[] { new Vector3(10f, 0f, 50f), new Vector3(10f, 0f, 54f), new Vector3(10f, 0f, 58f) };
         var line = new LongLineData { NoOfHook = 40, NoOfBuoys = 3 };
         line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "Buoy", Position = positions[0] });

@@ -37,7 +37,7 @@ public class HowToPanelTests
     public void Casting_off_shows_each_new_gears_panel_once_and_its_ok_brings_the_next(string[] bought, string[] panels)
     {
         using var g = MooredAfterTheLessons();
-        foreach (var kind in bought) g.Tutorial.PurchaseItemDelegate(kind);
+        foreach (var kind in bought) g.Tutorial.GearHowTo.PurchaseItemDelegate(kind);
         CastOff(g);
         foreach (var panel in panels)
         {
@@ -49,14 +49,14 @@ public class HowToPanelTests
         Assert.False(g.Player.IsShown(TutorialScreens.SeinePanelName));
         Assert.Equal(bought.Contains("LONGLINE"), g.Tutorial.GetTutorialData().HasUsedLongline);
         Assert.Equal(bought.Contains("PURSE_SEINE"), g.Tutorial.GetTutorialData().HasUsedPurseSeine);
-        Assert.Empty(g.Tutorial.TutorialToShowQueue);
+        Assert.Empty(g.Tutorial.GearHowTo.TutorialToShowQueue);
     }
 
     [Fact]
     public void Gear_bought_after_its_panel_was_shown_queues_nothing_and_casting_off_only_says_so()
     {
         using var g = MooredAfterTheLessons();
-        g.Tutorial.PurchaseItemDelegate("LONGLINE");
+        g.Tutorial.GearHowTo.PurchaseItemDelegate("LONGLINE");
         CastOff(g);
         g.Player.Click(TutorialScreens.LongLineOkName);
         // The port's departure scene plays out before the controls are back.
@@ -66,11 +66,11 @@ public class HowToPanelTests
         g.Player.Seconds(0.5);
         g.Player.Click(VoyageScreen.MoorName);
         g.Player.Seconds(15);
-        g.Tutorial.PurchaseItemDelegate("LONGLINE");
-        g.Tutorial.PurchaseItemDelegate("ICE");
-        Assert.Empty(g.Tutorial.TutorialToShowQueue);
+        g.Tutorial.GearHowTo.PurchaseItemDelegate("LONGLINE");
+        g.Tutorial.GearHowTo.PurchaseItemDelegate("ICE");
+        Assert.Empty(g.Tutorial.GearHowTo.TutorialToShowQueue);
         CastOff(g);
         Assert.False(g.Player.IsShown(TutorialScreens.LongLinePanelName));
-        Assert.True(g.Capture.Contains(T.QueueEmptyOnSailMessage));
+        Assert.True(g.Capture.Contains(Lautmora.Game.Guidance.GearHowToPanels.QueueEmptyOnSailMessage));
     }
 }

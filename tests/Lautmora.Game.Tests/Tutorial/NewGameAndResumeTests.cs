@@ -121,8 +121,8 @@ public class NewGameAndResumeTests
         var resumed = again.Tutorial.GetTutorialData();
         Assert.True(resumed.HasUsedLongline);
         Assert.True(resumed.HasVisitedPort);
-        again.Tutorial.PurchaseItemDelegate("LONGLINE");
-        Assert.Empty(again.Tutorial.TutorialToShowQueue);
+        again.Tutorial.GearHowTo.PurchaseItemDelegate("LONGLINE");
+        Assert.Empty(again.Tutorial.GearHowTo.TutorialToShowQueue);
         again.Ship.Transform.SetPositionAndRotation(GameSceneBuilder.BoatStart, GameSceneBuilder.StartHeading);
         again.Player.Seconds(0.5);
         again.Player.Click(Content.Voyage.VoyageScreen.MoorName);

@@ -60,9 +60,9 @@ public class ShipMooringTests
         a.Rig.H.Seconds(a.Duration * 0.5);
         Assert.Empty(mooring);
         Assert.False(a.Camera.IsInputEnabled);
-        Assert.True(a.Status.IsProgressShown);
-        Assert.Equal("Bersandar...", a.Status.ProgressText);
-        Assert.InRange(a.Status.ProgressValue, 0.45f, 0.55f);
+        Assert.True(a.Status.ProgressBar.IsProgressShown);
+        Assert.Equal("Bersandar...", a.Status.ProgressBar.ProgressText);
+        Assert.InRange(a.Status.ProgressBar.ProgressValue, 0.45f, 0.55f);
 
         a.Rig.H.Seconds(a.Duration * 0.5 + 0.1);
         Assert.Equal(new[] { true }, mooring);

@@ -41,7 +41,7 @@ public class FishingButtonTests
         Assert.True(rig.FishingButton.Interactable);
         Assert.True(rig.Connector.IsEnableToHaul);
         Assert.Equal("TARIK", Caption(rig));
-        Assert.Equal(rig.Connector.HaulSprite, rig.Widgets.Fishing.Picture.Picture);
+        Assert.Equal(rig.Connector.Screens.HaulSprite, rig.Widgets.Fishing.Picture.Picture);
 
         rig.H.Click(FishingButtonScreen.ButtonName);
 
@@ -54,7 +54,7 @@ public class FishingButtonTests
         Assert.Equal(rig.Catalogue.Find(fish.Name)!.FishImage, icon);
         Assert.False(rig.Connector.IsEnableToHaul);
         Assert.Equal("TEBAR", Caption(rig));
-        Assert.Equal(rig.Connector.SetSprite, rig.Widgets.Fishing.Picture.Picture);
+        Assert.Equal(rig.Connector.Screens.SetSprite, rig.Widgets.Fishing.Picture.Picture);
         Assert.Equal(1, sets);
     }
 

@@ -53,10 +53,10 @@ public class HandLineTests
 
         rig.H.Click(FishingButtonScreen.ButtonName);
         rig.Seconds(0.5);
-        Assert.True(rig.Status.IsProgressShown);
-        Assert.Equal(HandLine.BaitTitle, rig.Status.ProgressText);
+        Assert.True(rig.Status.ProgressBar.IsProgressShown);
+        Assert.Equal(HandLine.BaitTitle, rig.Status.ProgressBar.ProgressText);
         rig.Seconds(0.6);
-        Assert.False(rig.Status.IsProgressShown);
+        Assert.False(rig.Status.ProgressBar.IsProgressShown);
         rig.H.Click(FishingButtonScreen.ButtonName);
 
         var fish = Assert.Single(rig.Hold.Content);

@@ -77,7 +77,7 @@ public class HelmInputTests
         using var rig = new VoyageRig();
         rig.Connector.ReturnDueToDeath();
         // Reach the controls under the dialog, as if the player could: the rule is the controller's.
-        rig.Connector.ReturnPanel!.SetActive(false);
+        rig.Connector.Screens.ReturnPanel!.SetActive(false);
         rig.H.Frame();
 
         Press(rig, input);
@@ -93,7 +93,7 @@ public class HelmInputTests
     {
         using var rig = new VoyageRig();
         rig.Connector.ReturnDueToDeath();
-        rig.Connector.ReturnPanel!.SetActive(false);
+        rig.Connector.Screens.ReturnPanel!.SetActive(false);
         rig.H.Frame();
 
         Hold(rig, key, 5);
@@ -111,7 +111,7 @@ public class HelmInputTests
         var sets = 0;
         rig.Ship.StartSetting += () => sets++;
         rig.Connector.ReturnDueToDeath();
-        rig.Connector.ReturnPanel!.SetActive(false);
+        rig.Connector.Screens.ReturnPanel!.SetActive(false);
         rig.H.Frame();
 
         Press(rig, input);

@@ -67,14 +67,14 @@ public class MooringTests
         rig.H.Click(VoyageScreen.MoorName);
 
         Assert.Equal(ThrottleUi.Speed.STOP, rig.Widgets.Helm.Throttle.CurrentSpeed);
-        Assert.True(rig.Status.IsProgressShown);
-        Assert.Equal(Ship.MooringProgressTitle, rig.Status.ProgressText);
+        Assert.True(rig.Status.ProgressBar.IsProgressShown);
+        Assert.Equal(Ship.MooringProgressTitle, rig.Status.ProgressBar.ProgressText);
 
         // Half a second of approach per metre to the berth, about 4 m away.
         rig.Seconds(4.0);
 
         Assert.True(rig.Ship.IsOnPort);
-        Assert.True(rig.Connector.PortPanel!.ActiveSelf);
+        Assert.True(rig.Connector.Screens.PortPanel!.ActiveSelf);
         Assert.False(rig.Widgets.SeaControls.ActiveSelf);
     }
 }

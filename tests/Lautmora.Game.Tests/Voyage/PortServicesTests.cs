@@ -132,7 +132,7 @@ public class PortServicesTests
 
         var dialogs = rig.H.Scene.FindFirst<Lautmora.Game.Guidance.DialogManager>(includeInactive: true)!;
         Assert.True(dialogs.DialogBox!.ActiveInHierarchy);
-        Assert.Equal(Lautmora.Game.Fleet.Shipyard.InUseSaleNotice, dialogs.DialogText!.Content);
+        Assert.Equal(Lautmora.Game.Fleet.FleetList.InUseSaleNotice, dialogs.DialogText!.Content);
         Assert.False(rig.Object(FleetPanelScreen.SellBoxName).ActiveSelf);
         Assert.Equal((2, money), (rig.Wallet.ShipOwned.Count, rig.Wallet.GetMoney()));
         // The notice sits over the list and goes with its OK.

@@ -29,7 +29,7 @@ public class PreSailCheckTests
         Assert.True(rig.H.Capture.Contains(shortList + Suffix));
         Assert.Equal(0, sailed);
         Assert.True(rig.Ship.IsOnPort);
-        Assert.True(rig.Connector.PortPanel!.ActiveSelf);
+        Assert.True(rig.Connector.Screens.PortPanel!.ActiveSelf);
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class PreSailCheckTests
         Assert.Equal(1, sailed);
         Assert.False(rig.Ship.IsOnPort);
         Assert.False(rig.Guidance.Dialogs.DialogBox!.ActiveSelf);
-        Assert.False(rig.Connector.PortPanel!.ActiveSelf);
+        Assert.False(rig.Connector.Screens.PortPanel!.ActiveSelf);
         Assert.True(rig.Widgets.SeaControls.ActiveSelf);
         Assert.Equal(ThrottleUi.Speed.STOP, rig.Widgets.Helm.Throttle.CurrentSpeed);
     }
@@ -60,7 +60,7 @@ public class PreSailCheckTests
 
         rig.MoorHere();
 
-        Assert.True(rig.Connector.PortPanel!.ActiveSelf);
+        Assert.True(rig.Connector.Screens.PortPanel!.ActiveSelf);
         Assert.False(rig.Widgets.SeaControls.ActiveSelf);
     }
 }

@@ -56,8 +56,8 @@ public class ShipBindingTests
     public void The_gauges_follow_the_tank_and_the_hold()
     {
         using var rig = new VoyageRig();
-        var fuel = rig.Connector.FuelUi = rig.H.Create("Fuel").AddComponent<Slider>();
-        var hold = rig.Connector.StorageUi = rig.H.Create("Hold").AddComponent<Slider>();
+        var fuel = rig.Connector.Screens.FuelUi = rig.H.Create("Fuel").AddComponent<Slider>();
+        var hold = rig.Connector.Screens.StorageUi = rig.H.Create("Hold").AddComponent<Slider>();
 
         rig.Ship.UseFuel(250f);
         rig.Hold.Store(new Fish { Name = FishCatalogueName(rig), Amount = 10, AmountInKg = 400f });
@@ -71,7 +71,7 @@ public class ShipBindingTests
     public void A_switched_ship_takes_the_gauges_and_the_old_one_is_no_longer_heard()
     {
         using var rig = new VoyageRig();
-        var fuel = rig.Connector.FuelUi = rig.H.Create("Fuel").AddComponent<Slider>();
+        var fuel = rig.Connector.Screens.FuelUi = rig.H.Create("Fuel").AddComponent<Slider>();
         var second = rig.H.Create("Kapal Kedua").AddComponent<Ship>();
         second.FuelCapacity = 400f;
         second.SetFuelPercentage(0.25f);

@@ -39,7 +39,7 @@ internal sealed class VoyageRig : IDisposable
         Status = ProgressScreens.BuildProgress(H.Scene, hud.Transform);
         Widgets = VoyageScreen.Build(H.Scene, hud.Transform, Guidance);
         Catalogue = FishCatalogue.Create();
-        Connector.FishDb = Catalogue;
+        Connector.Screens.FishDb = Catalogue;
         H.Add<FishRandomizer>("FishRandomizer").Scriptable = Catalogue;
         H.Frame();
 
@@ -114,7 +114,7 @@ internal sealed class VoyageRig : IDisposable
         Ship.CanMoor = true;
         Ship.CurrentPort = edge.Transform;
         Wallet.CurrentPort = edge.Transform;
-        Ship.MoorInternal(Connector.PortPanel, true);
+        Ship.MoorInternal(Connector.Screens.PortPanel, true);
         H.Frame();
     }
 

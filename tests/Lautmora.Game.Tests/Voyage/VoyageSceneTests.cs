@@ -58,8 +58,8 @@ public class VoyageSceneTests
         Assert.Empty(rig.H.UndersizedControls());
         rig.H.Click(ReturnScreen.CancelName);
 
-        connector.PortPanel!.SetActive(true);
-        connector.SeaControls!.SetActive(false);
+        connector.Screens.PortPanel!.SetActive(true);
+        connector.Screens.SeaControls!.SetActive(false);
         rig.H.Frame();
         Assert.Empty(rig.H.OverflowingLabels());
         Assert.Empty(rig.H.UndersizedControls());
@@ -123,6 +123,6 @@ public class VoyageSceneTests
         rig.Ship.FreshWater = 0f;
         rig.H.Steps(1);
 
-        Assert.Equal(new[] { ControlConnector.OutOfSupplyNotice(Ship.WaterSupply) }, rig.TextsUnder("WarningCanvas"));
+        Assert.Equal(new[] { ControlScreens.OutOfSupplyNotice(Ship.WaterSupply) }, rig.TextsUnder("WarningCanvas"));
     }
 }

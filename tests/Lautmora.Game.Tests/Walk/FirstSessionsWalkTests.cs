@@ -280,12 +280,12 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
     private static void AssertFleetList(WalkGame game)
     {
         Assert.True(game.IsShown(FleetPanelScreen.RootName));
-        var rows = game.Yard.Rows;
+        var rows = game.Yard.FleetList.Rows;
         Assert.Equal(2, rows.Count);
-        Assert.Equal((StartingShipName, Shipyard.InUseStatus), (rows[0].ShipName!.Content, rows[0].ShipStatus!.Content));
-        Assert.Equal((SecondShipName, Shipyard.SailingStatus), (rows[1].ShipName!.Content, rows[1].ShipStatus!.Content));
-        Assert.Equal((Shipyard.InUseColour, Shipyard.SailingColour), (rows[0].ShipStatus!.Color, rows[1].ShipStatus!.Color));
-        Assert.EndsWith(Shipyard.PerDaySuffix, rows[1].ShipIncome!.Content);
+        Assert.Equal((StartingShipName, FleetList.InUseStatus), (rows[0].ShipName!.Content, rows[0].ShipStatus!.Content));
+        Assert.Equal((SecondShipName, FleetList.SailingStatus), (rows[1].ShipName!.Content, rows[1].ShipStatus!.Content));
+        Assert.Equal((FleetList.InUseColour, FleetList.SailingColour), (rows[0].ShipStatus!.Color, rows[1].ShipStatus!.Color));
+        Assert.EndsWith(FleetList.PerDaySuffix, rows[1].ShipIncome!.Content);
         Assert.True(rows[0].SceneObject.ActiveInHierarchy && rows[1].SceneObject.ActiveInHierarchy);
     }
 

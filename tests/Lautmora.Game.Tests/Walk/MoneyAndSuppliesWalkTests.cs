@@ -153,7 +153,7 @@ public sealed class MoneyAndSuppliesWalkTests : PlayedWalk
             me.Seconds(15);
         }
         me.Click(PortServices.FleetButtonName);
-        game.Yard.Rows[index].ShipToggle!.IsOn = true;
+        game.Yard.FleetList.Rows[index].ShipToggle!.IsOn = true;
         me.Click(FleetPanelScreen.SwitchButtonName);
         me.Seconds(1);
         Assert.Equal(index, game.Yard.CurrentShipIndex);

@@ -30,7 +30,7 @@ public sealed class SwitchingShipsWalkTests : PlayedWalk
         Assert.True(first.IsOnPort);
 
         me.ClickText(SecondShipName);
-        Assert.Equal(1, game.Yard.SelectedShipIndex);
+        Assert.Equal(1, game.Yard.FleetList.SelectedShipIndex);
         me.Click(FleetPanelScreen.SwitchButtonName);
 
         var second = game.Ship;
@@ -54,7 +54,7 @@ public sealed class SwitchingShipsWalkTests : PlayedWalk
         Assert.Equal("Estimasi Biaya: Rp. 400.000,00/hari", game.TextOf(CrewPanelScreen.EstimateName));
         me.Click(CrewPanelScreen.CloseButtonName);
         me.Click(PortServices.FleetButtonName);
-        Assert.Equal((Shipyard.SailingStatus, Shipyard.InUseStatus), (game.Yard.Rows[0].ShipStatus!.Content, game.Yard.Rows[1].ShipStatus!.Content));
+        Assert.Equal((FleetList.SailingStatus, FleetList.InUseStatus), (game.Yard.FleetList.Rows[0].ShipStatus!.Content, game.Yard.FleetList.Rows[1].ShipStatus!.Content));
         me.Click(FleetPanelScreen.CloseButtonName);
 
         var money = game.Wallet.GetMoney();

@@ -95,7 +95,7 @@ public static class SeaChartScreen
         obj.AddComponent<GearOnChart>().Map = map;
 
         var connector = voyage.Connector;
-        connector.Map = map;
+        connector.Screens.Map = map;
         if (connector.Ship != null) map.Player = connector.Ship.Transform;
         if (Fleet.Shipyard.Instance is { } yard) yard.SeaChart = map;
         if (scene.FindFirst<LoadSave>() is { } saver) saver.Map = map;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lautmora.Engine;
 using Lautmora.Game.DeckCrew;
 
 namespace Lautmora.Game.Content.Crew;
@@ -120,8 +121,8 @@ public static class FishermanPoses
     // Gathering the net at the hip, then casting it out over the rail with both arms.
     private static FigurePose ThrowNet(float phase)
     {
-        var cast = Ease(phase < 0.6f ? 0f : (phase - 0.6f) / 0.25f);
-        var back = Ease(Math.Min(phase / 0.6f, 1f)) * (1f - cast);
+        var cast = MathEx.SmoothStep01(phase < 0.6f ? 0f : (phase - 0.6f) / 0.25f);
+        var back = MathEx.SmoothStep01(Math.Min(phase / 0.6f, 1f)) * (1f - cast);
         return new FigurePose
         {
             PelvisDrop = 0.06f * back,
@@ -172,7 +173,7 @@ public static class FishermanPoses
     // Stooping to the bait tub, then tossing baited hooks and floats over the side.
     private static FigurePose BaitThrow(float phase)
     {
-        var stoop = phase < 0.5f ? Ease(phase / 0.5f) : 1f - Ease((phase - 0.5f) / 0.5f);
+        var stoop = phase < 0.5f ? MathEx.SmoothStep01(phase / 0.5f) : 1f - MathEx.SmoothStep01((phase - 0.5f) / 0.5f);
         var toss = phase > 0.55f && phase < 0.85f ? MathF.Sin((phase - 0.55f) / 0.3f * MathF.PI) : 0f;
         return new FigurePose
         {
@@ -309,17 +310,11 @@ public static class FishermanPoses
     // a moment there while it goes, and back to standing.
     private static FigurePose Lift(float phase)
     {
-        if (phase < 0.25f) return FigurePose.Lerp(FigurePose.Rest, LiftStoop, Ease(phase / 0.25f));
+        if (phase < 0.25f) return FigurePose.Lerp(FigurePose.Rest, LiftStoop, MathEx.SmoothStep01(phase / 0.25f));
         if (phase < 0.33f) return LiftStoop;
-        if (phase < 0.55f) return FigurePose.Lerp(LiftStoop, LiftCarry, Ease((phase - 0.33f) / 0.22f));
-        if (phase < 0.68f) return FigurePose.Lerp(LiftCarry, LiftHeave, Ease((phase - 0.55f) / 0.13f));
+        if (phase < 0.55f) return FigurePose.Lerp(LiftStoop, LiftCarry, MathEx.SmoothStep01((phase - 0.33f) / 0.22f));
+        if (phase < 0.68f) return FigurePose.Lerp(LiftCarry, LiftHeave, MathEx.SmoothStep01((phase - 0.55f) / 0.13f));
         if (phase < 0.75f) return LiftHeave;
-        return FigurePose.Lerp(LiftHeave, FigurePose.Rest, Ease((phase - 0.75f) / 0.25f));
-    }
-
-    private static float Ease(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
+        return FigurePose.Lerp(LiftHeave, FigurePose.Rest, MathEx.SmoothStep01((phase - 0.75f) / 0.25f));
     }
 }

@@ -64,19 +64,19 @@ public static class FleetPanelScreen
         var renameWindow = RenameWindow(scene, root.Transform, shipyard);
 
         switchButton.OnClick.AddListener(shipyard.SwitchShip);
-        sellButton.OnClick.AddListener(shipyard.ShowConfirmation);
+        sellButton.OnClick.AddListener(shipyard.FleetList.ShowConfirmation);
         renameButton.OnClick.AddListener(() =>
         {
-            if (shipyard.ChangeShipNameFromStatInput != null) shipyard.ChangeShipNameFromStatInput.Text = shipyard.CurrentShip?.VesselName ?? "";
+            if (shipyard.FleetList.ChangeShipNameFromStatInput != null) shipyard.FleetList.ChangeShipNameFromStatInput.Text = shipyard.CurrentShip?.VesselName ?? "";
             renameWindow.SetActive(true);
         });
 
-        shipyard.ShipTogglePrefab = template;
-        shipyard.ShipListTransform = content;
-        shipyard.ToggleGrouping = group;
-        shipyard.SwitchShipButton = switchButton;
-        shipyard.SellShipButton = sellButton;
-        shipyard.ChangeShipNameButton = renameButton;
+        shipyard.FleetList.ShipTogglePrefab = template;
+        shipyard.FleetList.ShipListTransform = content;
+        shipyard.FleetList.ToggleGrouping = group;
+        shipyard.FleetList.SwitchShipButton = switchButton;
+        shipyard.FleetList.SellShipButton = sellButton;
+        shipyard.FleetList.ChangeShipNameButton = renameButton;
 
         var rootObj = root.SceneObject;
         var closable = rootObj.AddComponent<Closable>();
@@ -89,7 +89,7 @@ public static class FleetPanelScreen
     public static void Show(FleetPanel panel, Shipyard shipyard)
     {
         panel.Root.SetActive(true);
-        shipyard.ShowOwnedShipList();
+        shipyard.FleetList.ShowOwnedShipList();
     }
 
     private static Transform ShipList(Scene scene, Transform frame, out ToggleGroup group)
@@ -119,10 +119,10 @@ public static class FleetPanelScreen
         text.Wrap = true;
         var yes = ScreenKit.Button(scene, frame.Transform, SellYesButtonName, "JUAL", new Vector2(0f, 1f), new Vector2(28f, -24f), 260f);
         var no = ScreenKit.Button(scene, frame.Transform, SellNoButtonName, "BATAL", new Vector2(1f, 1f), new Vector2(-28f, -24f), 260f, accent: false);
-        yes.OnClick.AddListener(shipyard.ConfirmSellShip);
+        yes.OnClick.AddListener(shipyard.FleetList.ConfirmSellShip);
         no.OnClick.AddListener(() => shade.SceneObject.SetActive(false));
-        shipyard.SellShipConfirmBox = shade.SceneObject;
-        shipyard.ConfirmSellShipText = text;
+        shipyard.FleetList.SellShipConfirmBox = shade.SceneObject;
+        shipyard.FleetList.ConfirmSellShipText = text;
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }
@@ -149,10 +149,10 @@ public static class FleetPanelScreen
 
         var ok = ScreenKit.Button(scene, frame.Transform, RenameOkButtonName, "SIMPAN", new Vector2(0f, 1f), new Vector2(28f, -24f), 260f);
         var cancel = ScreenKit.Button(scene, frame.Transform, RenameCancelButtonName, "BATAL", new Vector2(1f, 1f), new Vector2(-28f, -24f), 260f, accent: false);
-        ok.OnClick.AddListener(shipyard.ChangeShipNameFromStat);
+        ok.OnClick.AddListener(shipyard.FleetList.ChangeShipNameFromStat);
         cancel.OnClick.AddListener(() => shade.SceneObject.SetActive(false));
-        shipyard.ChangeShipNameFromStatWindow = shade.SceneObject;
-        shipyard.ChangeShipNameFromStatInput = input;
+        shipyard.FleetList.ChangeShipNameFromStatWindow = shade.SceneObject;
+        shipyard.FleetList.ChangeShipNameFromStatInput = input;
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }

@@ -47,16 +47,11 @@ public sealed class LiftNetPoser : Component, ILateUpdatable
     public float LoweredAt(string state, float phase)
     {
         if (state != LoweringState) return RockHeight * MathF.Sin(MathF.Tau * phase) / MathF.Max(0.01f, RaisedHeight - LoweredHeight);
-        if (phase < DownShare) return Ease(phase / DownShare);
+        if (phase < DownShare) return MathEx.SmoothStep01(phase / DownShare);
         if (phase < 1f - UpShare) return 1f;
-        return 1f - Ease((phase - (1f - UpShare)) / UpShare);
+        return 1f - MathEx.SmoothStep01((phase - (1f - UpShare)) / UpShare);
     }
 
-    private static float Ease(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }

@@ -47,7 +47,7 @@ public static class GameSaveWiring
         {
             if (ship.FishingToolOnBoard.Count == 0 && connector.FishingTool != null) ship.StoreNewFishingTool(connector.FishingTool);
         });
-        connector.HullSpeed = () => connector.Ship == null ? 0f : GameWiring.SpeedShown(BoatPropulsion.ForwardSpeed(connector.Ship));
+        connector.Screens.HullSpeed = () => connector.Ship == null ? 0f : GameWiring.SpeedShown(BoatPropulsion.ForwardSpeed(connector.Ship));
         follow.Listen(wallet);
 
         var gameTime = obj.AddComponent<InGameTime>();
@@ -65,7 +65,7 @@ public static class GameSaveWiring
         yard.ThePlayer = wallet;
         yard.TimeCtrl = wiring.Systems.Clock;
         yard.GameTime = gameTime;
-        yard.FishCatalogue = connector.FishDb;
+        yard.FishCatalogue = connector.Screens.FishDb;
         yard.Market = scene.FindFirst<FishSelling>(includeInactive: true);
         var rig = scene.FindFirst<OrbitCameraRig>();
         if (rig != null) yard.CamRot = rig;

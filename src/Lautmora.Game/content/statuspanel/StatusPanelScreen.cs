@@ -80,24 +80,24 @@ public static class StatusPanelScreen
     private static void Bind(Scene scene, StatusUi status, VoyageWidgets voyage, GameWiringParts wiring)
     {
         var connector = voyage.Connector;
-        status.Connector = connector;
-        status.Scriptable = connector.FishDb ?? FishCatalogue.Create();
+        status.Tools.Connector = connector;
+        status.Scriptable = connector.Screens.FishDb ?? FishCatalogue.Create();
         status.BottomPortUi = voyage.PortMenu.Panel;
         status.Crew = CrewManager.Instance;
         var title = scene.Find(ReturnScreen.DeadTitleName, includeInactive: true)?.GetComponent<Text>();
         if (title != null) status.DeathTitle = TextLabel.On(title);
         else Log.Warning("No emergency title on the dead overlay; the status panel keeps its title to itself");
 
-        status.FishButtonPrefab = scene.Templates.Register(StatusPanelRows.FishRowName, StatusPanelRows.FishRow);
-        status.HandlinePrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.HANDLINE);
-        status.LonglinePrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.LONGLINE);
-        status.PoleAndStickPrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.POLE_AND_STICK);
-        status.PurseSeinePrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.PURSE_SEINE);
-        status.RumponPrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.RUMPON);
+        status.HoldList.FishButtonPrefab = scene.Templates.Register(StatusPanelRows.FishRowName, StatusPanelRows.FishRow);
+        status.Tools.HandlinePrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.HANDLINE);
+        status.Tools.LonglinePrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.LONGLINE);
+        status.Tools.PoleAndStickPrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.POLE_AND_STICK);
+        status.Tools.PurseSeinePrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.PURSE_SEINE);
+        status.Tools.RumponPrefab = StatusPanelRows.RegisterTool(scene, FishingToolType.RUMPON);
         StatusPanelRows.RegisterUpgradeCards(scene);
 
         // Every ship that comes into use is handed to the panel by the controller.
-        connector.StatusPanel = status;
+        connector.Screens.StatusPanel = status;
         status.SetShip(wiring.Ship.FishStorage, wiring.Ship);
     }
 
@@ -176,19 +176,19 @@ public static class StatusPanelScreen
         const float top = Top + 260f;
         Line(scene, frame, "StatusToolsCaption", ColumnB, top, ColumnBWidth, 28f, 20f, TextAlignment.MiddleLeft).Content = "ALAT TANGKAP";
         var content = ScrollList(scene, frame, "StatusToolList", new Vector2(ColumnB, top + 32f), new Vector2(ColumnBWidth, FrameHeight - top - 32f - 20f), 6f);
-        status.FishingToolsCanvas = content;
+        status.Tools.FishingToolsCanvas = content;
         var group = content.SceneObject.AddComponent<ToggleGroup>();
-        status.ToolGroup = group;
+        status.Tools.ToolGroup = group;
     }
 
     private static void HoldList(Scene scene, Transform frame, StatusUi status)
     {
         Line(scene, frame, "StatusHoldCaption", ColumnC, Top, ColumnCWidth, 28f, 20f, TextAlignment.MiddleLeft).Content = "PALKA IKAN";
         var listHeight = FrameHeight - Top - 32f - 20f - 40f;
-        status.FishButtonParent = ScrollList(scene, frame, "StatusHoldList", new Vector2(ColumnC, Top + 32f), new Vector2(ColumnCWidth, listHeight), 6f);
-        status.EmptyHoldHint = Hint(scene, status.FishButtonParent.Parent!, "StatusEmptyHold", "Palka masih kosong");
-        status.TotalAmount = Line(scene, frame, "StatusHoldTotal", ColumnC, Top + 36f + listHeight, ColumnCWidth, 32f, 20f, TextAlignment.MiddleRight);
-        status.TotalAmount.Content = StatusUi.EmptyTotal;
+        status.HoldList.FishButtonParent = ScrollList(scene, frame, "StatusHoldList", new Vector2(ColumnC, Top + 32f), new Vector2(ColumnCWidth, listHeight), 6f);
+        status.HoldList.EmptyHoldHint = Hint(scene, status.HoldList.FishButtonParent.Parent!, "StatusEmptyHold", "Palka masih kosong");
+        status.HoldList.TotalAmount = Line(scene, frame, "StatusHoldTotal", ColumnC, Top + 36f + listHeight, ColumnCWidth, 32f, 20f, TextAlignment.MiddleRight);
+        status.HoldList.TotalAmount.Content = StatusHoldList.EmptyTotal;
     }
 
     private static Transform ScrollList(Scene scene, Transform frame, string name, Vector2 at, Vector2 size, float spacing)

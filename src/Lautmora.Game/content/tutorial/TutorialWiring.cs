@@ -61,10 +61,10 @@ public static class TutorialWiring
         tutorial.Rig = scene.FindFirst<OrbitCameraRig>();
         tutorial.PurchaseScript = Purchase.Instance;
         tutorial.DimmedTutorial = dim;
-        tutorial.LongLineTutorial = screens.LongLinePanel;
-        tutorial.LongLineOkButton = screens.LongLineOk;
-        tutorial.PurseSeineTutorial = screens.SeinePanel;
-        tutorial.PurseSeineOkButton = screens.SeineOk;
+        tutorial.GearHowTo.LongLineTutorial = screens.LongLinePanel;
+        tutorial.GearHowTo.LongLineOkButton = screens.LongLineOk;
+        tutorial.GearHowTo.PurseSeineTutorial = screens.SeinePanel;
+        tutorial.GearHowTo.PurseSeineOkButton = screens.SeineOk;
 
         if (world.Tutorial is { } course)
         {

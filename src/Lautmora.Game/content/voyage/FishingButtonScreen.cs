@@ -44,7 +44,7 @@ public static class FishingButtonScreen
         pictureImage.RaycastTarget = false;
 
         var captionBox = ScreenKit.Placed(scene, rect.Transform, CaptionName + "Box", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Size - 24f, 30f));
-        var caption = ScreenKit.Label(scene, captionBox.Transform, CaptionName, ControlConnector.SetCaption, 22f, TextAlignment.MiddleCenter);
+        var caption = ScreenKit.Label(scene, captionBox.Transform, CaptionName, ControlScreens.SetCaption, 22f, TextAlignment.MiddleCenter);
         caption.Bold = true;
 
         var cancelAt = new Vector2(VoyageScreen.LeftColumnX, -(24f + 2f * (ScreenKit.ButtonHeight + 8f)));

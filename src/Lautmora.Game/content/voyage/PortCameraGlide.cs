@@ -67,7 +67,7 @@ public sealed class PortCameraGlide : Component, IPortCamera, ILateUpdatable
             _toRotation = _toPoint.Rotation;
         }
         var t = MathEx.Clamp01(_elapsed / GlideSeconds);
-        var eased = t * t * (3f - 2f * t);
+        var eased = MathEx.SmoothStep01(t);
         Transform.SetPositionAndRotation(Vector3.Lerp(_fromPosition, _toPosition, eased), Quaternion.Slerp(_fromRotation, _toRotation, eased));
         if (t < 1f) return;
         _elapsed = -1f;

@@ -38,16 +38,16 @@ public static class VoyageGame
         // The controller raises the supply notices and logos now; two voices would say them twice.
         screens.Alerts.Bind(null);
         Component.Destroy(screens.Alerts);
-        connector.FuelUi = GaugeSlider(scene, FuelGauge);
-        connector.StorageUi = GaugeSlider(scene, HoldGauge);
+        connector.Screens.FuelUi = GaugeSlider(scene, FuelGauge);
+        connector.Screens.StorageUi = GaugeSlider(scene, HoldGauge);
         screens.Gauges.Fuel = null;
         screens.Gauges.Hold = null;
 
-        connector.Hud = screens.HeadUp.Display;
-        connector.HullSpeed = () => GameWiring.SpeedShown(BoatPropulsion.ForwardSpeed(ship));
-        connector.Ui = screens.Status;
+        connector.Screens.Hud = screens.HeadUp.Display;
+        connector.Screens.HullSpeed = () => GameWiring.SpeedShown(BoatPropulsion.ForwardSpeed(ship));
+        connector.Screens.Ui = screens.Status;
         var catalogue = FishCatalogue.Create();
-        connector.FishDb = catalogue;
+        connector.Screens.FishDb = catalogue;
         if (FishRandomizer.Instance == null) scene.CreateObject("FishRandomizer").AddComponent<FishRandomizer>().Scriptable = catalogue;
         voyage.ReturnToPort.PlayerScript = wiring.Systems.Wallet;
 

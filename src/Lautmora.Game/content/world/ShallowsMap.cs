@@ -51,7 +51,7 @@ public sealed class ShallowsMap : IShallowsMap
         if (r >= skirt || skirt <= beach) return 0f;
         var t = 1f - (r - beach) / (skirt - beach);
         // Eased at both ends, so neither the beach nor the drop-off draws a line on the water.
-        return t * t * (3f - 2f * t);
+        return MathEx.SmoothStep01(t);
     }
 
     private static (float Beach, float Skirt) RadiiAt(Lobe lobe, float angle) => (lobe.Beach.At(angle), lobe.Skirt.At(angle));

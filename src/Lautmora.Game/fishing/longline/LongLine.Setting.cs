@@ -69,7 +69,7 @@ public sealed partial class LongLine
         }
     }
 
-    private Vector3 DeployPoint()
+    internal Vector3 DeployPoint()
     {
         var ship = _setter;
         if (ship == null) return Transform.Position;
@@ -158,7 +158,7 @@ public sealed partial class LongLine
         }
         _setter = setter;
         this.setter = setter;
-        ArmDetector(setter);
+        _reach.Arm(setter, Log);
         Buoys.Clear();
         foreach (var b in buoys)
             if (b != null) Buoys.Add(b.Transform);

@@ -36,13 +36,15 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
     public static readonly Color ReachTouching = new(0f, 1f, 0f, 1f);
     public static readonly Color ReachClear = new(1f, 0f, 0f, 1f);
 
-    private TriggerExtension? _buoyDetector;
-    private MeshRenderer? _detectorRenderer;
+    private readonly BuoyReach _reach;
+    private readonly LongLineHaulShow _show;
+    // The hull and the reach trigger both report zones to the ship's object, the reach goes off and
+    // on as the ship nears its lines, and a line bought or restored inside a zone heard no entry.
+    private readonly ShipZones _zones = new();
     private bool _settingStarted;
     private Ship? _setter;
     private FishRandomizer? _fishField;
     private LongLineShip? _position;
-    private FishZone? _currentZone;
     private bool _isMainBuoyNearby;
     private int _noOfLongLineSets;
     private Action<Transform>? _onSet;
@@ -50,9 +52,13 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
     private FishScriptable? _fishData;
     private Text? _textComponent;
     private float _progress;
-    private bool _warnedNoStatus;
+    private ProgressReporter? _progressReporter;
 
-    public LongLine() : base(FishingToolType.LONGLINE) { }
+    public LongLine() : base(FishingToolType.LONGLINE)
+    {
+        _reach = new BuoyReach(IsOwnBuoy, OnTouchChanged);
+        _show = new LongLineHaulShow(this);
+    }
 
     /// <summary>Hooks on the line: a catch counts this many fish.</summary>
     public int NoOfHook { get; set; }
@@ -94,7 +100,7 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
     public bool IsReady => _progress >= SoakSeconds;
 
     /// <summary>The zone the ship is in, or null.</summary>
-    public FishZone? CurrentZone => Component.Exists(_currentZone) ? _currentZone : null;
+    public FishZone? CurrentZone => _zones.Current;
 
     /// <summary>The ship that set the line, or null before the first set.</summary>
     public Ship? Setter => _setter;
@@ -118,7 +124,7 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     protected override void OnDestroy()
     {
-        DetachDetector();
+        _reach.Detach();
         // The line goes with its ship: its buoys, and with them their labels, go too.
         foreach (var buoy in Buoys)
             if (buoy != null && SceneObject.Exists(buoy.SceneObject)) Destroy(buoy.SceneObject);
@@ -126,34 +132,9 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     // ------------------------------------------------------------ the zone the ship is in
 
-    // The hull and the reach trigger both report zones to the ship's object, the reach goes off and
-    // on as the ship nears its lines, and a line bought or restored inside a zone heard no entry.
-    // So the zones the ship is in are those some overlap reported during the last physics step
-    // (entering or staying); a zone newly entered becomes the current one.
-    private readonly List<FishZone> _zonesNow = new();
-    private readonly List<FishZone> _zonesSeen = new();
+    public void OnTriggerEnter(Collider other) => _zones.See(FishZone.FromTrigger(other));
 
-    public void OnTriggerEnter(Collider other) => SeeZone(FishZone.FromTrigger(other));
-
-    public void OnTriggerStay(Collider other) => SeeZone(FishZone.FromTrigger(other));
-
-    private void SeeZone(FishZone? zone)
-    {
-        if (zone == null || _zonesSeen.Contains(zone)) return;
-        _zonesSeen.Add(zone);
-        if (!_zonesNow.Contains(zone)) _currentZone = zone;
-    }
-
-    // Runs before each step's overlaps are reported: what the last step reported is where the ship is.
-    private void SettleZones()
-    {
-        _zonesNow.Clear();
-        foreach (var zone in _zonesSeen)
-            if (Component.Exists(zone)) _zonesNow.Add(zone);
-        _zonesSeen.Clear();
-        if (_currentZone != null && !_zonesNow.Contains(_currentZone))
-            _currentZone = _zonesNow.Count > 0 ? _zonesNow[^1] : null;
-    }
+    public void OnTriggerStay(Collider other) => _zones.See(FishZone.FromTrigger(other));
 
     // ------------------------------------------------------------ setting from the ship
 
@@ -229,57 +210,17 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
             return;
         }
         _setter = ship;
-        ArmDetector(ship);
+        _reach.Arm(ship, Log);
         _setRoutine = StartRoutine(SetRoutine());
     }
 
     // ------------------------------------------------------------ the reach trigger
 
-    private void ArmDetector(Ship ship)
+    private bool IsOwnBuoy(SceneObject buoy) => Buoys.Any(b => b != null && b.SceneObject == buoy);
+
+    private void OnTouchChanged(bool touching)
     {
-        var range = ship.ShipInteractRange;
-        if (range == null)
-        {
-            Log.Warning($"Ship '{ship.Name}' has no reach trigger; its long line can be set but never touched");
-            return;
-        }
-        var detector = range.GetComponent<TriggerExtension>() ?? range.SceneObject.AddComponent<TriggerExtension>();
-        if (_buoyDetector != null && _buoyDetector != detector) DetachDetector();
-        _buoyDetector = detector;
-        range.SceneObject.SetActive(true);
-        detector.SetLayer(BuoyLayer);
-        _detectorRenderer = range.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        detector.OnEnter -= OnBuoyEnter;
-        detector.OnExit -= OnBuoyExit;
-        detector.OnEnter += OnBuoyEnter;
-        detector.OnExit += OnBuoyExit;
-    }
-
-    private void DetachDetector()
-    {
-        if (_buoyDetector == null) return;
-        _buoyDetector.OnEnter -= OnBuoyEnter;
-        _buoyDetector.OnExit -= OnBuoyExit;
-    }
-
-    private void OnBuoyEnter(SceneObject buoy) => Touch(buoy, true);
-
-    private void OnBuoyExit(SceneObject buoy) => Touch(buoy, false);
-
-    // The ship touches the line while any of its buoys is inside the reach: with buoys 4 m apart
-    // several are inside at once, so a single buoy leaving does not end the touch while another stays.
-    private readonly List<SceneObject> _touching = new();
-
-    private void Touch(SceneObject buoy, bool entering)
-    {
-        if (!Buoys.Any(b => b != null && b.SceneObject == buoy)) return;
-        var wasTouching = _touching.Count > 0;
-        if (entering) { if (!_touching.Contains(buoy)) _touching.Add(buoy); }
-        else _touching.Remove(buoy);
-        var touching = _touching.Count > 0;
-        if (touching == wasTouching) return;
-
-        ColourReach(touching ? ReachTouching : ReachClear);
+        _reach.Colour(touching ? ReachTouching : ReachClear);
         if (touching) _setter?.SetTouchedFishingTool(this);
         else if (_setter != null && ReferenceEquals(_setter.NearbyFishingTool, this)) _setter.SetTouchedFishingTool(null);
         _isMainBuoyNearby = touching;
@@ -293,21 +234,16 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     private void ReassertTouch()
     {
-        ColourReach(ReachTouching);
+        _reach.Colour(ReachTouching);
         _setter?.SetTouchedFishingTool(this);
         RaiseReadyToHaul(true);
-    }
-
-    private void ColourReach(Color colour)
-    {
-        if (_detectorRenderer != null) _detectorRenderer.Material.Color = colour;
     }
 
     // ------------------------------------------------------------ the soak
 
     public void FixedUpdate()
     {
-        SettleZones();
+        _zones.Settle();
         if (!IsMainBuoyDeployed || Buoys.Count == 0) return;
         var marker = Buoys[^1];
         if (marker == null || !SceneObject.Exists(marker.SceneObject) || !Component.Exists(_setter)) return;
@@ -346,16 +282,11 @@ public sealed partial class LongLine : FishingToolBase, IFixedUpdatable, ITrigge
 
     // ------------------------------------------------------------ helpers shared by setting and hauling
 
-    private void ShowProgress(string title, float value)
-    {
-        if (StatusUi.Instance == null)
-        {
-            if (!_warnedNoStatus) Log.Warning($"Long line on '{Name}' has no status panel; \"{title}\" is not shown");
-            _warnedNoStatus = true;
-            return;
-        }
-        StatusUi.SetProgress(title, value);
-    }
+    private void ShowProgress(string title, float value) =>
+        (_progressReporter ??= new ProgressReporter(this, "Long line on '{0}'")).Show(title, value);
 
-    private FishermanManager? Crew => Component.Exists(_setter) ? _setter!.Fisherman : null;
+    /// <summary>What the haul shows on deck reads these.</summary>
+    internal FishScriptable? FishData => _fishData;
+
+    internal FishermanManager? Crew => Component.Exists(_setter) ? _setter!.Fisherman : null;
 }

@@ -166,7 +166,7 @@ public sealed partial class PurseSeine
     // The pursing and scooping hold the ship still: the telegraph to STOP and locked.
     private void HoldThrottle()
     {
-        var throttle = (_cc ??= ControlConnector.Instance)?.Throttle;
+        var throttle = (_cc ??= ControlConnector.Instance)?.Screens.Throttle;
         if (throttle == null)
         {
             Log.Warning($"Purse seine on '{Name}' found no telegraph to stop the ship with");
@@ -181,7 +181,7 @@ public sealed partial class PurseSeine
     {
         if (!_throttleHeld) return;
         _throttleHeld = false;
-        var throttle = (_cc ??= ControlConnector.Instance)?.Throttle;
+        var throttle = (_cc ??= ControlConnector.Instance)?.Screens.Throttle;
         throttle?.DisableMove(false);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
     private SpawnedRumpon? _accompanyingDevice;
     private LiftingCrane? _crane;
     private PurseSeineSetting? _setting;
-    private bool _warnedNoStatus;
+    private ProgressReporter? _progressReporter;
 
     public PurseSeine() : base(FishingToolType.PURSE_SEINE) { }
 
@@ -136,7 +136,7 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
         _stage = PurseSeineStage.SETTING;
 
         _cc = ControlConnector.Instance;
-        var cancel = _cc?.CancelPurseSeineButton;
+        var cancel = _cc?.Screens.CancelPurseSeineButton;
         if (cancel != null)
         {
             cancel.OnClick.RemoveAllListeners();
@@ -189,7 +189,7 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
 
     private void HideCancelButton()
     {
-        var cancel = (_cc ??= ControlConnector.Instance)?.CancelPurseSeineButton;
+        var cancel = (_cc ??= ControlConnector.Instance)?.Screens.CancelPurseSeineButton;
         if (cancel == null) return;
         cancel.OnClick.RemoveListener(Cancel);
         cancel.SceneObject.SetActive(false);
@@ -225,14 +225,6 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
 
     private FishermanManager? Crew => Component.Exists(_setter) ? _setter!.Fisherman : null;
 
-    private void ShowProgress(string title, float value)
-    {
-        if (StatusUi.Instance == null)
-        {
-            if (!_warnedNoStatus) Log.Warning($"Purse seine on '{Name}' has no status panel; \"{title}\" is not shown");
-            _warnedNoStatus = true;
-            return;
-        }
-        StatusUi.SetProgress(title, value);
-    }
+    private void ShowProgress(string title, float value) =>
+        (_progressReporter ??= new ProgressReporter(this, "Purse seine on '{0}'")).Show(title, value);
 }

@@ -27,7 +27,7 @@ public sealed class PurseSeineSetting : Component, IFixedUpdatable, ITriggerList
     private SceneObject? _checkpoint;
     private bool _closed;
     private bool _failed;
-    private bool _warnedNoStatus;
+    private ProgressReporter? _progressReporter;
     private readonly List<SpawnedRumpon> _devicesSeen = new();
 
     /// <summary>The checkpoint marker with its trigger.</summary>
@@ -171,14 +171,6 @@ public sealed class PurseSeineSetting : Component, IFixedUpdatable, ITriggerList
         _onFailed?.Invoke();
     }
 
-    private void ShowProgress(float value)
-    {
-        if (StatusUi.Instance == null)
-        {
-            if (!_warnedNoStatus) Log.Warning($"Purse-seine circle '{Name}' has no status panel; \"{SettingTitle}\" is not shown");
-            _warnedNoStatus = true;
-            return;
-        }
-        StatusUi.SetProgress(SettingTitle, value);
-    }
+    private void ShowProgress(float value) =>
+        (_progressReporter ??= new ProgressReporter(this, "Purse-seine circle '{0}'")).Show(SettingTitle, value);
 }

@@ -237,18 +237,10 @@ public sealed partial class Rumpon : FishingToolBase, IFixedUpdatable, ISavedFis
         ShowProgress(HaulTitle, 1f);
     }
 
-    private bool _warnedNoStatus;
+    private ProgressReporter? _progressReporter;
 
-    private void ShowProgress(string title, float value)
-    {
-        if (StatusUi.Instance == null)
-        {
-            if (!_warnedNoStatus) Log.Warning($"Fish aggregating device on '{Name}' has no status panel; \"{title}\" is not shown");
-            _warnedNoStatus = true;
-            return;
-        }
-        StatusUi.SetProgress(title, value);
-    }
+    private void ShowProgress(string title, float value) =>
+        (_progressReporter ??= new ProgressReporter(this, "Fish aggregating device on '{0}'")).Show(title, value);
 
     // ------------------------------------------------------------ saving
 

@@ -10,13 +10,20 @@ namespace Lautmora.Game.Fleet;
 
 /// <summary>
 /// The fleet: exactly one owned ship, the ship in use, exists in the scene; every other one lives
-/// only as its record in the wallet's <see cref="Player.ShipOwned"/> and earns on its own. The
-/// shipyard spawns the ship in use from its record, switches between ships, rebuilds the tools a
-/// ship carries, and runs the fleet list (rows, sale, renaming). Its parts live in the other
-/// partial files by concern.
+/// only as its record in the wallet's <see cref="Player.ShipOwned"/> and earns on its own
+/// (<see cref="Income"/>). The shipyard spawns the ship in use from its record (the copying lives
+/// in the other partial file), switches between ships and has their tools rebuilt
+/// (<see cref="Tools"/>); the fleet list screen is <see cref="FleetList"/>.
 /// </summary>
 public sealed partial class Shipyard : Component, IShipIndexSource
 {
+    public Shipyard()
+    {
+        FleetList = new FleetList(this);
+        Income = new IdleShipIncome(this);
+        Tools = new ShipToolRestorer(this);
+    }
+
     public const string ModelMissingMessage = "No ship model named ";
     public const string BaganMissingMessage = "Could not find BaganConfig on ";
 
@@ -82,21 +89,14 @@ public sealed partial class Shipyard : Component, IShipIndexSource
     /// <summary>Turns the time the game was closed into game days.</summary>
     public InGameTime? GameTime { get; set; }
 
-    /// <summary>
-    /// Builds a tool of a type on a ship, for the types whose gear is not the long line (which is
-    /// rebuilt with its buoys) nor the lift net (which comes with its vessel). A scene may replace
-    /// or add makers; an entry whose type has no maker is skipped with a warning.
-    /// </summary>
-    public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new()
-    {
-        [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
-        [FishingToolType.POLE_AND_STICK] = ship => ship.SceneObject.AddComponent<PoleAndLine>(),
-        [FishingToolType.RUMPON] = RumponMaker.OnBoard,
-        [FishingToolType.PURSE_SEINE] = ship => PurseSeine.AddTo(ship, ShopToolMaker.PurseSeineLength),
-    };
+    /// <summary>The fleet list screen: rows, sale, renaming.</summary>
+    public FleetList FleetList { get; }
 
-    /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>
-    public Action<IFishingTool>? ReadyToHaulListener { get; set; }
+    /// <summary>What the ships not in use earn.</summary>
+    public IdleShipIncome Income { get; }
+
+    /// <summary>Rebuilds a ship's gear from its record.</summary>
+    public ShipToolRestorer Tools { get; }
 
     /// <summary>Markers on the sea chart for lines restored lying in the sea.</summary>
     public ISetPointChart? SeaChart { get; set; }
@@ -141,9 +141,9 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         _subscribedClock = null;
     }
 
-    private void PayDailyIncome() => GetProfitFromOtherShip(1);
+    private void PayDailyIncome() => Income.GetProfitFromOtherShip(1);
 
-    private List<ShipData> Owned => ThePlayer?.ShipOwned ?? new List<ShipData>();
+    internal List<ShipData> Owned => ThePlayer?.ShipOwned ?? new List<ShipData>();
 
     // ------------------------------------------------------------ spawning and switching
 
@@ -172,7 +172,7 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         }
 
         CurrentShipIndex = shipIndex;
-        SetOwnedShipToggle();
+        FleetList.SetOwnedShipToggle();
 
         var port = ThePlayer?.CurrentPort;
         if (port == null) Log.Warning("Shipyard knows no current port; the ship appears at the origin");
@@ -209,7 +209,7 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         if (_isSwitchingFromStat)
         {
             RemoveDeckTools(ship);
-            AddFishingTools(data.ReadFishingTools(), ship, SeaChart);
+            Tools.AddFishingTools(data.ReadFishingTools(), ship, SeaChart);
             _isSwitchingFromStat = false;
         }
         if (ship.TypeOfShip == ShipType.BAGAN) StoreLiftNet(ship);
@@ -269,10 +269,57 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         Control.SwitchShip(ship);
     }
 
-    // Restored gear at sea tells the voyage controller when it can be hauled.
-    private void RegisterReadyToHaul(IFishingTool tool)
+    // ------------------------------------------------------------ switching from the fleet list
+
+    /// <summary>
+    /// The fleet list's switch button: the ship in use is stored (by the listeners of
+    /// <see cref="ChangingShip"/>), then the ship selected in the list is spawned, not moored, with
+    /// its tools rebuilt from its record. The row of the ship in use, selected when the list opens,
+    /// switches to nothing: spawning that ship again would only cast it off from where it lies.
+    /// </summary>
+    public void SwitchShip()
     {
-        if (ReadyToHaulListener != null) ReadyToHaulListener(tool);
-        else Control?.AddReadyToHaulListener(tool);
+        var owned = Owned;
+        var index = FleetList.SelectedShipIndex;
+        if (index < 0 || index >= owned.Count)
+        {
+            Log.Warning($"No ship {index} in the fleet of {owned.Count} to switch to");
+            return;
+        }
+        if (index == CurrentShipIndex && Component.Exists(CurrentShip))
+        {
+            Log.Info($"'{owned[index].VesselName}' is already the ship in use; nothing to switch");
+            return;
+        }
+        SafeEvents.Raise(ChangingShip, nameof(ChangingShip));
+        // The listeners may have replaced the record; read it after them.
+        var data = owned[index];
+        _isSwitchingFromStat = true;
+        SwitchShip(data.ShipFilename, data, false, index);
+        _isSwitchingFromStat = false;
+        var ship = CurrentShip;
+        if (ship == null) return;
+        ship.SetWeight();
+        ship.SetListener();
     }
+
+    /// <summary>Takes a sold ship's record out of the fleet; the ship in use keeps its place. The ship must not be the one in use.</summary>
+    internal ShipData RemoveSold(int index)
+    {
+        var owned = Owned;
+        var sold = owned[index];
+        owned.RemoveAt(index);
+        if (index < CurrentShipIndex) CurrentShipIndex--;
+        // Before the sale is paid: what is booked from now on belongs to the fleet without this ship.
+        ThePlayer?.RaiseSoldShip(index);
+        return sold;
+    }
+
+    // The save controller's seam reaches these through the shipyard.
+
+    /// <summary>See <see cref="ShipToolRestorer.AddFishingTools"/>.</summary>
+    public void AddFishingTools(FishingToolList? toolList, Ship ship, ISetPointChart? seaChart) => Tools.AddFishingTools(toolList, ship, seaChart);
+
+    /// <summary>See <see cref="IdleShipIncome.CalculateOfflineIncome"/>.</summary>
+    public string CalculateOfflineIncome(TimeSpan timeAway) => Income.CalculateOfflineIncome(timeAway);
 }

@@ -314,7 +314,7 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
         else TheThrottle()?.SetIdle();
     }
 
-    private ThrottleUi? TheThrottle() => Throttle ?? (Control ?? ControlConnector.Instance)?.Throttle;
+    private ThrottleUi? TheThrottle() => Throttle ?? (Control ?? ControlConnector.Instance)?.Screens.Throttle;
 
     // ------------------------------------------------------------ screens
 

@@ -133,7 +133,7 @@ public sealed class Return : Component
         Log.Info($"Ship '{ship.Name}' returned to port for {FeeText(_fee)}");
 
         yield return Wait.Seconds(DarkSeconds);
-        connector.HideText();
+        connector.Screens.HideText();
 
         if (ReturnFade != null)
         {

@@ -103,8 +103,8 @@ public class WholeVoyageTests
         g.H.Click(VoyageScreen.MoorName);
         g.H.Frames(3);
         var status = g.H.Scene.FindFirst<StatusUi>()!;
-        Assert.True(status.IsProgressShown);
-        Assert.Equal(Ship.MooringProgressTitle, status.ProgressText);
+        Assert.True(status.ProgressBar.IsProgressShown);
+        Assert.Equal(Ship.MooringProgressTitle, status.ProgressBar.ProgressText);
         Assert.True(g.Drive.Until(() => g.Ship.IsOnPort, 60), "the boat never finished mooring");
         Assert.True(g.H.Scene.Find(PortMenuScreen.PanelName, includeInactive: true)!.ActiveInHierarchy);
         Assert.Equal(home.Region, g.Market.CurrentDock);
@@ -151,8 +151,8 @@ public class WholeVoyageTests
         Assert.Equal(Return.FeeMessage + Return.FeeText(fee), g.H.Scene.Find(ReturnScreen.FeeName)!.GetComponent<Text>()!.Content);
 
         // A dead crew answers neither the telegraph nor the fishing button.
-        g.Connector.Throttle!.Forward();
-        g.Connector.Throttle.Forward();
+        g.Connector.Screens.Throttle!.Forward();
+        g.Connector.Screens.Throttle.Forward();
         Assert.Equal(0f, g.Connector.Prop!.throttle);
         g.Connector.Set();
         Assert.True(g.H.Capture.Contains(ControlConnector.DeadCrewMessage, LogLevel.Error));
@@ -168,7 +168,7 @@ public class WholeVoyageTests
         Assert.True(g.Ship.CanMoor);
         Assert.False(g.H.Scene.Find(ReturnScreen.DeadUiName, includeInactive: true)!.ActiveInHierarchy);
         // The return put the telegraph to idle.
-        Assert.Equal(0, g.Connector.Throttle.Step);
+        Assert.Equal(0, g.Connector.Screens.Throttle.Step);
     }
 
     [Theory]

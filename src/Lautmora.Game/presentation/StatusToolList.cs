@@ -4,9 +4,11 @@ using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Presentation;
 
-// The tool list: one toggle per tool on board, the equipped one on. Gear lying in the sea cannot
-// be chosen until it is back on board.
-public sealed partial class StatusUi
+/// <summary>
+/// The status panel's tool list: one toggle per tool on board, the equipped one on. Gear lying in
+/// the sea cannot be chosen until it is back on board.
+/// </summary>
+public sealed class StatusToolList
 {
     /// <summary>Child of a tool toggle shown while the tool is on board, and the one shown while it lies in the sea.</summary>
     public const int OnBoardChild = 1;
@@ -17,8 +19,15 @@ public sealed partial class StatusUi
     public ToggleGroup? ToolGroup;
     /// <summary>Equips under the gear button's rule; without it the ship is told directly.</summary>
     public ControlConnector? Connector;
+    /// <summary>Names the equipped tool.</summary>
+    public Text? ToolsName;
 
+    private readonly StatusUi _panel;
     private readonly List<ToolRow> _toolRows = new();
+
+    internal StatusToolList(StatusUi panel) => _panel = panel;
+
+    private Scene Scene => _panel.Scene;
 
     private sealed record ToolRow(Toggle Toggle, IFishingTool Tool, int Index, Action<Transform>? OnSet, Action<Transform>? OnHauled);
 
@@ -28,17 +37,17 @@ public sealed partial class StatusUi
     public void ShowToolList()
     {
         ForgetToolList();
-        if (FishingToolsCanvas != null) ClearChildren(FishingToolsCanvas);
-        var ship = FishingVessel;
+        if (FishingToolsCanvas != null) _panel.ClearChildren(FishingToolsCanvas);
+        var ship = _panel.FishingVessel;
         if (ship == null) return;
         var equipped = ship.GetEquippedToolIndex();
         for (var i = 0; i < ship.FishingToolOnBoard.Count; i++)
         {
             var tool = ship.FishingToolOnBoard[i];
             var template = TemplateFor(tool.Type);
-            if (template == null) { Log.Warning($"StatusUi has no toggle template for {tool.Type}; it is not listed"); continue; }
+            if (template == null) { _panel.Log.Warning($"StatusUi has no toggle template for {tool.Type}; it is not listed"); continue; }
             var toggle = Scene.Instantiate(template, parent: FishingToolsCanvas)?.GetComponentInChildren<Toggle>(includeInactive: true);
-            if (toggle == null) { Log.Warning($"Template '{template.Name}' has no toggle; {tool.Type} is not listed"); continue; }
+            if (toggle == null) { _panel.Log.Warning($"Template '{template.Name}' has no toggle; {tool.Type} is not listed"); continue; }
             toggle.SetIsOnWithoutNotify(i == equipped);
             toggle.Group = ToolGroup;
             var index = i;
@@ -51,12 +60,12 @@ public sealed partial class StatusUi
                 onSet = _ =>
                 {
                     ShowAtSea(toggle, true, onBoardChild: true);
-                    Log.Info(string.Format("Longline number {0} set, disabled the toggle", index));
+                    _panel.Log.Info(string.Format("Longline number {0} set, disabled the toggle", index));
                 };
                 onHauled = _ =>
                 {
                     ShowAtSea(toggle, false, onBoardChild: true);
-                    Log.Info(string.Format("Longline number {0} hauled, enabling the toggle", index));
+                    _panel.Log.Info(string.Format("Longline number {0} hauled, enabling the toggle", index));
                 };
                 tool.LineSet += onSet;
                 tool.LineHauled += onHauled;
@@ -76,7 +85,7 @@ public sealed partial class StatusUi
 
     private void Equip(int index, Toggle toggle, IFishingTool tool)
     {
-        var ship = FishingVessel;
+        var ship = _panel.FishingVessel;
         if (ship == null) return;
         void OnError() => OnSwitchToolError(toggle);
         bool equipped;
@@ -86,14 +95,14 @@ public sealed partial class StatusUi
             equipped = index >= 0 && index < ship.FishingToolOnBoard.Count;
             ship.SwitchFishingTool(index, OnError);
         }
-        if (equipped) SetText(ToolsName, FishingToolTypes.ToText(tool.Type));
+        if (equipped) StatusUi.SetText(ToolsName, FishingToolTypes.ToText(tool.Type));
         else SyncToolToggles();
     }
 
     /// <summary>The toggles follow the ship's equipped tool and the devices' place, for choices made elsewhere while the list is open.</summary>
     public void SyncToolToggles()
     {
-        var ship = FishingVessel;
+        var ship = _panel.FishingVessel;
         if (ship == null) return;
         var equipped = ship.GetEquippedToolIndex();
         foreach (var row in _toolRows)
@@ -107,7 +116,7 @@ public sealed partial class StatusUi
             if (Component.Exists(row.Toggle) && row.Index != equipped) row.Toggle.SetIsOnWithoutNotify(false);
     }
 
-    private void ForgetToolList()
+    internal void ForgetToolList()
     {
         foreach (var row in _toolRows)
         {

@@ -5,14 +5,39 @@ using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Fleet;
 
-// Rebuilding the gear a ship carries from its saved list.
-public sealed partial class Shipyard
+/// <summary>
+/// Rebuilds the gear a ship carries from its saved list: each tool made again on the ship and
+/// stored on board, gear saved lying in the sea put back there.
+/// </summary>
+public sealed class ShipToolRestorer
 {
     public const string NoToolsMessage = "This ship doesn't have Fishing Tool yet";
 
     /// <summary>Spacing and bite chance every restored long line works with.</summary>
     public const float RestoredBuoySpacing = 4f;
     public const float RestoredFishProbability = 0.05f;
+
+    private readonly Shipyard _yard;
+
+    internal ShipToolRestorer(Shipyard yard) => _yard = yard;
+
+    private EngineLog Log => _yard.Log;
+
+    /// <summary>
+    /// Builds a tool of a type on a ship, for the types whose gear is not the long line (which is
+    /// rebuilt with its buoys) nor the lift net (which comes with its vessel). A scene may replace
+    /// or add makers; an entry whose type has no maker is skipped with a warning.
+    /// </summary>
+    public Dictionary<FishingToolType, Func<Ship, IFishingTool?>> ToolMakers { get; } = new()
+    {
+        [FishingToolType.HANDLINE] = ship => ship.SceneObject.AddComponent<HandLine>(),
+        [FishingToolType.POLE_AND_STICK] = ship => ship.SceneObject.AddComponent<PoleAndLine>(),
+        [FishingToolType.RUMPON] = RumponMaker.OnBoard,
+        [FishingToolType.PURSE_SEINE] = ship => PurseSeine.AddTo(ship, ShopToolMaker.PurseSeineLength),
+    };
+
+    /// <summary>Hears a restored tool's ready-to-haul signal; unset, the voyage controller does.</summary>
+    public Action<IFishingTool>? ReadyToHaulListener { get; set; }
 
     /// <summary>
     /// Builds the tools of <paramref name="toolList"/> on <paramref name="ship"/> and stores each on
@@ -115,5 +140,12 @@ public sealed partial class Shipyard
         else Log.Warning($"The fish aggregating device of '{ship.VesselName}' cannot take its saved record");
         RegisterReadyToHaul(tool);
         return tool;
+    }
+
+    // Restored gear at sea tells the voyage controller when it can be hauled.
+    private void RegisterReadyToHaul(IFishingTool tool)
+    {
+        if (ReadyToHaulListener != null) ReadyToHaulListener(tool);
+        else _yard.Control?.AddReadyToHaulListener(tool);
     }
 }

@@ -3,8 +3,8 @@ using Lautmora.Game.Fishing;
 
 namespace Lautmora.Game.Presentation;
 
-// The hold's content: one row per parcel with its weight in a readable unit, and the total.
-public sealed partial class StatusUi
+/// <summary>The status panel's hold list: one row per parcel with its weight in a readable unit, and the total.</summary>
+public sealed class StatusHoldList
 {
     public const string EmptyTotal = "Total: 0.00 Kg";
 
@@ -12,7 +12,6 @@ public sealed partial class StatusUi
     public Template? FishButtonPrefab;
     public Transform? FishButtonParent;
     public Text? TotalAmount;
-    public FishScriptable? Scriptable;
     /// <summary>The picture telling that there is no fish here.</summary>
     public SceneObject? NoFishHereImage;
     /// <summary>Shown over the hold list while it has no rows.</summary>
@@ -21,26 +20,30 @@ public sealed partial class StatusUi
     /// <summary>How many rows the last <see cref="ShowFish"/> made.</summary>
     public int FishRowCount { get; private set; }
 
+    private readonly StatusUi _panel;
+
+    internal StatusHoldList(StatusUi panel) => _panel = panel;
+
     public void ShowFish()
     {
-        if (FishButtonParent != null) ClearChildren(FishButtonParent);
+        if (FishButtonParent != null) _panel.ClearChildren(FishButtonParent);
         FishRowCount = 0;
-        SetText(TotalAmount, EmptyTotal);
+        StatusUi.SetText(TotalAmount, EmptyTotal);
         EmptyHoldHint?.SetActive(true);
-        var hold = Hold;
+        var hold = _panel.Hold;
         if (hold == null) return;
         foreach (var line in hold.SeeContent())
         {
             var fields = line.Split(';');
-            if (fields.Length < 3 || !Cultures.ParseFloatEnUs(fields[1], out var kg)) { Log.Warning($"Hold line '{line}' cannot be shown"); continue; }
-            var species = Scriptable?.Find(fields[0]);
+            if (fields.Length < 3 || !Cultures.ParseFloatEnUs(fields[1], out var kg)) { _panel.Log.Warning($"Hold line '{line}' cannot be shown"); continue; }
+            var species = _panel.Scriptable?.Find(fields[0]);
             if (species == null) continue;
             Cultures.ParseIntEnUs(fields[2], out var quality);
             var row = CreateFishRow();
             row?.SetText(species.Name, HoldAmountText(kg), FreshnessText(quality), "", quality, species.FishImage);
             if (row != null) FishRowCount++;
         }
-        SetText(TotalAmount, HoldTotalText(hold.Used, hold.Capacity));
+        StatusUi.SetText(TotalAmount, HoldTotalText(hold.Used, hold.Capacity));
         EmptyHoldHint?.SetActive(FishRowCount == 0);
     }
 
@@ -62,8 +65,8 @@ public sealed partial class StatusUi
 
     private FishToSellButton? CreateFishRow()
     {
-        if (FishButtonPrefab == null) { Log.Warning("StatusUi has no hold row template; the hold is counted but not listed"); return null; }
-        var obj = Scene.Instantiate(FishButtonPrefab, parent: FishButtonParent);
+        if (FishButtonPrefab == null) { _panel.Log.Warning("StatusUi has no hold row template; the hold is counted but not listed"); return null; }
+        var obj = _panel.Scene.Instantiate(FishButtonPrefab, parent: FishButtonParent);
         return obj?.GetComponentInChildren<FishToSellButton>(includeInactive: true);
     }
 }

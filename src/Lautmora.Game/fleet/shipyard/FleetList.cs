@@ -5,8 +5,12 @@ using Lautmora.Game.Persistence;
 
 namespace Lautmora.Game.Fleet;
 
-// The fleet list: one row per owned ship, switching to a ship, selling one, renaming the ship in use.
-public sealed partial class Shipyard
+/// <summary>
+/// The fleet list screen: one row per owned ship with its status, choosing the ship to switch to,
+/// selling one, renaming the ship in use. The switch itself and the fleet's records are the
+/// shipyard's.
+/// </summary>
+public sealed class FleetList
 {
     public const string InUseStatus = "DIPAKAI";
     public const string SailingStatus = "SEDANG BERLAYAR";
@@ -24,8 +28,19 @@ public sealed partial class Shipyard
     public static readonly Color InUseColour = new(0f, 1f, 1f, 1f);
     public static readonly Color SailingColour = Color.Green;
 
+    private readonly Shipyard _yard;
     private readonly List<ShipListToggle> _instantiated = new();
     private int _selectedShipIndex;
+
+    internal FleetList(Shipyard yard) => _yard = yard;
+
+    private Scene Scene => _yard.Scene;
+
+    private EngineLog Log => _yard.Log;
+
+    private List<ShipData> Owned => _yard.Owned;
+
+    private int CurrentShipIndex => _yard.CurrentShipIndex;
 
     // ------------------------------------------------------------ wired with the fleet list screen
 
@@ -109,7 +124,7 @@ public sealed partial class Shipyard
                 continue;
             }
             SetText(row.ShipStatus, SailingStatus, SailingColour);
-            if (row.ShipIncome != null) row.ShipIncome.Content = ExpectedDailyNet(owned[j]).Format() + PerDaySuffix;
+            if (row.ShipIncome != null) row.ShipIncome.Content = _yard.Income.ExpectedDailyNet(owned[j]).Format() + PerDaySuffix;
             row.ShipToggle?.SetIsOnWithoutNotify(false);
         }
     }
@@ -139,40 +154,6 @@ public sealed partial class Shipyard
         var toggle = _instantiated[index].ShipToggle;
         if (toggle != null) toggle.IsOn = true;
         else SelectRow(index);
-    }
-
-    // ------------------------------------------------------------ switching from the list
-
-    /// <summary>
-    /// The switch button: the ship in use is stored (by the listeners of <see cref="ChangingShip"/>),
-    /// then the selected ship is spawned, not moored, with its tools rebuilt from its record. The
-    /// row of the ship in use, selected when the list opens, switches to nothing: spawning that
-    /// ship again would only cast it off from where it lies.
-    /// </summary>
-    public void SwitchShip()
-    {
-        var owned = Owned;
-        var index = _selectedShipIndex;
-        if (index < 0 || index >= owned.Count)
-        {
-            Log.Warning($"No ship {index} in the fleet of {owned.Count} to switch to");
-            return;
-        }
-        if (index == CurrentShipIndex && Component.Exists(CurrentShip))
-        {
-            Log.Info($"'{owned[index].VesselName}' is already the ship in use; nothing to switch");
-            return;
-        }
-        SafeEvents.Raise(ChangingShip, nameof(ChangingShip));
-        // The listeners may have replaced the record; read it after them.
-        var data = owned[index];
-        _isSwitchingFromStat = true;
-        SwitchShip(data.ShipFilename, data, false, index);
-        _isSwitchingFromStat = false;
-        var ship = CurrentShip;
-        if (ship == null) return;
-        ship.SetWeight();
-        ship.SetListener();
     }
 
     // ------------------------------------------------------------ selling
@@ -217,13 +198,9 @@ public sealed partial class Shipyard
             if (Component.Exists(_instantiated[index])) Scene.Destroy(_instantiated[index].SceneObject);
             _instantiated.RemoveAt(index);
         }
-        var sold = owned[index];
-        owned.RemoveAt(index);
-        if (index < CurrentShipIndex) CurrentShipIndex--;
-        // Before the sale is paid: what is booked from now on belongs to the fleet without this ship.
-        ThePlayer?.RaiseSoldShip(index);
+        var sold = _yard.RemoveSold(index);
         SellShipConfirmBox?.SetActive(false);
-        ThePlayer?.AddMoney(SaleDescription, Revenue.OTHER, sold.VesselPurchasePrice / 2d, -1);
+        _yard.ThePlayer?.AddMoney(SaleDescription, Revenue.OTHER, sold.VesselPurchasePrice / 2d, -1);
         Log.Info($"Sold '{sold.VesselName}' for {(sold.VesselPurchasePrice / 2d).Format()}");
         ShowOwnedShipList();
     }
@@ -239,7 +216,7 @@ public sealed partial class Shipyard
             Log.Info("A ship needs a name; the blank name was refused");
             return;
         }
-        var ship = CurrentShip;
+        var ship = _yard.CurrentShip;
         if (!Component.Exists(ship))
         {
             Log.Warning("Shipyard has no ship in use to rename");

@@ -4,9 +4,11 @@ using Lautmora.Game.Economy;
 
 namespace Lautmora.Game.Presentation;
 
-// The sea chart's information pop-ups: a species' card from a fish-zone icon, a port's name from a
-// port icon, and the ring that marks the icon chosen.
-public sealed partial class StatusUi
+/// <summary>
+/// The sea chart's information pop-ups on the status panel: a species' card from a fish-zone icon,
+/// a port's name from a port icon, and the ring that marks the icon chosen.
+/// </summary>
+public sealed class ChartInfoPopups
 {
     public const string ListLengthMessage = "List length is different";
     public const string NoFishInfoMessage = "Can't find fish info for ";
@@ -18,12 +20,16 @@ public sealed partial class StatusUi
     public Text? PortName;
     public RectTransform? SelectedIndicator;
 
+    private readonly StatusUi _panel;
+
+    internal ChartInfoPopups(StatusUi panel) => _panel = panel;
+
     public void ShowFishInfo(string name, Vector3 position)
     {
         Place(InfoPopup, position);
-        var species = Scriptable?.Find(name);
-        if (species == null) { Log.Warning(NoFishInfoMessage + name); return; }
-        if (InfoDescription.Count != 4) { Log.Warning(ListLengthMessage); return; }
+        var species = _panel.Scriptable?.Find(name);
+        if (species == null) { _panel.Log.Warning(NoFishInfoMessage + name); return; }
+        if (InfoDescription.Count != 4) { _panel.Log.Warning(ListLengthMessage); return; }
         InfoDescription[0].Content = species.FishDescription;
         InfoDescription[1].Content = species.WeightPerPcs.ToString(Cultures.Indonesian) + "Kg";
         InfoDescription[2].Content = ((double)species.BasePrice).Format();
@@ -33,7 +39,7 @@ public sealed partial class StatusUi
     public void ShowPortInfo(string name, Vector3 position)
     {
         Place(PortInfoPopUp, position);
-        SetText(PortName, name);
+        StatusUi.SetText(PortName, name);
     }
 
     public void HideSelectedIcon() => SelectedIndicator?.SceneObject.SetActive(false);

@@ -6,13 +6,19 @@ using Lautmora.Game.World;
 
 namespace Lautmora.Game.Fleet;
 
-// What the ships not in use earn: once per game day, and for the time the game was closed.
-public sealed partial class Shipyard
+/// <summary>What the ships not in use earn: once per game day, and for the time the game was closed.</summary>
+public sealed class IdleShipIncome
 {
     public const string IdleIncomeDescription = "Pendapatan dari kapal lain";
 
     /// <summary>Share of a day's gross catch that an idle ship brings home.</summary>
     public const double IdleShare = 0.1d;
+
+    private readonly Shipyard _yard;
+
+    internal IdleShipIncome(Shipyard yard) => _yard = yard;
+
+    private EngineLog Log => _yard.Log;
 
     /// <summary>
     /// Pays each ship not in use, in fleet order, (its daily gross - its daily wage bill) x 0.1 x
@@ -24,20 +30,21 @@ public sealed partial class Shipyard
     public double GetProfitFromOtherShip(int days)
     {
         var total = 0d;
-        var owned = Owned;
+        var owned = _yard.Owned;
         for (var i = 0; i < owned.Count; i++)
         {
-            if (i == CurrentShipIndex) continue;
+            if (i == _yard.CurrentShipIndex) continue;
             var ship = owned[i];
             var gross = DailyGross(ship);
             var pay = (gross - Finance.CalcShipWage(ship.Crews)) * IdleShare * days;
             if (!(pay > 0d)) continue;
-            if (ThePlayer == null)
+            var wallet = _yard.ThePlayer;
+            if (wallet == null)
             {
                 Log.Warning("Shipyard has no wallet; the idle ships' income was not paid");
                 continue;
             }
-            ThePlayer.AddMoney(IdleIncomeDescription, Revenue.SALES, pay, i);
+            wallet.AddMoney(IdleIncomeDescription, Revenue.SALES, pay, i);
             total += pay;
         }
         return total;
@@ -49,7 +56,7 @@ public sealed partial class Shipyard
     /// </summary>
     public string CalculateOfflineIncome(TimeSpan timeAway)
     {
-        var clock = GameTime ?? Scene.FindFirst<InGameTime>();
+        var clock = _yard.GameTime ?? _yard.Scene.FindFirst<InGameTime>();
         if (clock == null)
         {
             Log.Warning("Shipyard has no game time; no income for the time away");
@@ -82,7 +89,7 @@ public sealed partial class Shipyard
     /// </summary>
     public double ExpectedDailyNet(ShipData ship)
     {
-        var list = _fish?.FishList;
+        var list = _yard.FishCatalogue?.FishList;
         if (list == null || list.Count < 2 || !(ship.Storage > 0f)) return 0d;
         var wage = Finance.CalcShipWage(ship.Crews);
         var sum = 0d;
@@ -98,12 +105,12 @@ public sealed partial class Shipyard
 
     private FishSpecies? DrawSpecies()
     {
-        var list = _fish?.FishList;
+        var list = _yard.FishCatalogue?.FishList;
         if (list == null || list.Count < 2)
         {
             Log.Warning("Shipyard has no fish catalogue to draw an idle ship's catch from");
             return null;
         }
-        return list[Scene.Random.RangeExclusive(0, list.Count - 1)];
+        return list[_yard.Scene.Random.RangeExclusive(0, list.Count - 1)];
     }
 }
