@@ -5,7 +5,7 @@ namespace Lautmora.Engine;
 public enum NavigationDirection { Up, Down, Left, Right }
 
 /// <summary>
-/// Keyboard focus: one control at a time holds it, Tab and Shift+Tab step through the controls in
+/// The keyboard focus of <see cref="UiSystem"/>: one control at a time holds it, Tab and Shift+Tab step through the controls in
 /// reading order, the arrows move to the nearest control that way (or step a focused slider, which
 /// Home and End send to its ends), and Enter or Space press the focused control. Only controls a click could reach take the focus —
 /// shown, interactable, not covered by a modal shade or another panel — and, while a closable panel
@@ -16,9 +16,22 @@ public enum NavigationDirection { Up, Down, Left, Right }
 /// <para>Keys the focus used are taken for the frame (<see cref="IsKeyTaken"/>): the game's own key
 /// bindings skip them, so Space on a focused button is not also the fishing key.</para>
 /// </summary>
-public sealed partial class UiSystem
+internal sealed class KeyboardNavigator
 {
-    private static readonly Key[] FieldKeys = { Key.Enter, Key.Space, Key.Left, Key.Right, Key.Home, Key.End, Key.Backspace, Key.Delete };
+    private readonly UiSystem _ui;
+    private readonly UiLayout _layout;
+    private readonly Scene _scene;
+    private readonly PointerEvent _event;
+
+    internal KeyboardNavigator(UiSystem ui, UiLayout layout, Scene scene, PointerEvent pointerEvent)
+    {
+        _ui = ui;
+        _layout = layout;
+        _scene = scene;
+        _event = pointerEvent;
+    }
+
+    internal static readonly Key[] FieldKeys = { Key.Enter, Key.Space, Key.Left, Key.Right, Key.Home, Key.End, Key.Backspace, Key.Delete };
 
     private readonly HashSet<Key> _keysTaken = new();
     private readonly List<FocusStart> _starts = new();
@@ -31,19 +44,19 @@ public sealed partial class UiSystem
     private bool _scopeHasControls;
 
     /// <summary>The control that has the keyboard focus, if any.</summary>
-    public Selectable? FocusedControl => _navFocus != null && IsFocusable(_navFocus, TopScope()) ? _navFocus : null;
+    internal Selectable? FocusedControl => _navFocus != null && IsFocusable(_navFocus, TopScope()) ? _navFocus : null;
 
     /// <summary>The last input was a key (not a mouse press): the focused control shows its ring.</summary>
-    public bool KeyboardActive { get; private set; }
+    internal bool KeyboardActive { get; private set; }
 
     /// <summary>Whether the drawer should ring <see cref="FocusedControl"/>.</summary>
-    public bool ShowFocusRing => KeyboardActive && FocusedControl != null;
+    internal bool ShowFocusRing => KeyboardActive && FocusedControl != null;
 
     /// <summary>The key was used by the widgets this frame (typed into a field, moved or used the focus).</summary>
-    public bool IsKeyTaken(Key key) => _keysTaken.Contains(key);
+    internal bool IsKeyTaken(Key key) => _keysTaken.Contains(key);
 
     /// <summary>Gives the keyboard focus to a control (null clears it); a control that cannot take it is refused.</summary>
-    public bool FocusControl(Selectable? control)
+    internal bool FocusControl(Selectable? control)
     {
         if (control == null) { SetNavFocus(null); return true; }
         if (!IsFocusable(control, TopScope())) return false;
@@ -52,15 +65,15 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The controls that can take the focus now, in reading order (top to bottom, rows left to right).</summary>
-    public IReadOnlyList<Selectable> FocusableControls() => Candidates(TopScope(), null);
+    internal IReadOnlyList<Selectable> FocusableControls() => Candidates(TopScope(), null);
 
     /// <summary>Tab (forward) or Shift+Tab: the next control in reading order, wrapping round.</summary>
-    public bool MoveFocus(bool forward)
+    internal bool MoveFocus(bool forward)
     {
         var list = Candidates(TopScope(), null);
         if (list.Count == 0) return false;
         // A field the mouse put the caret in is where Tab goes on from.
-        var current = FocusedControl ?? Focused;
+        var current = FocusedControl ?? _ui.Focused;
         var i = current == null ? -1 : IndexOf(list, current);
         var next = i < 0 ? (forward ? StartControl(list) : list[^1]) : list[(i + (forward ? 1 : list.Count - 1)) % list.Count];
         SetNavFocus(next);
@@ -68,7 +81,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>An arrow: the nearest control that way from the focused one; false when there is none.</summary>
-    public bool MoveFocus(NavigationDirection direction)
+    internal bool MoveFocus(NavigationDirection direction)
     {
         var list = Candidates(TopScope(), null);
         var current = FocusedControl;
@@ -103,7 +116,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Enter or Space: presses the focused control; false when nothing has the focus.</summary>
-    public bool SubmitFocused()
+    internal bool SubmitFocused()
     {
         var control = FocusedControl;
         if (control == null) return false;
@@ -114,21 +127,21 @@ public sealed partial class UiSystem
     internal void OpenFocusStart(FocusStart s) { _starts.Remove(s); _starts.Add(s); }
     internal void CloseFocusStart(FocusStart s) => _starts.Remove(s);
 
-    private void LeaveKeyboard()
+    internal void LeaveKeyboard()
     {
         KeyboardActive = false;
         SetNavFocus(null);
     }
 
-    private void Navigate(InputState input)
+    internal void Navigate(InputState input)
     {
         if (input.AnyKeyboardKeyDown) KeyboardActive = true;
-        PruneClosables();
+        _ui.PruneClosables();
         _scopeChecked = null;
         var scope = TopScope();
         FollowScreens(scope);
 
-        var field = Focused;
+        var field = _ui.Focused;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Tab)) { Take(Key.Tab); MoveFocus(!shift); }
         foreach (var (key, direction) in Arrows)
@@ -164,7 +177,10 @@ public sealed partial class UiSystem
         (Key.Left, NavigationDirection.Left), (Key.Right, NavigationDirection.Right),
     };
 
-    private void Take(Key key) => _keysTaken.Add(key);
+    internal void Take(Key key) => _keysTaken.Add(key);
+
+    /// <summary>A new frame: no key is taken yet.</summary>
+    internal void BeginFrame() => _keysTaken.Clear();
 
     /// <summary>Moves the focus along with the screens: into a panel that opens, back when it closes, on from a control that went away.</summary>
     private void FollowScreens(Closable? scope)
@@ -199,12 +215,12 @@ public sealed partial class UiSystem
         _navFocus = control;
         var scope = _scopeSeen;
         if (scope != null && control != null) _scopeFocus[scope] = control;
-        if (old is InputField oldField && ReferenceEquals(Focused, oldField)) SetFocus(null);
-        if (control == null) { MarkVisualChanged(); return; }
+        if (old is InputField oldField && ReferenceEquals(_ui.Focused, oldField)) _ui.SetFocus(null);
+        if (control == null) { _layout.MarkVisualChanged(); return; }
         for (var t = control.Transform.Parent; t != null; t = t.Parent)
             if (t.SceneObject.GetComponent<ScrollRect>() is { Enabled: true } view) view.ScrollTo(control.Rect);
-        if (control is InputField field) SetFocus(field);
-        MarkVisualChanged();
+        if (control is InputField field) _ui.SetFocus(field);
+        _layout.MarkVisualChanged();
     }
 
     private void Submit(Selectable control)
@@ -233,9 +249,9 @@ public sealed partial class UiSystem
 
     private Closable? TopScope()
     {
-        for (var i = _closables.Count - 1; i >= 0; i--)
+        for (var i = _ui.OpenClosables.Count - 1; i >= 0; i--)
         {
-            var c = _closables[i];
+            var c = _ui.OpenClosables[i];
             if (Component.Exists(c) && c.IsActiveAndEnabled) return c;
         }
         return null;
@@ -280,10 +296,10 @@ public sealed partial class UiSystem
 
     private List<Selectable> Candidates(Closable? scope, Transform? under, bool fallBack = true)
     {
-        EnsureLayout();
+        _layout.EnsureLayout();
         var found = new List<Selectable>();
         var within = scope?.Transform ?? under;
-        foreach (var rt in _drawOrder)
+        foreach (var rt in _layout.CurrentDrawOrder)
         {
             var control = rt.SceneObject.GetComponent<Selectable>();
             if (within != null && rt.Transform != within && !rt.Transform.IsChildOf(within) && !(scope != null && control is { FocusAcrossPanels: true })) continue;
@@ -334,7 +350,7 @@ public sealed partial class UiSystem
     private bool Hits(RectTransform rt, UiRect visible)
     {
         if (visible.IsEmpty) return false;
-        var hit = Raycast(visible.Center);
+        var hit = _layout.Raycast(visible.Center);
         return hit != null && (hit == rt.SceneObject || hit.Transform.IsChildOf(rt.Transform));
     }
 

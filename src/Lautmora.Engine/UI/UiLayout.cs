@@ -2,8 +2,13 @@ using System.Numerics;
 
 namespace Lautmora.Engine;
 
-public sealed partial class UiSystem
+/// <summary>
+/// The layout pass of the scene's widgets: which canvases are up, the rectangle, clip, fade and
+/// scale of every shown widget, the draw order hit testing walks, and the player's interface scale.
+/// </summary>
+internal sealed class UiLayout
 {
+    private readonly Scene _scene;
     private readonly List<RectTransform> _drawOrder = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<ScrollRect> _scrollViews = new();
@@ -11,28 +16,21 @@ public sealed partial class UiSystem
     private bool _inPass;
     private Vector2 _passScreen;
     private int _stamp;
+    private float _interfaceScale = 1f;
+
+    internal UiLayout(Scene scene) { _scene = scene; }
 
     /// <summary>Counts layout passes; a rectangle stamped with an older pass was not laid out by the last one.</summary>
     internal int Stamp => _stamp;
 
-    /// <summary>
-    /// Every visible widget object of the active canvases, in draw order: canvases by sort order,
-    /// then depth first, parents before children, siblings in order (later on top). Hit testing
-    /// walks it backwards. Reading it brings the layout up to date.
-    /// </summary>
-    public IReadOnlyList<RectTransform> DrawOrder { get { UpdateLayout(); return _drawOrder; } }
+    /// <summary>The draw order of the last pass, as it stands (no layout first).</summary>
+    internal List<RectTransform> CurrentDrawOrder => _drawOrder;
 
-    /// <summary>Active root canvases, lowest sort order first.</summary>
-    public IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
+    internal IReadOnlyList<RectTransform> DrawOrder { get { UpdateLayout(); return _drawOrder; } }
 
-    /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
-    private float _interfaceScale = 1f;
+    internal IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
 
-    /// <summary>
-    /// The player's interface scale (1 = as designed): every canvas's scale factor is multiplied by
-    /// it, so text and controls grow together and anchored layouts get less room, not clipped boxes.
-    /// </summary>
-    public float InterfaceScale
+    internal float InterfaceScale
     {
         get => _interfaceScale;
         set
@@ -44,25 +42,17 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>
-    /// Canvas units a canvas keeps at the least whatever the interface scale: the screens are laid
-    /// out for this much room, so a larger scale on a small window stops where they would overlap.
-    /// </summary>
-    public static readonly Vector2 MinimumCanvasSize = new(1100f, 620f);
-
-    /// <summary>A canvas's scale factor with the player's scale applied, as far as the room allows (never below the designed factor).</summary>
-    public float Scaled(float designed, Vector2 screen) => Scaled(designed, screen, _interfaceScale);
+    internal float Scaled(float designed, Vector2 screen) => Scaled(designed, screen, _interfaceScale);
 
     private static float Scaled(float designed, Vector2 screen, float scale)
     {
         var wanted = designed * scale;
         if (scale <= 1f) return wanted;
-        var room = MathF.Min(screen.X / MinimumCanvasSize.X, screen.Y / MinimumCanvasSize.Y);
+        var room = MathF.Min(screen.X / UiSystem.MinimumCanvasSize.X, screen.Y / UiSystem.MinimumCanvasSize.Y);
         return MathF.Max(designed, MathF.Min(wanted, room));
     }
 
-    /// <summary>The scale the player actually gets on a window of <paramref name="screen"/> pixels with a canvas of this reference size and match.</summary>
-    public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f)
+    internal float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale, float match)
     {
         var lw = MathF.Log2(MathF.Max(1f, screen.X) / reference.X);
         var lh = MathF.Log2(MathF.Max(1f, screen.Y) / reference.Y);
@@ -70,19 +60,18 @@ public sealed partial class UiSystem
         return Scaled(designed, screen, scale ?? _interfaceScale) / designed;
     }
 
-    public void MarkLayoutDirty()
+    /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
+    internal void MarkLayoutDirty()
     {
         Version++;
         if (!_inPass) _dirty = true;
     }
 
-    /// <summary>Bumped by every change of layout or look that the widgets report; a drawer may skip redrawing while it stands still.</summary>
-    public int Version { get; private set; }
+    internal int Version { get; private set; }
 
     internal void MarkVisualChanged() => Version++;
 
-    /// <summary>Recomputes every rectangle now (the frame does this before input; the drawer before drawing).</summary>
-    public void UpdateLayout()
+    internal void UpdateLayout()
     {
         if (_inPass) return;
         _inPass = true;
@@ -101,6 +90,28 @@ public sealed partial class UiSystem
     {
         if (_inPass) return;
         if (_dirty || _passScreen != _scene.Input.ScreenSize) UpdateLayout();
+    }
+
+    /// <summary>The top-most object under a window-pixel point that catches the pointer, or null.</summary>
+    internal SceneObject? Raycast(Vector2 point)
+    {
+        EnsureLayout();
+        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var rt = _drawOrder[i];
+            if (!rt.PassBlocksInput || !rt.PassScreenRect.Contains(point)) continue;
+            if (rt.PassClip is { } clip && !clip.Contains(point)) continue;
+            if (CatchesPointer(rt.SceneObject)) return rt.SceneObject;
+        }
+        return null;
+    }
+
+    private static bool CatchesPointer(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IRaycastTarget { RaycastTarget: true } && comps[i].Enabled && !comps[i].IsDestroyed) return true;
+        return false;
     }
 
     private void RunLayout()
@@ -131,7 +142,6 @@ public sealed partial class UiSystem
             Visit(rt, new UiRect(0, 0, size.X, size.Y), scale, null, 1f, true, true, canvas);
         }
     }
-
     private void Visit(RectTransform rt, UiRect rect, float scale, UiRect? clip, float alpha, bool interactable, bool blocks, Canvas canvas)
     {
         var fade = rt.SceneObject.GetComponent<FadeGroup>();
