@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
+using System.Globalization;
 
 namespace Lautmora.Game.Presentation;
 
@@ -51,12 +52,12 @@ public sealed partial class StatusUi
                 onSet = _ =>
                 {
                     ShowAtSea(toggle, true, onBoardChild: true);
-                    Log.Info(string.Format("Longline number {0} set, disabled the toggle", index));
+                    Log.Info(string.Format(CultureInfo.InvariantCulture, "Longline number {0} set, disabled the toggle", index));
                 };
                 onHauled = _ =>
                 {
                     ShowAtSea(toggle, false, onBoardChild: true);
-                    Log.Info(string.Format("Longline number {0} hauled, enabling the toggle", index));
+                    Log.Info(string.Format(CultureInfo.InvariantCulture, "Longline number {0} hauled, enabling the toggle", index));
                 };
                 tool.LineSet += onSet;
                 tool.LineHauled += onHauled;

@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Content;
 using Lautmora.Game.Fleet;
+using System.Globalization;
 
 namespace Lautmora.Game.Tests.Recruitment;
 
@@ -60,7 +61,7 @@ public class CandidateListTests
             Assert.Equal($"{row.AskedWage}jt/bulan", row.AskedWageText!.Content);
             Assert.Contains(row.Position!.Content, PositionNames);
             foreach (var skill in new[] { row.SkillTechnical, row.SkillHonesty, row.SkillLoyalty, row.SkillHealth })
-                Assert.InRange(int.Parse(skill!.Content), 1, 9);
+                Assert.InRange(int.Parse(skill!.Content, CultureInfo.InvariantCulture), 1, 9);
             Assert.Contains(row.Photo!.Picture, portraits);
         }
         // Over 600 draws both ends of every range turn up.

@@ -17,7 +17,7 @@ public class ButtonCaptionTests
 
         // The dialogs' and the return dialog's cancel buttons among them.
         Assert.Contains(captions, x => x.Caption == "BATAL");
-        var lower = captions.Where(x => x.Caption != x.Caption!.ToUpperInvariant()).Select(x => $"{x.Name}: \"{x.Caption}\"").ToList();
+        var lower = captions.Where(x => !string.Equals(x.Caption, x.Caption!.ToUpperInvariant(), StringComparison.Ordinal)).Select(x => $"{x.Name}: \"{x.Caption}\"").ToList();
         Assert.Empty(lower);
     }
 }

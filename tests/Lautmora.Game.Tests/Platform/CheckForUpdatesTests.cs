@@ -108,7 +108,7 @@ public sealed class CheckForUpdatesTests : IDisposable
         FramesUntil(() => _dialogs.EnqueuedDialog.Any(d => d.Text.Contains(path)) || Shown.Contains(path), "the notice");
         Assert.Equal(file, File.ReadAllBytes(path));
         Assert.True(_h.Capture.Contains("Update downloaded and verified: " + path));
-        Assert.Equal(string.Format(UpdateDownloadNotice.ReadyFormat, path), Shown);
+        Assert.Equal(UpdateDownloadNotice.ReadyFormat.Replace("{0}", path, StringComparison.Ordinal), Shown);
     }
 
     [Fact]

@@ -202,12 +202,14 @@ public class BrokenSaveTests
     {
         var values = new SortedDictionary<string, string>(StringComparer.Ordinal) { [LoadSave.SaveKey] = newest };
         if (backup != null) values[LoadSave.BackupKey] = backup;
-        return System.Text.Json.JsonSerializer.Serialize(values, new System.Text.Json.JsonSerializerOptions
-        {
-            WriteIndented = true,
-            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        });
+        return System.Text.Json.JsonSerializer.Serialize(values, PreferencesJson);
     }
+
+    private static readonly System.Text.Json.JsonSerializerOptions PreferencesJson = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     private static string Replace(string text, string part, string with)
     {

@@ -38,7 +38,7 @@ public class ShopScreenTests
         rig.Select(ItemType.FISHING_TOOLS, 0);
         rig.Buy();
         Assert.Empty(rig.H.OverflowingLabels());
-        Assert.DoesNotContain(rig.H.UndersizedControls(), n => !n.StartsWith(ShopScreen.PredictionName));
+        Assert.DoesNotContain(rig.H.UndersizedControls(), n => !n.StartsWith(ShopScreen.PredictionName, StringComparison.Ordinal));
         rig.H.Click(ShopScreen.QtyBuyName);
         Assert.True(rig.Screen.SuccessPanel.ActiveSelf);
         Assert.Empty(rig.H.OverflowingLabels());
@@ -89,6 +89,6 @@ public class ShopScreenTests
             Assert.False(string.IsNullOrEmpty(Purchase.ItemLabel(item)));
         }
         Assert.NotNull(pictures.Get(ShopCatalogue.DisabledPicture));
-        Assert.DoesNotContain(rig.H.Capture.Entries, e => e.Message.StartsWith("No picture named") || e.Message.StartsWith("Picture '"));
+        Assert.DoesNotContain(rig.H.Capture.Entries, e => e.Message.StartsWith("No picture named", StringComparison.Ordinal) || e.Message.StartsWith("Picture '", StringComparison.Ordinal));
     }
 }

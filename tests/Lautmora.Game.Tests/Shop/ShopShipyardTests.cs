@@ -12,7 +12,7 @@ using Lautmora.Game.World;
 namespace Lautmora.Game.Tests.Shop;
 
 /// <summary>The shop with the real shipyard: the starting ship in use at the quay, the clock held still.</summary>
-public class ShopShipyardTests : IDisposable
+public sealed class ShopShipyardTests : IDisposable
 {
     // The only species that can be drawn sells at 10,000 a kilogram, so a day grosses that per kg of hold.
     private const double GrossPerKg = 10_000d;

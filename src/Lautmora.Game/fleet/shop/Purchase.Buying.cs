@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
+using System.Text;
 
 namespace Lautmora.Game.Fleet;
 
@@ -13,6 +14,7 @@ public sealed partial class Purchase
     public const string BuyHeaderPrefix = "BELI ";
     public const string SubtotalPrefix = "SUBTOTAL: ";
     public const string SuccessFormat = "Berhasil membeli {0} {1}";
+    private static readonly CompositeFormat SuccessComposite = CompositeFormat.Parse(SuccessFormat);
 
     /// <summary>No more than this many items in one purchase.</summary>
     public const int MaxQuantity = 100;
@@ -149,7 +151,7 @@ public sealed partial class Purchase
 
         SuccessPanel?.SetActive(true);
         OnTransactionSucceed.Invoke();
-        if (SuccessText != null) SuccessText.Content = string.Format(SuccessFormat, quantity, label);
+        if (SuccessText != null) SuccessText.Content = string.Format(Cultures.Indonesian, SuccessComposite, quantity, label);
 
         DisableItemTooExpensive(list);
 

@@ -95,10 +95,10 @@ internal static class WorldMap
     private static Vector2 Max(IEnumerable<Vector2> ps) => new(ps.Max(p => p.X), ps.Max(p => p.Y));
 
     // Even-odd rule: the skirt outline is star-shaped, not convex.
-    private static bool InsidePolygon(IReadOnlyList<Vector2> poly, Vector2 p)
+    private static bool InsidePolygon(Vector2[] poly, Vector2 p)
     {
         var inside = false;
-        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
         {
             var a = poly[i]; var b = poly[j];
             if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
