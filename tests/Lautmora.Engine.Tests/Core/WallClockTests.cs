@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 public class WallClockTests
 {

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 public class PreferencesTests
 {
