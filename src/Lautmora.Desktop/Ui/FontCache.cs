@@ -13,6 +13,9 @@ internal sealed class FontCache : IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    /// <summary>Dashes, quotes, the bullet and ellipsis, the euro, the arrows and the tick the texts use.</summary>
+    private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25BC, 0x2713 };
+    // Initialised in this order: the list above feeds the one below.
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
@@ -58,7 +61,7 @@ internal sealed class FontCache : IDisposable
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25BC, 0x2713 });
+        list.AddRange(Punctuation);
         return list.ToArray();
     }
 

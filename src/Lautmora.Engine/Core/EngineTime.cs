@@ -1,22 +1,21 @@
 namespace Lautmora.Engine;
 
-/// <summary>Reads the wall clock; injectable so tests and the time-away rules can set it.</summary>
-public interface IWallClock
-{
-    DateTime Now { get; }
-}
-
-public sealed class SystemWallClock : IWallClock
-{
-    public DateTime Now => DateTime.Now;
-}
-
-/// <summary>A wall clock a test moves by hand.</summary>
-public sealed class ManualWallClock : IWallClock
+/// <summary>
+/// A wall clock a test moves by hand. Its zone has no offset, so the local time it gives back is
+/// exactly the <see cref="Now"/> that was set.
+/// </summary>
+public sealed class ManualWallClock : TimeProvider
 {
     public ManualWallClock(DateTime start) { Now = start; }
+
+    /// <summary>The local wall time the game reads.</summary>
     public DateTime Now { get; set; }
+
     public void Advance(TimeSpan by) => Now += by;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+    public override DateTimeOffset GetUtcNow() => new(DateTime.SpecifyKind(Now, DateTimeKind.Unspecified), TimeSpan.Zero);
 }
 
 /// <summary>
@@ -64,8 +63,18 @@ public sealed class EngineTime
     /// <summary>Physics steps the last frame ran.</summary>
     public int StepsLastFrame { get; private set; }
 
-    public IWallClock WallClock { get; set; } = new SystemWallClock();
-    public DateTime Now => WallClock.Now;
+    /// <summary>The wall clock the time-away rules read; tests put a <see cref="ManualWallClock"/> or any other provider here.</summary>
+    public TimeProvider WallClock { get; set; } = TimeProvider.System;
+
+    /// <summary>The player's local wall time, as <see cref="DateTime.Now"/> gives it when the clock is the system's.</summary>
+    public DateTime Now => LocalTime(WallClock);
+
+    /// <summary>The provider's local time; marked local when the provider's zone is the machine's own.</summary>
+    public static DateTime LocalTime(TimeProvider clock)
+    {
+        var now = clock.GetLocalNow();
+        return clock.LocalTimeZone.Equals(TimeZoneInfo.Local) ? DateTime.SpecifyKind(now.DateTime, DateTimeKind.Local) : now.DateTime;
+    }
 
     private double _accumulator;
 

@@ -143,8 +143,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch
         {
             // Whatever is still pending would only be retried, and thrown, by the finaliser.
+#pragma warning disable CA1816 // on purpose: the writer's and stream's finalisers, not ours
             GC.SuppressFinalize(writer.BaseStream);
             GC.SuppressFinalize(writer);
+#pragma warning restore CA1816
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class Camera : Component
 
     // Enabled cameras per scene, in the order they were enabled: Main is asked for every frame
     // (labels, billboards), and walking the whole scene for it each time is wasteful.
-    private static readonly ConditionalWeakTable<Scene, List<Camera>> _enabledCameras = new();
+    private static readonly ConditionalWeakTable<Scene, List<Camera>> EnabledCameras = new();
 
     /// <summary>
     /// The camera of the current scene tagged "MainCamera" that was enabled first, else the first
@@ -33,7 +33,7 @@ public sealed class Camera : Component
         get
         {
             var scene = Scene.Current;
-            if (scene == null || !_enabledCameras.TryGetValue(scene, out var list)) return null;
+            if (scene == null || !EnabledCameras.TryGetValue(scene, out var list)) return null;
             Camera? first = null;
             foreach (var c in list)
             {
@@ -47,13 +47,13 @@ public sealed class Camera : Component
 
     protected internal override void OnEnable()
     {
-        var list = _enabledCameras.GetOrCreateValue(Scene);
+        var list = EnabledCameras.GetOrCreateValue(Scene);
         if (!list.Contains(this)) list.Add(this);
     }
 
     protected internal override void OnDisable()
     {
-        if (_enabledCameras.TryGetValue(Scene, out var list)) list.Remove(this);
+        if (EnabledCameras.TryGetValue(Scene, out var list)) list.Remove(this);
     }
 
     public float Aspect => PixelHeight <= 0 ? 1f : (float)PixelWidth / PixelHeight;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 
@@ -193,14 +194,14 @@ public sealed partial class RandomPlayer : ILogSink
     public string Report()
     {
         var sb = new StringBuilder();
-        sb.AppendLine($"Random play, seed {Seed}: {Frame} frames, slowest frame {Slowest.Seconds * 1000:0} ms (frame {Slowest.Frame})");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Random play, seed {Seed}: {Frame} frames, slowest frame {Slowest.Seconds * 1000:0} ms (frame {Slowest.Frame})");
         sb.AppendLine(Fault == null ? "No fault" : $"FAULT at {Fault} (replay with seed {Seed})");
-        sb.AppendLine($"Screens reached ({_screens.Count}): {string.Join(", ", _screens)}");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Screens reached ({_screens.Count}): {string.Join(", ", _screens)}");
         var missed = ScreensMissed.ToList();
-        sb.AppendLine($"Screens never reached ({missed.Count}): {string.Join(", ", missed)}");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Screens never reached ({missed.Count}): {string.Join(", ", missed)}");
         lock (_warnings)
             foreach (var (text, count) in _warnings.OrderByDescending(w => w.Value).Take(8))
-                sb.AppendLine($"Logged {count}x: {(text.Length > 160 ? text[..160] + "..." : text)}");
+                sb.AppendLine(CultureInfo.InvariantCulture, $"Logged {count}x: {(text.Length > 160 ? text[..160] + "..." : text)}");
         return sb.ToString();
     }
 

@@ -140,7 +140,7 @@ public sealed class Text : Graphic
         return new TextLayoutResult(pieces, size, lineHeight, shown, new Vector2(maxWidth, blockHeight), overflowed);
     }
 
-    private bool Fits(List<Line> lines, UiRect rect, float size, ITextMeasurer m) =>
+    private static bool Fits(List<Line> lines, UiRect rect, float size, ITextMeasurer m) =>
         lines.Count * m.LineHeight(size) <= rect.Height + 0.01f && lines.All(l => l.Width <= rect.Width + 0.01f);
 
     private readonly record struct LayoutKey(IReadOnlyList<TextRun> Runs, UiRect Rect, ITextMeasurer Measurer, Color Tint, float Alpha, float FontSize,

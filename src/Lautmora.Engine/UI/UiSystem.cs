@@ -13,25 +13,28 @@ namespace Lautmora.Engine;
 /// drag; wheel; keys of the focused input field; Esc.</para>
 /// Each event goes to the first object, from the hit object up through its parents, that has a live
 /// component for it; every such component on that object receives it.
+/// <para>The work is shared out: <see cref="UiLayout"/> lays out and hit-tests, <see cref="PointerRouter"/>
+/// delivers the pointer, <see cref="KeyboardNavigator"/> moves the keyboard focus; this class holds
+/// the focused text field, the open closables and the frame's order.</para>
 /// </summary>
-public sealed partial class UiSystem
+public sealed class UiSystem
 {
     private readonly Scene _scene;
-    private readonly List<SceneObject> _hoverChain = new();
-    private readonly List<SceneObject> _newChain = new();
     private readonly List<Closable> _closables = new();
-    private readonly PointerEvent _event = new();
-    private SceneObject? _pressTarget;
-    private SceneObject? _clickTarget;
-    private SceneObject? _dragTarget;
-    private bool _pressActive;
-    private bool _dragging;
-    private bool _pressOnUi;
-    private Vector2 _lastPointer;
+    private readonly UiLayout _layout;
+    private readonly KeyboardNavigator _keyboard;
+    private readonly PointerRouter _pointer;
     private InputField? _focused;
     private ITextMeasurer _measurer = new ApproximateTextMeasurer();
 
-    internal UiSystem(Scene scene) { _scene = scene; }
+    internal UiSystem(Scene scene)
+    {
+        _scene = scene;
+        _layout = new UiLayout(scene);
+        var pointerEvent = new PointerEvent();
+        _keyboard = new KeyboardNavigator(this, _layout, scene, pointerEvent);
+        _pointer = new PointerRouter(this, _layout, _keyboard, scene, pointerEvent);
+    }
 
     /// <summary>Pixels a held pointer must move before a drag begins.</summary>
     public float DragThreshold { get; set; } = 6f;
@@ -44,16 +47,16 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The pointer is over a widget that catches it (as of this frame's input pass).</summary>
-    public bool IsPointerOverUi { get; private set; }
+    public bool IsPointerOverUi => _pointer.IsPointerOverUi;
 
     /// <summary>The left button is held and its press started over a widget: camera drags should ignore it.</summary>
-    public bool IsPressOnUi { get; private set; }
+    public bool IsPressOnUi => _pointer.IsPressOnUi;
 
     /// <summary>The top-most raycast target under the pointer, if any.</summary>
-    public SceneObject? Hovered { get; private set; }
+    public SceneObject? Hovered => _pointer.Hovered;
 
     /// <summary>The object that received the current press, if the button is held.</summary>
-    public SceneObject? Pressed => _pressActive ? _pressTarget : null;
+    public SceneObject? Pressed => _pointer.Pressed;
 
     /// <summary>The input field that receives typed text, if any.</summary>
     public InputField? Focused => _focused != null && Component.Exists(_focused) && _focused.IsActiveAndEnabled ? _focused : null;
@@ -77,18 +80,7 @@ public sealed partial class UiSystem
     public Closable? TopClosable => _closables.Count > 0 ? _closables[^1] : null;
 
     /// <summary>The top-most object under a window-pixel point that catches the pointer, or null.</summary>
-    public SceneObject? Raycast(Vector2 point)
-    {
-        EnsureLayout();
-        for (int i = _drawOrder.Count - 1; i >= 0; i--)
-        {
-            var rt = _drawOrder[i];
-            if (!rt.PassBlocksInput || !rt.PassScreenRect.Contains(point)) continue;
-            if (rt.PassClip is { } clip && !clip.Contains(point)) continue;
-            if (CatchesPointer(rt.SceneObject)) return rt.SceneObject;
-        }
-        return null;
-    }
+    public SceneObject? Raycast(Vector2 point) => _layout.Raycast(point);
 
     /// <summary>Whether any widget catches the pointer at this point.</summary>
     public bool IsOverUi(Vector2 point) => Raycast(point) != null;
@@ -115,45 +107,24 @@ public sealed partial class UiSystem
     internal void ProcessInput()
     {
         var input = _scene.Input;
-        _keysTaken.Clear();
+        _keyboard.BeginFrame();
         input.MirrorGamepadToKeys(!GamepadPlaysGame || TopClosable != null);
         UpdateLayout();
-        var pos = input.MousePosition;
-        var hit = Raycast(pos);
-        Hovered = hit;
-        IsPointerOverUi = hit != null;
-
-        _event.Position = pos;
-        _event.ScreenSize = input.ScreenSize;
-        _event.Hovered = hit;
-        _event.Wheel = 0f;
-        UpdateHover(hit, pos);
-
-        if (input.GetMouseButtonDown(MouseButton.Left)) { LeaveKeyboard(); Press(hit, pos); }
-        if (_pressActive && input.GetMouseButton(MouseButton.Left)) Hold(pos);
-        if (_pressActive && (input.GetMouseButtonUp(MouseButton.Left) || !input.GetMouseButton(MouseButton.Left))) Release(hit, pos);
-        IsPressOnUi = _pressActive && _pressOnUi;
-
-        if (input.Wheel != 0f && hit != null)
-        {
-            _event.Wheel = input.Wheel;
-            _event.Delta = Vector2.Zero;
-            Execute<IScrollHandler>(hit, h => h.OnScroll(_event));
-        }
+        var pos = _pointer.Process(input);
 
         var focused = Focused;
         if (focused != null)
         {
             _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
             // What a field edits with is the field's, also on the frame its edit ends.
-            foreach (var key in FieldKeys) _keysTaken.Add(key);
+            foreach (var key in KeyboardNavigator.FieldKeys) _keyboard.Take(key);
         }
-        Navigate(input);
+        _keyboard.Navigate(input);
 
         // Start and B are the pad's Esc: back out of a panel, or pause on the open sea.
         var padBack = input.Gamepad.GetButtonDown(GamepadButton.Start) || input.Gamepad.GetButtonDown(GamepadButton.B);
         if (HandleBackKey && (input.GetKeyDown(Key.Escape) || padBack)) Back();
-        _lastPointer = pos;
+        _pointer.EndFrame(pos);
     }
 
     /// <summary>What Esc does: unfocus the field, else close the top closable, else raise <see cref="OnBackWithNothingOpen"/>.</summary>
@@ -169,122 +140,93 @@ public sealed partial class UiSystem
     internal void OpenClosable(Closable c) { _closables.Remove(c); _closables.Add(c); }
     internal void CloseClosable(Closable c) => _closables.Remove(c);
 
-    private void PruneClosables() => _closables.RemoveAll(c => !Component.Exists(c) || !c.IsActiveAndEnabled);
+    internal void PruneClosables() => _closables.RemoveAll(c => !Component.Exists(c) || !c.IsActiveAndEnabled);
 
-    private void Press(SceneObject? hit, Vector2 pos)
+    // Layout: the rectangles, the draw order and the interface scale.
+
+    /// <summary>Counts layout passes; a rectangle stamped with an older pass was not laid out by the last one.</summary>
+    internal int Stamp => _layout.Stamp;
+
+    /// <summary>
+    /// Every visible widget object of the active canvases, in draw order: canvases by sort order,
+    /// then depth first, parents before children, siblings in order (later on top). Hit testing
+    /// walks it backwards. Reading it brings the layout up to date.
+    /// </summary>
+    public IReadOnlyList<RectTransform> DrawOrder => _layout.DrawOrder;
+
+    /// <summary>Active root canvases, lowest sort order first.</summary>
+    public IReadOnlyList<Canvas> Canvases => _layout.Canvases;
+
+    /// <summary>
+    /// The player's interface scale (1 = as designed): every canvas's scale factor is multiplied by
+    /// it, so text and controls grow together and anchored layouts get less room, not clipped boxes.
+    /// </summary>
+    public float InterfaceScale
     {
-        _pressActive = true;
-        _pressOnUi = hit != null;
-        _dragging = false;
-        _event.PressPosition = pos;
-        _event.Position = pos;
-        _event.Delta = Vector2.Zero;
-        _event.Dragging = false;
-        _lastPointer = pos;
-        var down = hit == null ? null : Execute<IPointerDownHandler>(hit, h => h.OnPointerDown(_event));
-        _clickTarget = hit == null ? null : FindHandlerObject<IPointerClickHandler>(hit);
-        _pressTarget = down ?? _clickTarget;
-        _dragTarget = hit == null ? null : FindHandlerObject<IDragHandler>(hit);
-        _event.Pressed = _pressTarget;
-
-        var field = hit == null ? null : FindHandler<InputField>(hit);
-        if (field != null && field.IsInteractable) SetFocus(field);
-        else if (Focused != null) SetFocus(null);
+        get => _layout.InterfaceScale;
+        set => _layout.InterfaceScale = value;
     }
 
-    private void Hold(Vector2 pos)
-    {
-        if (_dragTarget == null) return;
-        _event.Position = pos;
-        _event.Delta = pos - _lastPointer;
-        if (!_dragging && Vector2.Distance(pos, _event.PressPosition) >= DragThreshold)
-        {
-            _dragging = true;
-            _event.Dragging = true;
-            _event.Delta = pos - _event.PressPosition;
-            Send<IDragHandler>(_dragTarget, h => h.OnBeginDrag(_event));
-            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
-        }
-        else if (_dragging && _event.Delta != Vector2.Zero)
-            Send<IDragHandler>(_dragTarget, h => h.OnDrag(_event));
-    }
+    /// <summary>
+    /// Canvas units a canvas keeps at the least whatever the interface scale: the screens are laid
+    /// out for this much room, so a larger scale on a small window stops where they would overlap.
+    /// </summary>
+    public static readonly Vector2 MinimumCanvasSize = new(1100f, 620f);
 
-    private void Release(SceneObject? hit, Vector2 pos)
-    {
-        _event.Position = pos;
-        _event.Delta = pos - _lastPointer;
-        if (_pressTarget != null) Execute<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(_event));
-        if (!_dragging && _clickTarget != null && hit != null && FindHandlerObject<IPointerClickHandler>(hit) == _clickTarget)
-            Send<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(_event));
-        if (_dragging && _dragTarget != null)
-        {
-            _event.Dragging = false;
-            Send<IDragHandler>(_dragTarget, h => h.OnEndDrag(_event));
-        }
-        _pressActive = false;
-        _dragging = false;
-        _pressTarget = _clickTarget = _dragTarget = null;
-        _event.Pressed = null;
-    }
+    /// <summary>A canvas's scale factor with the player's scale applied, as far as the room allows (never below the designed factor).</summary>
+    public float Scaled(float designed, Vector2 screen) => _layout.Scaled(designed, screen);
 
-    private void UpdateHover(SceneObject? hit, Vector2 pos)
-    {
-        _newChain.Clear();
-        for (var t = hit?.Transform; t != null; t = t.Parent) _newChain.Add(t.SceneObject);
-        _event.Delta = pos - _lastPointer;
-        foreach (var obj in _hoverChain.ToArray())
-            if (!_newChain.Contains(obj) && SceneObject.Exists(obj)) Send<IPointerExitHandler>(obj, h => h.OnPointerExit(_event));
-        foreach (var obj in _newChain.ToArray())
-            if (!_hoverChain.Contains(obj)) Send<IPointerEnterHandler>(obj, h => h.OnPointerEnter(_event));
-        _hoverChain.Clear();
-        _hoverChain.AddRange(_newChain);
-    }
+    /// <summary>The scale the player actually gets on a window of <paramref name="screen"/> pixels with a canvas of this reference size and match.</summary>
+    public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f)
+        => _layout.EffectiveInterfaceScale(screen, reference, scale, match);
 
-    private static bool CatchesPointer(SceneObject obj)
-    {
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is IRaycastTarget { RaycastTarget: true } && comps[i].Enabled && !comps[i].IsDestroyed) return true;
-        return false;
-    }
+    /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
+    public void MarkLayoutDirty() => _layout.MarkLayoutDirty();
 
-    private static bool HasHandler<T>(SceneObject obj) where T : class
-    {
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T && comps[i].IsActiveAndEnabled && Component.Exists(comps[i])) return true;
-        return false;
-    }
+    /// <summary>Bumped by every change of layout or look that the widgets report; a drawer may skip redrawing while it stands still.</summary>
+    public int Version => _layout.Version;
 
-    private static SceneObject? FindHandlerObject<T>(SceneObject start) where T : class
-    {
-        for (var t = start.Transform; t != null; t = t.Parent)
-            if (HasHandler<T>(t.SceneObject)) return t.SceneObject;
-        return null;
-    }
+    internal void MarkVisualChanged() => _layout.MarkVisualChanged();
 
-    private static T? FindHandler<T>(SceneObject start) where T : class
-    {
-        var obj = FindHandlerObject<T>(start);
-        return obj?.GetComponent<T>();
-    }
+    /// <summary>Recomputes every rectangle now (the frame does this before input; the drawer before drawing).</summary>
+    public void UpdateLayout() => _layout.UpdateLayout();
 
-    /// <summary>Bubbles from <paramref name="start"/> to the first object with a handler; returns that object.</summary>
-    private SceneObject? Execute<T>(SceneObject start, Action<T> call) where T : class
-    {
-        var obj = FindHandlerObject<T>(start);
-        if (obj != null) Send(obj, call);
-        return obj;
-    }
+    internal void EnsureLayout() => _layout.EnsureLayout();
 
-    /// <summary>Calls every live handler on one object; a throwing handler is logged and the others still run.</summary>
-    private void Send<T>(SceneObject obj, Action<T> call) where T : class
-    {
-        if (!SceneObject.Exists(obj)) return;
-        foreach (var c in obj.Components.ToArray())
-        {
-            if (c is not T handler || !c.IsActiveAndEnabled || !Component.Exists(c)) continue;
-            _scene.Call(c, typeof(T).Name, () => call(handler));
-        }
-    }
+    /// <summary>A child that sizes itself to its content gets its size before its rectangle is computed.</summary>
+    internal static void FitIfLayout(RectTransform child, UiRect parentRect) => UiLayout.FitIfLayout(child, parentRect);
+
+    internal static List<RectTransform> CollectChildren(RectTransform rt) => UiLayout.CollectChildren(rt);
+
+    // Keyboard focus: see KeyboardNavigator.
+
+    /// <summary>The control that has the keyboard focus, if any.</summary>
+    public Selectable? FocusedControl => _keyboard.FocusedControl;
+
+    /// <summary>The last input was a key (not a mouse press): the focused control shows its ring.</summary>
+    public bool KeyboardActive => _keyboard.KeyboardActive;
+
+    /// <summary>Whether the drawer should ring <see cref="FocusedControl"/>.</summary>
+    public bool ShowFocusRing => _keyboard.ShowFocusRing;
+
+    /// <summary>The key was used by the widgets this frame (typed into a field, moved or used the focus).</summary>
+    public bool IsKeyTaken(Key key) => _keyboard.IsKeyTaken(key);
+
+    /// <summary>Gives the keyboard focus to a control (null clears it); a control that cannot take it is refused.</summary>
+    public bool FocusControl(Selectable? control) => _keyboard.FocusControl(control);
+
+    /// <summary>The controls that can take the focus now, in reading order (top to bottom, rows left to right).</summary>
+    public IReadOnlyList<Selectable> FocusableControls() => _keyboard.FocusableControls();
+
+    /// <summary>Tab (forward) or Shift+Tab: the next control in reading order, wrapping round.</summary>
+    public bool MoveFocus(bool forward) => _keyboard.MoveFocus(forward);
+
+    /// <summary>An arrow: the nearest control that way from the focused one; false when there is none.</summary>
+    public bool MoveFocus(NavigationDirection direction) => _keyboard.MoveFocus(direction);
+
+    /// <summary>Enter or Space: presses the focused control; false when nothing has the focus.</summary>
+    public bool SubmitFocused() => _keyboard.SubmitFocused();
+
+    internal void OpenFocusStart(FocusStart s) => _keyboard.OpenFocusStart(s);
+    internal void CloseFocusStart(FocusStart s) => _keyboard.CloseFocusStart(s);
 }

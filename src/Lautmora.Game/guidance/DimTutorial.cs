@@ -310,7 +310,7 @@ public sealed class DimTutorial : Component
         button.OnClick.AddListener(handler);
     }
 
-    private void StopListening(Button? button, ref Action? slot)
+    private static void StopListening(Button? button, ref Action? slot)
     {
         if (button != null && slot != null) button.OnClick.RemoveListener(slot);
         slot = null;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Lautmora.Engine;
 using Lautmora.Game.Guidance;
+using System.Text;
 
 namespace Lautmora.Game.Platform;
 
@@ -14,6 +15,7 @@ public sealed class CheckForUpdates : Component
     public const string NoServerText = "Tidak dapat terhubung ke Server";
     public const string OfferText = "Ada update terbaru. Silahkan download dahulu";
     public const string ProgressFormat = "Mengunduh update ... {0} B/{1} B";
+    private static readonly CompositeFormat ProgressComposite = CompositeFormat.Parse(ProgressFormat);
 
     public DialogManager? _dialog;
 
@@ -31,7 +33,7 @@ public sealed class CheckForUpdates : Component
 
     protected override void Start() => StartRoutine(Check());
 
-    public static string Progress(long downloaded, long total) => string.Format(ProgressFormat, downloaded, total);
+    public static string Progress(long downloaded, long total) => string.Format(Cultures.Indonesian, ProgressComposite, downloaded, total);
 
     private IEnumerator Check()
     {

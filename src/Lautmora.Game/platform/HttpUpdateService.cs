@@ -9,7 +9,7 @@ namespace Lautmora.Game.Platform;
 /// and SHA-256. Only https addresses are accepted (plain http only on this machine, for serving a
 /// manifest locally). The file is left where it is for the player: the game never runs or unpacks it.
 /// </summary>
-public sealed class HttpUpdateService : IAppUpdateService
+public sealed class HttpUpdateService : IAppUpdateService, IDisposable
 {
     private readonly Func<string> _address;
     private readonly string _folder;
@@ -28,6 +28,8 @@ public sealed class HttpUpdateService : IAppUpdateService
     }
 
     public Version CurrentVersion { get; }
+
+    public void Dispose() => _http.Dispose();
 
     public IUpdateDownload? CurrentDownload => _current;
 

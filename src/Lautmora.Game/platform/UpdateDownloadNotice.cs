@@ -1,5 +1,6 @@
 using Lautmora.Engine;
 using Lautmora.Game.Guidance;
+using System.Text;
 
 namespace Lautmora.Game.Platform;
 
@@ -11,6 +12,7 @@ namespace Lautmora.Game.Platform;
 public sealed class UpdateDownloadNotice : Component, IUpdatable
 {
     public const string ReadyFormat = "Update selesai diunduh dan sudah diperiksa. File tersimpan di: {0}. Tutup game, lalu pasang update itu sendiri.";
+    private static readonly CompositeFormat ReadyComposite = CompositeFormat.Parse(ReadyFormat);
     public const string MismatchText = "Update yang diunduh tidak cocok dengan tanda periksanya, jadi sudah dihapus";
     public const string FailedText = "Gagal mengunduh update";
 
@@ -35,7 +37,7 @@ public sealed class UpdateDownloadNotice : Component, IUpdatable
         {
             case DownloadOutcome.VERIFIED:
                 Log.Info($"Update downloaded and verified: {download.FilePath}");
-                Dialogs?.ShowDialog(string.Format(ReadyFormat, download.FilePath));
+                Dialogs?.ShowDialog(string.Format(Cultures.Indonesian, ReadyComposite, download.FilePath));
                 break;
             case DownloadOutcome.CHECKSUM_MISMATCH:
                 Log.Warning($"The downloaded update failed its SHA-256 check: {download.Error}");

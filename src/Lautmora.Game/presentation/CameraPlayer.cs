@@ -52,7 +52,7 @@ public sealed class CameraPlayer : Component, IFixedUpdatable, ILateUpdatable
     /// <summary>-1 the orbit, 0 the deck view, 1 and on the ship's camera points.</summary>
     public int View => _view;
 
-    private SimSetting? Setting => SimSetting.Instance;
+    private static SimSetting? Setting => SimSetting.Instance;
 
     private Transform Cam => (ThisCam != null ? ThisCam.Transform : Transform);
 

@@ -46,9 +46,9 @@ public sealed class CameraRotation : Component, IUpdatable, IAxisInputProvider
     public bool IsHovering => !Scene.Ui.IsPointerOverUi;
     public bool HasTouchedScreen => _hasTouchedScreen;
 
-    private SimSetting? Setting => SimSetting.Instance;
+    private static SimSetting? Setting => SimSetting.Instance;
 
-    private bool Recenters => Setting?.EnableCameraRecentering ?? false;
+    private static bool Recenters => Setting?.EnableCameraRecentering ?? false;
 
     protected override void Awake()
     {

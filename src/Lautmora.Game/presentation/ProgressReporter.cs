@@ -1,4 +1,5 @@
 using Lautmora.Engine;
+using System.Globalization;
 
 namespace Lautmora.Game.Presentation;
 
@@ -24,7 +25,7 @@ public sealed class ProgressReporter
     {
         if (StatusUi.Instance == null)
         {
-            if (!_warned) _owner.Log.Warning(string.Format(_ownerFormat, _owner.Name) + $" has no status panel; \"{title}\" is not shown");
+            if (!_warned) _owner.Log.Warning(string.Format(CultureInfo.InvariantCulture, _ownerFormat, _owner.Name) + $" has no status panel; \"{title}\" is not shown");
             _warned = true;
             return;
         }

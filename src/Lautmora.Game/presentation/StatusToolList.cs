@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
+using System.Globalization;
 
 namespace Lautmora.Game.Presentation;
 
@@ -60,12 +61,12 @@ public sealed class StatusToolList
                 onSet = _ =>
                 {
                     ShowAtSea(toggle, true, onBoardChild: true);
-                    _panel.Log.Info(string.Format("Longline number {0} set, disabled the toggle", index));
+                    _panel.Log.Info(string.Format(CultureInfo.InvariantCulture, "Longline number {0} set, disabled the toggle", index));
                 };
                 onHauled = _ =>
                 {
                     ShowAtSea(toggle, false, onBoardChild: true);
-                    _panel.Log.Info(string.Format("Longline number {0} hauled, enabling the toggle", index));
+                    _panel.Log.Info(string.Format(CultureInfo.InvariantCulture, "Longline number {0} hauled, enabling the toggle", index));
                 };
                 tool.LineSet += onSet;
                 tool.LineHauled += onHauled;

@@ -10,9 +10,9 @@ public interface IChartView
     Transform? Player { get; set; }
 
     /// <summary>A marker where a long line lies.</summary>
-    void AddSettingPoint(Transform marker);
+    void AddSettingPoint(Transform settingBuoy);
 
-    void RemoveSettingPoint(Transform marker);
+    void RemoveSettingPoint(Transform buoy);
 }
 
 /// <summary>The save controller's view of the ship in use.</summary>

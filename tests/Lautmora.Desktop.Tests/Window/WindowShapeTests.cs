@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lautmora.Engine;
+using System.Globalization;
 
 namespace Lautmora.Desktop.Tests.Window;
 
@@ -23,8 +24,8 @@ public class WindowShapeTests
         {
             ["LAUTMORA_DATA_DIR"] = dataDir,
             ["LAUTMORA_AUTOPLAY"] = "1",
-            ["LAUTMORA_WIDTH"] = width.ToString(),
-            ["LAUTMORA_HEIGHT"] = height.ToString(),
+            ["LAUTMORA_WIDTH"] = width.ToString(CultureInfo.InvariantCulture),
+            ["LAUTMORA_HEIGHT"] = height.ToString(CultureInfo.InvariantCulture),
             ["LAUTMORA_SCREENSHOT"] = shot,
             ["LAUTMORA_SCREENSHOT_FRAMES"] = "60",
             ["LAUTMORA_QUIT_AFTER_SCREENSHOT"] = "1",

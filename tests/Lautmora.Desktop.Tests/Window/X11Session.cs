@@ -29,8 +29,8 @@ internal sealed unsafe class X11Session : IDisposable
 
     public void Focus(ulong window)
     {
-        XSetInputFocus(_display, window, RevertToParent, 0);
-        XSync(_display, 0);
+        _ = XSetInputFocus(_display, window, RevertToParent, 0);
+        _ = XSync(_display, 0);
     }
 
     /// <summary>Maps a small window of our own and gives it the focus, as switching to another program does.</summary>
@@ -39,8 +39,8 @@ internal sealed unsafe class X11Session : IDisposable
         if (_decoy == 0)
         {
             _decoy = XCreateSimpleWindow(_display, _root, 0, 0, 40, 40, 0, 0, 0);
-            XMapWindow(_display, _decoy);
-            XSync(_display, 0);
+            _ = XMapWindow(_display, _decoy);
+            _ = XSync(_display, 0);
             Thread.Sleep(200);
         }
         Focus(_decoy);
@@ -59,14 +59,14 @@ internal sealed unsafe class X11Session : IDisposable
         ev.data[0] = (long)XInternAtom(_display, "WM_DELETE_WINDOW", 0);
         var buffer = stackalloc byte[192];
         *(XClientMessageEvent*)buffer = ev;
-        XSendEvent(_display, window, 0, 0, (IntPtr)buffer);
-        XSync(_display, 0);
+        _ = XSendEvent(_display, window, 0, 0, (IntPtr)buffer);
+        _ = XSync(_display, 0);
     }
 
     public void Dispose()
     {
-        if (_decoy != 0) XDestroyWindow(_display, _decoy);
-        XCloseDisplay(_display);
+        if (_decoy != 0) _ = XDestroyWindow(_display, _decoy);
+        _ = XCloseDisplay(_display);
     }
 
     private ulong Find(ulong window, string title, int depth)
@@ -74,7 +74,7 @@ internal sealed unsafe class X11Session : IDisposable
         if (XFetchName(_display, window, out var name) != 0 && name != IntPtr.Zero)
         {
             var text = Marshal.PtrToStringUTF8(name);
-            XFree(name);
+            _ = XFree(name);
             if (text == title) return window;
         }
         if (depth > 3) return 0;
@@ -89,7 +89,7 @@ internal sealed unsafe class X11Session : IDisposable
         }
         finally
         {
-            if (children != IntPtr.Zero) XFree(children);
+            if (children != IntPtr.Zero) _ = XFree(children);
         }
         return 0;
     }
@@ -118,6 +118,8 @@ internal sealed unsafe class X11Session : IDisposable
     [DllImport(Lib)] private static extern int XDestroyWindow(IntPtr display, ulong window);
     [DllImport(Lib)] private static extern int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);
     [DllImport(Lib)] private static extern int XSync(IntPtr display, int discard);
+#pragma warning disable CA2101 // atom names are ASCII; the default marshalling on Linux is UTF-8
     [DllImport(Lib)] private static extern ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
+#pragma warning restore CA2101
     [DllImport(Lib)] private static extern int XSendEvent(IntPtr display, ulong window, int propagate, long mask, IntPtr ev);
 }

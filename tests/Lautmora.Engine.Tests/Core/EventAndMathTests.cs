@@ -2,7 +2,7 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 public class EventAndMathTests
 {
@@ -30,7 +30,7 @@ public class EventAndMathTests
         using var h = new SceneHarness();
         var ev = new SceneEvent();
         int ran = 0;
-        ev.AddListener(() => throw new Exception("x"));
+        ev.AddListener(() => throw new InvalidOperationException("x"));
         ev.AddListener(() => ran++);
         ev.Invoke();
         Assert.Equal(1, ran);

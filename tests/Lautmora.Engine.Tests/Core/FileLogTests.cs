@@ -1,6 +1,6 @@
 using Lautmora.Engine;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 public class FileLogTests
 {

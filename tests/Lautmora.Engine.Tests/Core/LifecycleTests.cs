@@ -1,7 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 public class LifecycleTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 public class RoutineTests
 {

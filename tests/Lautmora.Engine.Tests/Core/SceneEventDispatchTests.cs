@@ -1,6 +1,6 @@
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>
 /// Dispatch walks a snapshot that is rebuilt only when the listeners change: the order rules must

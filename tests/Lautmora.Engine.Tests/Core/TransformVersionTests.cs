@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Core;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>
 /// Physics and renderers skip a transform whose version they have seen: every change of it or of

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 public class BrowserTests
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 public class CulturesTests
 {

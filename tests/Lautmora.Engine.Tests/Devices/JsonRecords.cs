@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 // Plain records shaped like the game's saved document: nested records, lists, a vector, a
 // date-time, and strings that carry JSON of their own.

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>
 /// What a refused write tells its caller, what can still be read out of a damaged file, and a log

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 public class PreferencesTests
 {
@@ -18,7 +18,7 @@ public class PreferencesTests
     {
         var sb = new StringBuilder("{\"Data\":[");
         for (int i = 0; sb.Length < 100_000; i++)
-            sb.Append(i == 0 ? "" : ",").Append($"{{\"VesselName\":\"KM Sinar Laut {i} — \\\"Ñusa\\\" 🐟\",\"Fuel\":0.{i}}}");
+            sb.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"{{\"VesselName\":\"KM Sinar Laut {i} — \\\"Ñusa\\\" 🐟\",\"Fuel\":0.{i}}}");
         return sb.Append("]}").ToString();
     }
 

@@ -1,4 +1,4 @@
-namespace Lautmora.Engine.Tests.Devices;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
 public sealed class TempFolder : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Physics;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>Builders shared by the physics tests.</summary>
 internal static class PhysicsTestKit

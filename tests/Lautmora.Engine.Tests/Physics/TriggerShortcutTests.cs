@@ -2,7 +2,7 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Physics;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>
 /// The quick box tests and the skipped events must not change what a listener hears: a shape

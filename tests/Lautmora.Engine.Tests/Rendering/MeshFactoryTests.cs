@@ -2,7 +2,7 @@ using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Rendering;
+namespace Lautmora.Engine.Tests;
 
 public class MeshFactoryTests
 {

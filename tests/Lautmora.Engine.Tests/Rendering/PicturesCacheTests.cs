@@ -1,6 +1,6 @@
 using Lautmora.Engine;
 
-namespace Lautmora.Engine.Tests.Rendering;
+namespace Lautmora.Engine.Tests;
 
 public class PicturesCacheTests
 {

@@ -1,7 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Rendering;
+namespace Lautmora.Engine.Tests;
 
 public class PicturesLibraryTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 
-namespace Lautmora.Engine.Tests.Rendering;
+namespace Lautmora.Engine.Tests;
 
 public class PicturesPainterTests
 {

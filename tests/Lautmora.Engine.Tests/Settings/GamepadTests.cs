@@ -1,6 +1,6 @@
 using Lautmora.Engine;
 
-namespace Lautmora.Engine.Tests.Settings;
+namespace Lautmora.Engine.Tests;
 
 public class GamepadTests
 {

@@ -1,7 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.Settings;
+namespace Lautmora.Engine.Tests;
 
 public class InputBindingsTests
 {

@@ -1,8 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
-using Lautmora.Engine.Tests.Devices;
 
-namespace Lautmora.Engine.Tests.Settings;
+namespace Lautmora.Engine.Tests;
 
 public class PlayerSettingsStoreTests
 {

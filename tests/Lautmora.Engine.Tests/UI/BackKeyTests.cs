@@ -1,6 +1,6 @@
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 public class BackKeyTests
 {

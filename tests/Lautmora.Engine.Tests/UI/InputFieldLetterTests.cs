@@ -1,7 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>A ship's name typed letter by letter as the player sees them, whatever the UTF-16 units.</summary>
 public class InputFieldLetterTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>The keyboard focus: reaching every control with Tab and the arrows, pressing it with Enter or Space.</summary>
 public class KeyboardFocusTests

@@ -1,4 +1,4 @@
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 public class RichTextTests
 {
@@ -48,7 +48,7 @@ public class RichTextTests
     [Fact]
     public void A_label_takes_its_own_colour_outside_tags_and_strips_markup_for_plain_text()
     {
-        using var h = new Testing.SceneHarness();
+        using var h = new Lautmora.Engine.Testing.SceneHarness();
         var canvas = UiBuild.Canvas(h);
         var label = UiBuild.Box(canvas.Rect, "Label", 0, 0, 400, 40).SceneObject.AddComponent<Text>();
         var grey = new Color(0.8f, 0.8f, 0.8f);

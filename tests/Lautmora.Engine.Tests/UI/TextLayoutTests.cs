@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 // With the headless measurer a 20-unit font is 10 px per character and 24 px per line.
 public class TextLayoutTests

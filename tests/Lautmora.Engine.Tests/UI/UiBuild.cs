@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 /// <summary>Small builders for test screens: widgets placed by their top-left corner in canvas units.</summary>
 internal static class UiBuild

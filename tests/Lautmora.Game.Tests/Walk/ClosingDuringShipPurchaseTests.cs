@@ -43,6 +43,6 @@ public sealed class ClosingDuringShipPurchaseTests : PlayedWalk
         Assert.Equal(2, again.Wallet.ShipOwned.Count);
         Assert.Equal((expectedName, "gt10", 250_000_000d),
             (again.Wallet.ShipOwned[1].VesselName, again.Wallet.ShipOwned[1].ShipFilename, again.Wallet.ShipOwned[1].VesselPurchasePrice));
-        Assert.Equal((0, Content.Ships.ShipModels.StartingShipName), (again.Yard.CurrentShipIndex, again.Ship.VesselName));
+        Assert.Equal((0, Lautmora.Game.Content.Ships.ShipModels.StartingShipName), (again.Yard.CurrentShipIndex, again.Ship.VesselName));
     }
 }

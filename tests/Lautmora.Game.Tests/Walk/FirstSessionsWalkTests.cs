@@ -223,7 +223,7 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
         Assert.Equal((0, -(600_000d + wage * 1_000_000d / 24d)), (wages.ShipIndex, wages.Amount));
     }
 
-    private const string StartingShipName = Content.Ships.ShipModels.StartingShipName;
+    private const string StartingShipName = Lautmora.Game.Content.Ships.ShipModels.StartingShipName;
 
     // The captain's button in the crew panel: its vacant note, or the holder's name.
     private static bool SeatShows(WalkGame game, string part) => CaptainSeatPart(game, part).ActiveInHierarchy;
@@ -257,7 +257,7 @@ public sealed class FirstSessionsWalkTests : PlayedWalk
     private static void AssertHud(WalkGame game, string money, float fuel, float ice)
     {
         game.Player.Seconds(Player.BalanceAnimationSeconds + 0.5);
-        Assert.Equal(money, game.TextOf(Content.Hud.WalletScreen.MoneyLabelName));
+        Assert.Equal(money, game.TextOf(Lautmora.Game.Content.Hud.WalletScreen.MoneyLabelName));
         Assert.Equal(fuel, game.Component<Image>("SOLARFill").FillAmount, 0.01f);
         Assert.Equal(ice, game.Component<Image>("ESFill").FillAmount, 0.01f);
     }

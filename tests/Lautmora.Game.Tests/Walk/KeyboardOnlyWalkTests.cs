@@ -40,7 +40,7 @@ public sealed class KeyboardOnlyWalkTests : PlayedWalk
         _me.Seconds(0.5);
 
         // A new game opens on the tutorial's welcome; this player has played before and skips it.
-        TabTo(Content.Tutorial.TutorialScreens.SkipName);
+        TabTo(Lautmora.Game.Content.Tutorial.TutorialScreens.SkipName);
         Press(Key.Enter);
         _me.Seconds(0.5);
 
@@ -84,10 +84,10 @@ public sealed class KeyboardOnlyWalkTests : PlayedWalk
         _me.Seconds(1);
         Assert.False(Ship.IsOnPort);
         // The first long line bought, its how-to panel comes up on casting off; Enter closes it.
-        Assert.Equal(Content.Tutorial.TutorialScreens.LongLineOkName, Focus);
+        Assert.Equal(Lautmora.Game.Content.Tutorial.TutorialScreens.LongLineOkName, Focus);
         Press(Key.Enter);
         // The port's departure scene plays out, seen for the first time, before the helm is back.
-        _me.Seconds(Content.Cinematics.PortTimelines.DepartureSeconds + 1f);
+        _me.Seconds(Lautmora.Game.Content.Cinematics.PortTimelines.DepartureSeconds + 1f);
         // At sea the arrows are the helm's again: nothing holds the focus.
         Assert.Null(Focus);
         Press(Key.Up);

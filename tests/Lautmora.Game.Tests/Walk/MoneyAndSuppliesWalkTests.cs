@@ -86,7 +86,7 @@ public sealed class MoneyAndSuppliesWalkTests : PlayedWalk
     {
         var game = new WalkGame(_folder, _clock).Start().MooredWithSavings(400_000_000d);
         var me = game.Player;
-        var model = Content.Ships.ShipModels.Medium;
+        var model = Lautmora.Game.Content.Ships.ShipModels.Medium;
 
         me.Click(ShopScreen.OpenButtonName);
         me.Click(ShopScreen.TabName(ItemType.UPGRADABLES));
@@ -128,8 +128,8 @@ public sealed class MoneyAndSuppliesWalkTests : PlayedWalk
         me.Click(ShopScreen.ShipNameSaveName);
         me.Click(ShopScreen.CloseName);
         SwitchTo(again, 1);
-        Assert.Equal(Content.Ships.ShipModels.Small.FoodCap, again.Ship.FoodCapacity);
-        Assert.Equal(Content.Ships.ShipModels.Small.WaterCap, again.Ship.WaterCapacity);
+        Assert.Equal(Lautmora.Game.Content.Ships.ShipModels.Small.FoodCap, again.Ship.FoodCapacity);
+        Assert.Equal(Lautmora.Game.Content.Ships.ShipModels.Small.WaterCap, again.Ship.WaterCapacity);
         SwitchTo(again, 0);
         Assert.Equal((food, water), (again.Ship.FoodCapacity, again.Ship.WaterCapacity));
     }

@@ -98,9 +98,9 @@ public static class ChartPictures
         return picture;
     }
 
-    private static Vector2[] Grow(IReadOnlyList<Vector2> outline, float by)
+    private static Vector2[] Grow(Vector2[] outline, float by)
     {
-        var centre = outline.Aggregate(Vector2.Zero, (a, p) => a + p) / outline.Count;
+        var centre = outline.Aggregate(Vector2.Zero, (a, p) => a + p) / outline.Length;
         return outline.Select(p => p + Vector2.Normalize(p - centre) * by).ToArray();
     }
 
@@ -163,10 +163,10 @@ public static class ChartPictures
         return picture;
     }
 
-    private static bool InPolygon(IReadOnlyList<Vector2> poly, Vector2 p)
+    private static bool InPolygon(Vector2[] poly, Vector2 p)
     {
         var inside = false;
-        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
             if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y) &&
                 p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
                 inside = !inside;

@@ -138,7 +138,7 @@ public static class SpeciesCollectionScreen
     // below its bottom one (gap, sail button, margin), so its centre sits 13 units below the middle.
     private const float ColumnCentre = (84f - 58f) / 2f;
 
-    private static ITextLabel Field(Scene scene, Transform parent, string name, float top, float width, float height, float fontSize, bool bold = false, bool wrap = false, string? caption = null)
+    private static TextLabel Field(Scene scene, Transform parent, string name, float top, float width, float height, float fontSize, bool bold = false, bool wrap = false, string? caption = null)
     {
         var rect = ScreenKit.Placed(scene, parent, name, Vector2.Zero, new Vector2(20f, top), new Vector2(width, height));
         var valueInset = 0f;

@@ -13,6 +13,7 @@ namespace Lautmora.Game.Content.Settings;
 public sealed class SettingsLink : Component, IUpdatable
 {
     public const string BrokenNotice = "Berkas pengaturan rusak, jadi pengaturan bawaan dipakai. Berkas lama disimpan sebagai {0}.";
+    private static readonly System.Text.CompositeFormat BrokenComposite = System.Text.CompositeFormat.Parse(BrokenNotice);
     public const float NoticeSeconds = 8f;
 
     private float _noticeLeft;
@@ -43,7 +44,7 @@ public sealed class SettingsLink : Component, IUpdatable
         var store = Scene.Host?.Devices.Settings;
         if (store?.BrokenFileKeptAs is not { } kept || store.BrokenFileNoticed || Notice == null) return;
         store.BrokenFileNoticed = true;
-        Notice.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, BrokenNotice, Path.GetFileName(kept));
+        Notice.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, BrokenComposite, Path.GetFileName(kept));
         Notice.Transform.Parent!.SceneObject.SetActive(true);
         _noticeLeft = NoticeSeconds;
     }

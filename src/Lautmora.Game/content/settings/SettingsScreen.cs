@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Guidance;
+using System.Text;
 
 namespace Lautmora.Game.Content.Settings;
 
@@ -29,6 +30,14 @@ public sealed class SettingsScreen : Component, IUpdatable
     public const string KeyReserved = "Tombol {0} dipakai menu dan jendela, tidak bisa dipasang.";
     public const string KeyBound = "\"{0}\" sekarang: {1}";
     public const string DefaultsRestored = "Semua pengaturan kembali ke bawaan.";
+
+    private static class Formats
+    {
+        public static readonly CompositeFormat WaitingForKey = CompositeFormat.Parse(SettingsScreen.WaitingForKey);
+        public static readonly CompositeFormat KeyTaken = CompositeFormat.Parse(SettingsScreen.KeyTaken);
+        public static readonly CompositeFormat KeyReserved = CompositeFormat.Parse(SettingsScreen.KeyReserved);
+        public static readonly CompositeFormat KeyBound = CompositeFormat.Parse(SettingsScreen.KeyBound);
+    }
 
     private static readonly List<(string Title, Action<SettingsSection> Build)> Registered = new();
 
@@ -127,7 +136,7 @@ public sealed class SettingsScreen : Component, IUpdatable
         // The key that pressed the slot (Enter on a focused slot) is not the new key.
         _captureFrame = Time.FrameCount;
         Scene.Ui.HandleBackKey = false;
-        SetMessage(string.Format(CultureInfo.InvariantCulture, WaitingForKey, action.Label));
+        SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.WaitingForKey, action.Label));
     }
 
     /// <summary>Offers a key to the waiting slot, as a key press would.</summary>
@@ -139,16 +148,16 @@ public sealed class SettingsScreen : Component, IUpdatable
         switch (result.Outcome)
         {
             case BindOutcome.Conflict:
-                SetMessage(string.Format(CultureInfo.InvariantCulture, KeyTaken, GameActions.KeyName(key), result.ConflictsWith!.Label));
+                SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyTaken, GameActions.KeyName(key), result.ConflictsWith!.Label));
                 Log.Info($"Key {key} refused for '{action.Id}': it belongs to '{result.ConflictsWith.Id}'");
                 return;
             case BindOutcome.Reserved:
-                SetMessage(string.Format(CultureInfo.InvariantCulture, KeyReserved, GameActions.KeyName(key)));
+                SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyReserved, GameActions.KeyName(key)));
                 return;
         }
         EndCapture();
         Log.Info($"Key binding '{action.Id}' slot {slot + 1} is now {SlotWord(key)}");
-        SetMessage(string.Format(CultureInfo.InvariantCulture, KeyBound, action.Label, GameActions.KeysOf(Settings, action.Id)));
+        SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyBound, action.Label, GameActions.KeysOf(Settings, action.Id)));
         Refresh();
     }
 

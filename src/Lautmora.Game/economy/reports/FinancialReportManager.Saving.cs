@@ -92,7 +92,7 @@ public sealed partial class FinancialReportManager
         else panel.ShowTotal(saved.PrevRevenue.Sum(), saved.PrevExpense.Sum());
     }
 
-    private void SetGeneral(IReadOnlyList<double> revenue, IReadOnlyList<double> expense)
+    private void SetGeneral(List<double> revenue, List<double> expense)
     {
         for (var line = 0; line < StatementLines.RevenueCount; line++) GeneralRevenue(line) = revenue[line];
         for (var line = 0; line < StatementLines.ExpenseCount; line++) GeneralExpense(line) = expense[line];

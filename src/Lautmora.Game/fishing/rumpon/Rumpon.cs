@@ -163,7 +163,7 @@ public sealed partial class Rumpon : FishingToolBase, IFixedUpdatable, ISavedFis
     }
 
     // The crew goes back to the gear it works with; the device needs no tending.
-    private IEnumerator TakeUpFirstTool(Ship ship)
+    private static IEnumerator TakeUpFirstTool(Ship ship)
     {
         yield return Wait.Seconds(SwitchBackSeconds);
         if (!Component.Exists(ship)) yield break;

@@ -2,6 +2,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Platform;
+using System.Globalization;
 
 namespace Lautmora.Game.Fleet;
 
@@ -192,7 +193,7 @@ public sealed partial class MyIAPManager : Component, IStoreListener, IGemStore,
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason failureReason) =>
-        MyDebug(string.Format("OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.definition.storeSpecificId, failureReason), "Transaksi tidak berhasil");
+        MyDebug(string.Format(CultureInfo.InvariantCulture, "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.definition.storeSpecificId, failureReason), "Transaksi tidak berhasil");
 
     public void RestorePurchases()
     {

@@ -1,6 +1,7 @@
 using Lautmora.Engine;
 using Lautmora.Game.Presentation;
 using Lautmora.Game.Vessel;
+using System.Globalization;
 
 namespace Lautmora.Game.Fleet;
 
@@ -19,7 +20,7 @@ public sealed class ShipName : Component
     public ITextLabel? GtText { get => _shipGt; set => _shipGt = value; }
 
     /// <summary>"GT 30 No.004211": the gross tonnage and a six-digit number.</summary>
-    public static string GtLine(int grossTonnage, int number) => "GT " + grossTonnage + " No." + number.ToString("D6");
+    public static string GtLine(int grossTonnage, int number) => "GT " + grossTonnage + " No." + number.ToString("D6", CultureInfo.InvariantCulture);
 
     protected override void Start()
     {

@@ -3,6 +3,7 @@ using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Persistence;
 using Lautmora.Game.Vessel;
+using System.Text;
 
 namespace Lautmora.Game.Fleet;
 
@@ -25,6 +26,7 @@ public sealed class Purchase : Component
     public const string BuyHeaderPrefix = QuantityChooser.BuyHeaderPrefix;
     public const string SubtotalPrefix = QuantityChooser.SubtotalPrefix;
     public const string SuccessFormat = "Berhasil membeli {0} {1}";
+    private static readonly CompositeFormat SuccessComposite = CompositeFormat.Parse(SuccessFormat);
 
     /// <summary>No more than this many items in one purchase.</summary>
     public const int MaxQuantity = QuantityChooser.MaxQuantity;
@@ -349,7 +351,7 @@ public sealed class Purchase : Component
 
         SuccessPanel?.SetActive(true);
         OnTransactionSucceed.Invoke();
-        if (SuccessText != null) SuccessText.Content = string.Format(SuccessFormat, quantity, label);
+        if (SuccessText != null) SuccessText.Content = string.Format(Cultures.Indonesian, SuccessComposite, quantity, label);
 
         DisableItemTooExpensive(list);
 

@@ -58,7 +58,7 @@ public sealed class CinematicScriptable
     {
         var wanted = (key ?? "").ToLowerInvariant();
         foreach (var timeline in TimelineDb)
-            if (timeline != null && (timeline.Key ?? "").ToLowerInvariant() == wanted) return timeline;
+            if (timeline != null && string.Equals((timeline.Key ?? "").ToLowerInvariant(), wanted, StringComparison.Ordinal)) return timeline;
         return null;
     }
 }

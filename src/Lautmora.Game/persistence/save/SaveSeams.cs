@@ -36,7 +36,7 @@ public interface ISaveReports
 
     void LoadData(List<FinancialData> shipReports);
 
-    void LoadData(FinancialSaveData fleet);
+    void LoadData(FinancialSaveData saved);
 
     FinancialSaveData GetData();
 }

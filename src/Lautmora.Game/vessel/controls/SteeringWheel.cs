@@ -18,7 +18,7 @@ public sealed class SteeringWheel : Component, IDragHandler
     private const float HalfTurnGuard = 90f;
 
     // The picture's rest turn, degrees.
-    private readonly float _angle = 0f;
+    private const float RestAngle = 0f;
     private float _prevSign;
     private Vector2 _initDir;
 
@@ -59,7 +59,7 @@ public sealed class SteeringWheel : Component, IDragHandler
         IsDragging = false;
         CurrentTurn = 0f;
         if (RudderSlider != null) RudderSlider.Value = 0f;
-        if (SteeringWheelTransform != null) SteeringWheelTransform.LocalEulerAngles = new Vector3(0f, 0f, _angle);
+        if (SteeringWheelTransform != null) SteeringWheelTransform.LocalEulerAngles = new Vector3(0f, 0f, RestAngle);
     }
 
     /// <summary>

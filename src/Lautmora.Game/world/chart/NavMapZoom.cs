@@ -24,25 +24,25 @@ public sealed class NavMapZoom : Component, IScrollHandler
 
     public void OnScroll(PointerEvent e) => Zoom(e.Wheel, e.Position);
 
-    /// <summary>One wheel movement of <paramref name="d"/> notches with the pointer at <paramref name="pointer"/> (window pixels).</summary>
-    public void Zoom(float d, Vector2 pointer)
+    /// <summary>One wheel movement of <paramref name="d"/> notches with the pointer at <paramref name="at"/> (window pixels).</summary>
+    public void Zoom(float d, Vector2 at)
     {
         if (NavMap == null || d == 0f) return;
         var scale = NavMap.Zoom;
         if ((d < 0f && scale < MinScale) || (d > 0f && scale > MaxScale)) return;
-        var under = NavMap.ScreenToLocal(pointer);
+        var under = NavMap.ScreenToLocal(at);
         NavMap.Zoom = scale + d;
-        KeepUnderPointer(under, pointer);
+        KeepUnderPointer(under, at);
         SafeEvents.Raise(OnZoom, NavMap.Zoom, nameof(OnZoom));
     }
 
-    /// <summary>Scrolls so that the chart point <paramref name="local"/> lies under the window pixel <paramref name="pointer"/>.</summary>
-    public void KeepUnderPointer(Vector2 local, Vector2 pointer)
+    /// <summary>Scrolls so that the chart point <paramref name="local"/> lies under the window pixel <paramref name="at"/>.</summary>
+    public void KeepUnderPointer(Vector2 local, Vector2 at)
     {
         if (NavMap == null || Scroll == null) return;
         var now = NavMap.LocalToScreen(local);
         var scale = Scroll.Rect.ScaleFactor;
         if (scale <= 0f) return;
-        Scroll.ScrollOffset += (now - pointer) / scale;
+        Scroll.ScrollOffset += (now - at) / scale;
     }
 }

@@ -208,12 +208,12 @@ public class WholeVoyageTests
         using var g = new Game();
         bool Shown(string name) => g.H.Scene.Find(name, includeInactive: true)!.ActiveInHierarchy;
         LieInHomeMooringZone(g);
-        Assert.True(Shown(Content.Trip.FishFinderScreen.PanelName));
+        Assert.True(Shown(Lautmora.Game.Content.Trip.FishFinderScreen.PanelName));
 
         g.H.Click(VoyageScreen.MoorName);
         Assert.True(g.Drive.Until(() => g.Ship.IsOnPort, 60));
         g.H.Frame();
-        Assert.False(Shown(Content.Trip.FishFinderScreen.PanelName));
+        Assert.False(Shown(Lautmora.Game.Content.Trip.FishFinderScreen.PanelName));
         Assert.True(Shown(PortMenuScreen.ColumnName));
 
         g.H.Click(FishMarketScreen.SellButtonName);
@@ -230,7 +230,7 @@ public class WholeVoyageTests
 
         g.H.Click(PortMenuScreen.SailName);
         g.H.Frame();
-        Assert.True(Shown(Content.Trip.FishFinderScreen.PanelName));
+        Assert.True(Shown(Lautmora.Game.Content.Trip.FishFinderScreen.PanelName));
     }
 
     [Theory]
