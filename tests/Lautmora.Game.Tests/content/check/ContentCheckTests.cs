@@ -6,7 +6,7 @@ using Lautmora.Game.Content.Check;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Fishing;
 
-namespace Lautmora.Game.Tests.Check;
+namespace Lautmora.Game.Tests.Content.Check;
 
 public class ContentCheckTests
 {
