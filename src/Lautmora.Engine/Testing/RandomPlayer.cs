@@ -53,7 +53,8 @@ public sealed class RandomPlayProfile
 /// plays the same frames again.
 /// <para>It fails on an exception a component logged, on a NaN the engine's guards refused, on the game's own check (<see
 /// cref="RandomPlayProfile.Inspect"/>), on a closable panel that neither Esc nor any of its buttons
-/// closes, and on a frame that took more than <see cref="SlowFrameSeconds"/> of real time.</para>
+/// closes, and on a frame that took more than <see cref="SlowFrameSeconds"/> of real time while the game kept
+/// the processor busy (or ten times that on a starved machine).</para>
 /// Headless it runs frames itself (<see cref="Run"/>); in a window the backend calls
 /// <see cref="Feed"/> before each frame and <see cref="Check"/> after it.
 /// </summary>
@@ -170,7 +171,8 @@ public sealed partial class RandomPlayer : ILogSink
     }
 
     /// <summary>Looks at the frame just run; <paramref name="realSeconds"/> is how long it took.</summary>
-    public void Check(double realSeconds)
+    /// <param name="cpuSeconds">The processor time the game spent on it; measured from the process when not given.</param>
+    public void Check(double realSeconds, double? cpuSeconds = null)
     {
         Frame++;
         if (Fault != null) return;
@@ -183,12 +185,39 @@ public sealed partial class RandomPlayer : ILogSink
         // The frame that built a new scene is its loading screen, not play that stalled.
         var loaded = !ReferenceEquals(scene, _checkedScene);
         _checkedScene = scene;
-        if (realSeconds > SlowFrameSeconds && !loaded) { Fail("slow frame", $"took {realSeconds:0.000} s of real time"); return; }
+        var cpu = CpuSecondsSinceLastCheck(cpuSeconds);
+        if (!loaded && IsStall(realSeconds, cpu))
+        {
+            Fail("slow frame", string.Create(CultureInfo.InvariantCulture, $"took {realSeconds:0.000} s of real time ({cpu:0.000} s of processor time)"));
+            return;
+        }
         if (scene == null) return;
         NoteScreens(scene);
         if (_profile.Inspect?.Invoke(scene) is { } wrong) { Fail("game state", wrong); return; }
         WatchTopClosable(scene);
     }
+
+    private TimeSpan _cpuAtLastCheck = Environment.CpuUsage.TotalTime;
+
+    private double CpuSecondsSinceLastCheck(double? given)
+    {
+        var now = Environment.CpuUsage.TotalTime;
+        var seconds = (now - _cpuAtLastCheck).TotalSeconds;
+        _cpuAtLastCheck = now;
+        return given ?? seconds;
+    }
+
+    /// <summary>
+    /// A frame over the limit is a freeze when the game was busy through it. On a machine loaded by
+    /// other work a frame can wait for a processor for seconds while the game does almost nothing;
+    /// that is the machine, not the game, unless the wait runs so long that no load explains it.
+    /// </summary>
+    private bool IsStall(double realSeconds, double cpuSeconds) =>
+        realSeconds > SlowFrameSeconds
+        && (cpuSeconds >= SlowFrameSeconds * 0.5 || realSeconds > SlowFrameSeconds * StarvedFrameFactor);
+
+    /// <summary>How many times the limit a frame may take on a starved machine before it is a freeze all the same.</summary>
+    public const double StarvedFrameFactor = 10;
 
     /// <summary>The run so far in a few lines: seed, frames, the fault if any, the screens reached and missed.</summary>
     public string Report()

@@ -106,14 +106,22 @@ public class RandomPlayerTests
         Assert.Empty(player.ScreensMissed);
     }
 
-    [Fact]
-    public void A_frame_over_a_second_of_real_time_is_reported_with_its_number()
+    [Theory]
+    // The game busy through the whole frame: a freeze.
+    [InlineData(1.25, 0.9, "took 1.250 s of real time (0.900 s of processor time)")]
+    // Busy for half the limit or more: still the game's own doing.
+    [InlineData(1.25, 0.5, "took 1.250 s of real time (0.500 s of processor time)")]
+    // Waiting for a processor on a loaded machine, idle itself: the machine, not the game.
+    [InlineData(1.25, 0.05, null)]
+    // Idle but stuck for longer than any load explains (a dead wait): a freeze all the same.
+    [InlineData(12.0, 0.0, "took 12.000 s of real time (0.000 s of processor time)")]
+    public void A_frame_over_a_second_the_game_spent_busy_is_reported_with_its_number(double real, double cpu, string? detail)
     {
         var player = new RandomPlayer(Host(Breakable), 9, Keys);
-        player.Check(0.2);
-        player.Check(1.25);
-        Assert.Equal(new RandomPlayFault(2, "slow frame", "took 1.250 s of real time"), player.Fault);
-        Assert.Equal((1.25, 2L), player.Slowest);
+        player.Check(0.2, 0.2);
+        player.Check(real, cpu);
+        Assert.Equal(detail == null ? null : new RandomPlayFault(2, "slow frame", detail), player.Fault);
+        Assert.Equal((real, 2L), player.Slowest);
     }
 
     /// <summary>Pushes a body with a force worked out as 0/0 once its button is pressed.</summary>
