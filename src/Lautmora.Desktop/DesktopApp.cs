@@ -133,6 +133,7 @@ public sealed class DesktopApp
         _preparedMeshes = null;
         Startup.Lap("waiting for the scene");
         var randomPlay = WindowRandomPlay.Start(_options, Host, log);
+        var layoutWalk = LayoutWalk.Start(_options.LayoutWalkFolder, log);
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -167,6 +168,7 @@ public sealed class DesktopApp
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             MaybeScreenshot(scene, log);
+            if (layoutWalk?.AfterDraw(scene, settings) == true) RequestClose();
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
             if (frame == 0)

@@ -45,30 +45,18 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Canvas units a canvas keeps at the least whatever the interface scale: the screens are laid
-    /// out for this much room, so a larger scale on a small window stops where they would overlap.
+    /// Canvas units a canvas keeps at the least whatever the interface scale, unless it says
+    /// otherwise (<see cref="Canvas.MinimumSize"/>): the screens are laid out for this much room,
+    /// so a larger scale on a small window stops where they would overlap.
     /// </summary>
     public static readonly Vector2 MinimumCanvasSize = new(1100f, 620f);
 
     /// <summary>A canvas's scale factor with the player's scale applied, as far as the room allows (never below the designed factor).</summary>
-    public float Scaled(float designed, Vector2 screen) => Scaled(designed, screen, _interfaceScale);
-
-    private static float Scaled(float designed, Vector2 screen, float scale)
-    {
-        var wanted = designed * scale;
-        if (scale <= 1f) return wanted;
-        var room = MathF.Min(screen.X / MinimumCanvasSize.X, screen.Y / MinimumCanvasSize.Y);
-        return MathF.Max(designed, MathF.Min(wanted, room));
-    }
+    public float Scaled(float designed, Vector2 screen, Vector2? room = null) => InterfaceRoom.Scaled(designed, screen, _interfaceScale, room ?? MinimumCanvasSize);
 
     /// <summary>The scale the player actually gets on a window of <paramref name="screen"/> pixels with a canvas of this reference size and match.</summary>
-    public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f)
-    {
-        var lw = MathF.Log2(MathF.Max(1f, screen.X) / reference.X);
-        var lh = MathF.Log2(MathF.Max(1f, screen.Y) / reference.Y);
-        var designed = MathF.Pow(2f, lw + (lh - lw) * match);
-        return Scaled(designed, screen, scale ?? _interfaceScale) / designed;
-    }
+    public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f) =>
+        InterfaceRoom.Effective(screen, scale ?? _interfaceScale, reference, CanvasScaleMode.MatchWidthOrHeight, match, MinimumCanvasSize);
 
     public void MarkLayoutDirty()
     {
@@ -169,7 +157,9 @@ public sealed partial class UiSystem
         foreach (var child in children)
         {
             var childRect = child.Compute(rect);
-            Visit(child, childRect, scale, childClip, alpha, interactable, blocks, canvas);
+            var childScale = scale;
+            ShrinkToFit.Apply(child, rect, ref childRect, ref childScale);
+            Visit(child, childRect, childScale, childClip, alpha, interactable, blocks, canvas);
         }
     }
 
