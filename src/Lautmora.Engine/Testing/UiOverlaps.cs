@@ -67,16 +67,17 @@ public static class UiOverlaps
         return list;
     }
 
-    /// <summary>Every visible block with its rectangle, one per line, for a report beside a screenshot.</summary>
+    /// <summary>Every visible block with its rectangle, one per line, for a report beside a screenshot (the backdrops first).</summary>
     public static string Describe(Scene scene, IReadOnlyCollection<string>? worldLabelCanvases = null)
     {
-        var lines = Pieces(scene, worldLabelCanvases)
+        var backdrops = new List<RectTransform>();
+        var lines = Pieces(scene, worldLabelCanvases, backdrops)
             .Where(p => ReferenceEquals(p.Block, p.Rect))
             .Select(p => string.Format(CultureInfo.InvariantCulture, "{0} {1:0} {2:0} {3:0} {4:0}", Path(p.Rect), p.Area.X, p.Area.Y, p.Area.Width, p.Area.Height));
-        return string.Join("\n", lines);
+        return string.Join("\n", backdrops.Select(b => "backdrop " + Path(b)).Concat(lines));
     }
 
-    private static List<Piece> Pieces(Scene scene, IReadOnlyCollection<string>? skip)
+    private static List<Piece> Pieces(Scene scene, IReadOnlyCollection<string>? skip, List<RectTransform>? backdrops = null)
     {
         var size = scene.Input.ScreenSize;
         var windowArea = MathF.Max(1f, size.X * size.Y);
@@ -88,12 +89,14 @@ public static class UiOverlaps
             var canvas = rt.Canvas;
             if (canvas == null || (skip != null && skip.Contains(canvas.Name))) continue;
             var image = rt.SceneObject.GetComponent<Image>();
+            var seen = rt.ClipRect is { } cut ? rt.ScreenRect.Intersect(cut) : rt.ScreenRect;
             if (image is { IsActiveAndEnabled: true } && image.DrawColor.A > 0.05f && !image.FillRect.IsEmpty
-                && image.ScreenRect.Width * image.ScreenRect.Height >= BackdropShare * windowArea)
+                && seen.Width * seen.Height >= BackdropShare * windowArea)
             {
                 // A backdrop: what lies under it is covered on purpose.
                 pieces.Clear();
                 blocks.Clear();
+                backdrops?.Add(rt);
                 continue;
             }
             var area = DrawnArea(rt, image, out var isText);

@@ -6,8 +6,8 @@ namespace Lautmora.Engine;
 /// A window that must stay whole on screen: when the player's interface scale or a small window
 /// leaves its parent less room than it was laid out for, it shrinks, with everything in it, about
 /// its pivot until it fits (and is pushed back inside if it still pokes out). Windows Esc closes
-/// (<see cref="Closable"/>) behave so without this component; add it to any other panel that
-/// should. Text inside is laid out and rasterised at the shrunk size, so it stays crisp.
+/// (<see cref="Closable"/>), and the windows on a closable shade stretched over the screen, behave
+/// so without this component; add it to any other panel that should. Text inside is laid out and rasterised at the shrunk size, so it stays crisp.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
@@ -19,10 +19,9 @@ public sealed class ShrinkToFit : Component
     /// its designed size in that frame, and the frame's scale carries the shrink, so the children
     /// are placed by their usual anchors and only their pixels get smaller.
     /// </summary>
-    internal static void Apply(RectTransform child, UiRect parent, ref UiRect rect, ref float scale)
+    internal static void Apply(RectTransform owner, RectTransform child, UiRect parent, ref UiRect rect, ref float scale)
     {
-        if (child.SceneObject.GetComponent<Closable>() is not { Enabled: true }
-            && child.SceneObject.GetComponent<ShrinkToFit>() is not { Enabled: true }) return;
+        if (!Fits(owner, child)) return;
         var roomW = parent.Width - 2f * Margin;
         var roomH = parent.Height - 2f * Margin;
         if (roomW <= 0f || roomH <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
@@ -32,9 +31,20 @@ public sealed class ShrinkToFit : Component
         var pivotPoint = new Vector2(rect.X + pivot.X * rect.Width, rect.Y + pivot.Y * rect.Height);
         var w = rect.Width * s;
         var h = rect.Height * s;
-        var x = Math.Clamp(pivotPoint.X - pivot.X * w, parent.X + Margin, parent.Right - Margin - w);
-        var y = Math.Clamp(pivotPoint.Y - pivot.Y * h, parent.Y + Margin, parent.Bottom - Margin - h);
+        var x = Inside(pivotPoint.X - pivot.X * w, parent.X + Margin, parent.Right - Margin - w);
+        var y = Inside(pivotPoint.Y - pivot.Y * h, parent.Y + Margin, parent.Bottom - Margin - h);
         rect = new UiRect(x / s, y / s, rect.Width, rect.Height);
         scale *= s;
+    }
+
+    // The low edge wins where rounding leaves the window a hair wider than the room.
+    private static float Inside(float v, float low, float high) => MathF.Max(low, MathF.Min(v, high));
+
+    // A window Esc closes, or the window held by a closable shade stretched over the screen.
+    private static bool Fits(RectTransform owner, RectTransform child)
+    {
+        if (child.SceneObject.GetComponent<ShrinkToFit>() is { Enabled: true }) return true;
+        if (child.SceneObject.GetComponent<Closable>() is { Enabled: true }) return true;
+        return owner.SceneObject.GetComponent<Closable>() is { Enabled: true } && owner.AnchorMin == Vector2.Zero && owner.AnchorMax == Vector2.One;
     }
 }
