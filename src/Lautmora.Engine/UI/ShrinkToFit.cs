@@ -7,7 +7,9 @@ namespace Lautmora.Engine;
 /// leaves its parent less room than it was laid out for, it shrinks, with everything in it, about
 /// its pivot until it fits (and is pushed back inside if it still pokes out). Windows Esc closes
 /// (<see cref="Closable"/>), and the windows on a closable shade stretched over the screen, behave
-/// so without this component; add it to any other panel that should. Text inside is laid out and rasterised at the shrunk size, so it stays crisp.
+/// so without this component; add it to any other panel that should. It never shrinks below the
+/// size the window has at 100 %: only the player's scale is taken back. Text inside is laid out and
+/// rasterised at the shrunk size, so it stays crisp.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
@@ -19,13 +21,17 @@ public sealed class ShrinkToFit : Component
     /// its designed size in that frame, and the frame's scale carries the shrink, so the children
     /// are placed by their usual anchors and only their pixels get smaller.
     /// </summary>
-    internal static void Apply(RectTransform owner, RectTransform child, UiRect parent, ref UiRect rect, ref float scale)
+    internal static void Apply(Canvas canvas, RectTransform owner, RectTransform child, UiRect parent, ref UiRect rect, ref float scale)
     {
         if (!Fits(owner, child)) return;
         var roomW = parent.Width - 2f * Margin;
         var roomH = parent.Height - 2f * Margin;
-        if (roomW <= 0f || roomH <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        if (roomW <= 0f || roomH <= 0f || rect.Width <= 0f || rect.Height <= 0f || !(scale > 0f)) return;
         var s = MathF.Min(1f, MathF.Min(roomW / rect.Width, roomH / rect.Height));
+        if (s >= 0.999f) return;
+        // Only the player's scale is taken back: a window the designed layout already let overflow stays as it was.
+        var designed = InterfaceRoom.Designed(canvas.ScreenSize, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+        s = MathF.Max(s, MathF.Min(1f, designed / scale));
         if (s >= 0.999f) return;
         var pivot = child.Pivot;
         var pivotPoint = new Vector2(rect.X + pivot.X * rect.Width, rect.Y + pivot.Y * rect.Height);

@@ -158,7 +158,7 @@ public sealed partial class UiSystem
         {
             var childRect = child.Compute(rect);
             var childScale = scale;
-            ShrinkToFit.Apply(rt, child, rect, ref childRect, ref childScale);
+            ShrinkToFit.Apply(canvas, rt, child, rect, ref childRect, ref childScale);
             Visit(child, childRect, childScale, childClip, alpha, interactable, blocks, canvas);
         }
     }
