@@ -23,6 +23,8 @@ public sealed class ShrinkToFit : Component
     /// </summary>
     internal static void Apply(Canvas canvas, RectTransform owner, RectTransform child, UiRect parent, ref UiRect rect, ref float scale)
     {
+        // A shade stretched over its parent follows it by construction.
+        if (child.AnchorMin == Vector2.Zero && child.AnchorMax == Vector2.One) return;
         if (!Fits(owner, child)) return;
         var roomW = parent.Width - 2f * Margin;
         var roomH = parent.Height - 2f * Margin;
