@@ -133,6 +133,7 @@ public sealed class DesktopApp
         _preparedMeshes = null;
         Startup.Lap("waiting for the scene");
         var randomPlay = WindowRandomPlay.Start(_options, Host, log);
+        var layoutWalk = LayoutWalk.Start(_options.LayoutWalkFolder, log);
 
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -147,7 +148,8 @@ public sealed class DesktopApp
             if (randomPlay != null) randomPlay.Feed(width, height);
             else InputFeeder.Feed(Host.Input, width, height);
             GamepadFeeder.Feed(Host.Input.Gamepad, log);
-            AutoPlay(width, height);
+            if (layoutWalk?.HoldsTitle != true) AutoPlay(width, height);
+            layoutWalk?.Feed(Host, settings, width, height);
 
             var dt = randomPlay != null ? WindowRandomPlay.FrameSeconds : Raylib.GetFrameTime();
             var updateStart = Stopwatch.GetTimestamp();
@@ -167,6 +169,7 @@ public sealed class DesktopApp
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             MaybeScreenshot(scene, log);
+            if (layoutWalk?.AfterDraw(scene) == true) RequestClose();
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
             if (frame == 0)

@@ -35,6 +35,8 @@ public sealed record LaunchOptions
     /// keyboard, at fixed 1/60 s frames; its first fault is logged with the seed and ends the run (exit 2).
     /// </summary>
     public int? RandomPlaySeed { get; init; }
+    /// <summary>LAUTMORA_LAYOUT_WALK=folder: walk the window through the sizes and interface scales the screens must hold at, saving a screenshot and an overlap report for each (<see cref="LayoutWalk"/>).</summary>
+    public string? LayoutWalkFolder { get; init; }
 
     public static LaunchOptions FromEnvironment(Func<string, string?>? read = null)
     {
@@ -52,6 +54,7 @@ public sealed record LaunchOptions
             Height = PositiveInt(read("LAUTMORA_HEIGHT"), 720),
             SizeGiven = PositiveInt(read("LAUTMORA_WIDTH"), 0) > 0 || PositiveInt(read("LAUTMORA_HEIGHT"), 0) > 0,
             Seed = int.TryParse(read("LAUTMORA_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null,
+            LayoutWalkFolder = NullIfBlank(read("LAUTMORA_LAYOUT_WALK")),
             RandomPlaySeed = int.TryParse(read("LAUTMORA_RANDOM_PLAY"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var play) ? play : null,
         };
     }

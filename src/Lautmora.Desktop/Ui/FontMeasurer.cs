@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Lautmora.Desktop.Ui;
 
-/// <summary>Text metrics from the font the labels are drawn with, so wrapping and alignment match the pixels.</summary>
+/// <summary>Text metrics from the fonts the labels are drawn with, so wrapping and alignment match the pixels.</summary>
 internal sealed class FontMeasurer : ITextMeasurer
 {
     public const float LineHeightEm = 1.2f;
@@ -15,13 +15,14 @@ internal sealed class FontMeasurer : ITextMeasurer
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
         if (text.Length == 0 || !(fontSize > 0)) return 0f;
-        return Raylib.MeasureTextEx(_fonts.Get(fontSize, bold), text, fontSize, 0f).X;
+        if (FontCache.AllInFirstAtlas(text)) return Raylib.MeasureTextEx(_fonts.Get(fontSize, bold), text, fontSize, 0f).X;
+        var width = 0f;
+        foreach (var (font, run) in _fonts.Runs(text, fontSize, bold)) width += Raylib.MeasureTextEx(font, run, fontSize, 0f).X;
+        return width;
     }
 
     public float LineHeight(float fontSize) => fontSize * LineHeightEm;
 
-    private static readonly HashSet<int> Drawable = new(FontCache.Glyphs);
-
-    // Only the letters rasterised into the atlases draw; anything else would come out as a box.
-    public bool CanDraw(int codepoint) => Drawable.Contains(codepoint);
+    // A letter with no font to draw it, or of a script drawn wrong letter by letter, would come out as a box.
+    public bool CanDraw(int codepoint) => _fonts.CanDraw(codepoint);
 }

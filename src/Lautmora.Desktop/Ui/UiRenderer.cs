@@ -156,18 +156,32 @@ internal sealed class UiRenderer : IDisposable
         foreach (var piece in layout.Pieces)
         {
             if (piece.Text.Length == 0 || piece.Color.A <= 0.002f) continue;
-            var font = _fonts.Get(size, piece.Bold);
+            if (FontCache.AllInFirstAtlas(piece.Text))
+            {
+                DrawRun(_fonts.Get(size, piece.Bold), piece.Text, piece.Position, size, effect, d, effectColour, SceneRenderer.ToRl(piece.Color));
+                continue;
+            }
+            // A letter from a fallback font: each run in its own font, one after the other.
             var pos = piece.Position;
-            if (effect == TextEffect.Shadow)
-                Raylib.DrawTextEx(font, piece.Text, pos + new Vector2(d, d), size, 0f, effectColour);
-            else if (effect == TextEffect.Outline)
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4f;
-                    Raylib.DrawTextEx(font, piece.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, size, 0f, effectColour);
-                }
-            Raylib.DrawTextEx(font, piece.Text, pos, size, 0f, SceneRenderer.ToRl(piece.Color));
+            foreach (var (font, run) in _fonts.Runs(piece.Text, size, piece.Bold))
+            {
+                DrawRun(font, run, pos, size, effect, d, effectColour, SceneRenderer.ToRl(piece.Color));
+                pos.X += Raylib.MeasureTextEx(font, run, size, 0f).X;
+            }
         }
+    }
+
+    private static void DrawRun(Font font, string text, Vector2 pos, float size, TextEffect effect, float d, RlColor effectColour, RlColor colour)
+    {
+        if (effect == TextEffect.Shadow)
+            Raylib.DrawTextEx(font, text, pos + new Vector2(d, d), size, 0f, effectColour);
+        else if (effect == TextEffect.Outline)
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4f;
+                Raylib.DrawTextEx(font, text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, size, 0f, effectColour);
+            }
+        Raylib.DrawTextEx(font, text, pos, size, 0f, colour);
     }
 
     private static void DrawSlider(Slider slider)

@@ -64,14 +64,22 @@ public sealed class Canvas : Component
         get
         {
             var s = ScreenSize;
-            if (_scaleMode == CanvasScaleMode.Expand)
-                return MathF.Min(s.X / _referenceResolution.X, s.Y / _referenceResolution.Y);
-            var lw = MathF.Log2(s.X / _referenceResolution.X);
-            var lh = MathF.Log2(s.Y / _referenceResolution.Y);
-            var designed = MathF.Pow(2f, lw + (lh - lw) * _match);
-            return SceneObject == null ? designed : Scene.Ui.Scaled(designed, s);
+            var designed = InterfaceRoom.Designed(s, _referenceResolution, _scaleMode, _match);
+            return SceneObject == null ? designed : Scene.Ui.Scaled(designed, s, Room);
         }
     }
+
+    private Vector2? _minimumSize;
+
+    /// <summary>
+    /// Canvas units this canvas keeps at the least when the player's interface scale grows it
+    /// (see <see cref="InterfaceRoom"/>); null for the default of its scale mode, zero for none (a
+    /// canvas of windows that shrink to fit).
+    /// </summary>
+    public Vector2? MinimumSize { get => _minimumSize; set { _minimumSize = value; MarkDirty(); } }
+
+    /// <summary>The room the interface scale leaves this canvas.</summary>
+    public Vector2 Room => _minimumSize ?? InterfaceRoom.DefaultRoom(_scaleMode, _referenceResolution);
 
     /// <summary>The canvas's own size in canvas units (the window divided by the scale).</summary>
     public Vector2 CanvasSize => ScreenSize / ScaleFactor;

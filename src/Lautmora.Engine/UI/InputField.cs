@@ -34,6 +34,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public string Text { get => _text; set => SetText(value ?? "", notify: true); }
 
+    /// <summary>The last letter refused because the font cannot draw it, and how many were refused so far: the screen tells the player.</summary>
+    public string LastRefused { get; private set; } = "";
+    public int Refusals { get; private set; }
+
     public void SetTextWithoutNotify(string value) => SetText(value ?? "", notify: false);
 
     public string Placeholder { get => _placeholder; set { _placeholder = value ?? ""; Mirror(); } }
@@ -186,6 +190,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
             if (!Drawable(letter))
             {
                 Log.Info($"Typed '{letter}' (U+{char.ConvertToUtf32(letter, 0):X4}) refused: the font has no letter for it");
+                LastRefused = letter;
+                Refusals++;
                 continue;
             }
             if (_limit > 0 && used >= _limit) break;

@@ -42,23 +42,12 @@ internal sealed class UiLayout
         }
     }
 
-    internal float Scaled(float designed, Vector2 screen) => Scaled(designed, screen, _interfaceScale);
+    /// <summary>A canvas's scale factor with the player's scale applied, as far as the room allows (never below the designed factor).</summary>
+    public float Scaled(float designed, Vector2 screen, Vector2? room = null) => InterfaceRoom.Scaled(designed, screen, _interfaceScale, room ?? UiSystem.MinimumCanvasSize);
 
-    private static float Scaled(float designed, Vector2 screen, float scale)
-    {
-        var wanted = designed * scale;
-        if (scale <= 1f) return wanted;
-        var room = MathF.Min(screen.X / UiSystem.MinimumCanvasSize.X, screen.Y / UiSystem.MinimumCanvasSize.Y);
-        return MathF.Max(designed, MathF.Min(wanted, room));
-    }
-
-    internal float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale, float match)
-    {
-        var lw = MathF.Log2(MathF.Max(1f, screen.X) / reference.X);
-        var lh = MathF.Log2(MathF.Max(1f, screen.Y) / reference.Y);
-        var designed = MathF.Pow(2f, lw + (lh - lw) * match);
-        return Scaled(designed, screen, scale ?? _interfaceScale) / designed;
-    }
+    /// <summary>The scale the player actually gets on a window of <paramref name="screen"/> pixels with a canvas of this reference size and match.</summary>
+    public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f) =>
+        InterfaceRoom.Effective(screen, scale ?? _interfaceScale, reference, CanvasScaleMode.MatchWidthOrHeight, match, UiSystem.MinimumCanvasSize);
 
     /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
     internal void MarkLayoutDirty()
@@ -179,7 +168,9 @@ internal sealed class UiLayout
         foreach (var child in children)
         {
             var childRect = child.Compute(rect);
-            Visit(child, childRect, scale, childClip, alpha, interactable, blocks, canvas);
+            var childScale = scale;
+            ShrinkToFit.Apply(canvas, rt, child, rect, ref childRect, ref childScale);
+            Visit(child, childRect, childScale, childClip, alpha, interactable, blocks, canvas);
         }
     }
 

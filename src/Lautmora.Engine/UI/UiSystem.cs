@@ -168,13 +168,14 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Canvas units a canvas keeps at the least whatever the interface scale: the screens are laid
-    /// out for this much room, so a larger scale on a small window stops where they would overlap.
+    /// Canvas units a canvas keeps at the least whatever the interface scale, unless it says
+    /// otherwise (<see cref="Canvas.MinimumSize"/>): the screens are laid out for this much room,
+    /// so a larger scale on a small window stops where they would overlap.
     /// </summary>
     public static readonly Vector2 MinimumCanvasSize = new(1100f, 620f);
 
     /// <summary>A canvas's scale factor with the player's scale applied, as far as the room allows (never below the designed factor).</summary>
-    public float Scaled(float designed, Vector2 screen) => _layout.Scaled(designed, screen);
+    public float Scaled(float designed, Vector2 screen, Vector2? room = null) => _layout.Scaled(designed, screen, room);
 
     /// <summary>The scale the player actually gets on a window of <paramref name="screen"/> pixels with a canvas of this reference size and match.</summary>
     public float EffectiveInterfaceScale(Vector2 screen, Vector2 reference, float? scale = null, float match = 0.5f)

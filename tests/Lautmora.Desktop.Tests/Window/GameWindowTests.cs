@@ -138,7 +138,7 @@ public class GameWindowTests
         File.Copy(shot, Path.Combine(dir, Path.GetFileName(shot)), overwrite: true);
     }
 
-    internal static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment)
+    internal static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment, TimeSpan? timeout = null)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Lautmora.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -147,7 +147,7 @@ public class GameWindowTests
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromMinutes(3)))
         {
             process.Kill(entireProcessTree: true);
             return (-1, "the game did not exit in time\n" + stdout.Result + stderr.Result);

@@ -48,4 +48,31 @@ public class InterfaceScaleTests
 
         Assert.Equal(before * 0.8f, box.ScreenRect.Width, 2);
     }
+
+    // An expanding canvas keeps its whole reference area: on a 16:9 window that is all of it at
+    // 100 %, so the player's scale grows it only where one side has room to spare; a canvas of
+    // windows that shrink to fit asks for no room and takes the whole scale.
+    [Theory]
+    [InlineData(1280f, 720f, 0.8f, null, 0.8f)]
+    [InlineData(1280f, 720f, 1.5f, null, 1f)]
+    [InlineData(1920f, 1080f, 1.5f, null, 1.5f)]
+    // 1024x768: the width decides (0.8); 768 px hold 720 units at 1.0667 px each.
+    [InlineData(1024f, 768f, 1.5f, null, 0.8f)]
+    [InlineData(1280f, 1024f, 1.5f, null, 1f)]
+    [InlineData(1280f, 720f, 1.5f, 0f, 1.5f)]
+    [InlineData(1024f, 768f, 1.5f, 0f, 1.2f)]
+    [InlineData(1024f, 768f, 1.25f, 0f, 1f)]
+    public void An_expanding_canvas_takes_the_scale_as_far_as_its_reference_area_still_fits(float width, float height, float scale, float? room, float expected)
+    {
+        using var h = new SceneHarness();
+        h.SetScreenSize(width, height);
+        var canvas = Canvas.Create(h.Scene);
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        if (room is { } r) canvas.MinimumSize = new Vector2(r, r);
+
+        h.Scene.Ui.InterfaceScale = scale;
+
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+        Assert.Equal(expected / Math.Min(width / 1280f, height / 720f), InterfaceRoom.Effective(new Vector2(width, height), scale, new Vector2(1280f, 720f), room: room is { } m ? new Vector2(m, m) : null), 3);
+    }
 }

@@ -64,6 +64,8 @@ public static class SeaChartPanel
     {
         using var batch = scene.BeginBatch();
         var canvas = ScreenKit.Canvas(scene, "SeaChartCanvas", CanvasSortOrder);
+        // A window on a shade: it shrinks to fit, so it takes the whole interface scale.
+        canvas.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
         var root = ScreenKit.Rect(scene, canvas.Transform, RootName);
         root.Stretch();
         root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;

@@ -96,6 +96,8 @@ public sealed class PauseMenu : Component
     public static PauseMenu Build(Scene scene, Ship ship)
     {
         var canvas = ScreenKit.Canvas(scene, "PauseCanvas", sortOrder: 90);
+        // A window on a shade: it shrinks to fit, so it takes the whole interface scale.
+        canvas.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
         PauseMenu menu;
         using (scene.BeginBatch())
         {

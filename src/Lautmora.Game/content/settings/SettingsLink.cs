@@ -16,6 +16,13 @@ public sealed class SettingsLink : Component, IUpdatable
     private static readonly System.Text.CompositeFormat BrokenComposite = System.Text.CompositeFormat.Parse(BrokenNotice);
     public const float NoticeSeconds = 8f;
 
+    /// <summary>Said when a typed letter is refused; the letter itself is not shown, it would draw as a box.</summary>
+    public const string RefusedLetter = "Huruf itu tidak bisa ditampilkan, jadi tidak diketik. Pakai huruf Latin (boleh beraksen); emoji dan aksara bersambung seperti Arab atau Jawa belum bisa.";
+    public const float RefusedSeconds = 5f;
+
+    private InputField? _typing;
+    private int _refusalsSeen;
+
     private float _noticeLeft;
     private List<OrbitCameraRig> _rigs = new();
 
@@ -52,10 +59,23 @@ public sealed class SettingsLink : Component, IUpdatable
     public void Update()
     {
         Apply();
+        WatchTyping();
         if (_noticeLeft <= 0f) return;
         // Real seconds: the notice must go away on a paused game too.
         _noticeLeft -= Time.UnscaledDeltaTime;
         if (_noticeLeft <= 0f) Notice?.Transform.Parent!.SceneObject.SetActive(false);
+    }
+
+    // The field being typed in refused a letter since the last frame: say why, for a few seconds.
+    private void WatchTyping()
+    {
+        var field = Scene.Ui.Focused;
+        if (field != _typing) { _typing = field; _refusalsSeen = field?.Refusals ?? 0; return; }
+        if (field == null || field.Refusals == _refusalsSeen || Notice == null) return;
+        _refusalsSeen = field.Refusals;
+        Notice.Content = RefusedLetter;
+        Notice.Transform.Parent!.SceneObject.SetActive(true);
+        _noticeLeft = RefusedSeconds;
     }
 
     private void Apply()

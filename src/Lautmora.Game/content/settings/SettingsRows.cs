@@ -51,10 +51,11 @@ internal static class SettingsRows
 
     public static string Percent(float v) => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";
 
-    // A window too small for the whole scale gets as much as its screens have room for, and says so.
+    // The screens at sea sit at the corners of a 1280x720 area: a window too small for them at the
+    // whole scale gets as much as they have room for, and says so (the windows take the whole scale).
     private static string ScaleCaption(SettingsScreen screen, float wanted)
     {
-        var effective = screen.Scene.Ui.EffectiveInterfaceScale(screen.Scene.Input.ScreenSize, new System.Numerics.Vector2(1280f, 720f), wanted);
+        var effective = InterfaceRoom.Effective(screen.Scene.Input.ScreenSize, wanted, new System.Numerics.Vector2(1280f, 720f));
         if (wanted <= 1f || effective >= wanted - 0.005f) return Percent(wanted);
         return $"{Percent(wanted)} → {Percent(effective)}";
     }

@@ -17,6 +17,7 @@ namespace Lautmora.Game.Content.Settings;
 public sealed class SettingsScreen : Component, IUpdatable
 {
     public const string PanelName = "SettingsPanel";
+    public const int CanvasSortOrder = 160;
     public const string Title = "PENGATURAN";
     public const string CloseButtonName = "SettingsCloseButton";
     public const string DefaultsButtonName = "SettingsDefaultsButton";
@@ -209,7 +210,9 @@ public sealed class SettingsScreen : Component, IUpdatable
     /// <summary>The screen, hidden, on its own canvas over the title or the pause menu.</summary>
     public static SettingsScreen Build(Scene scene)
     {
-        var canvas = ScreenKit.Canvas(scene, "SettingsCanvas", sortOrder: 95);
+        // Over the title's social links too; its window shrinks to fit, so it takes the whole interface scale.
+        var canvas = ScreenKit.Canvas(scene, "SettingsCanvas", sortOrder: CanvasSortOrder);
+        canvas.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
         SettingsScreen screen;
         using (scene.BeginBatch())
         {

@@ -44,6 +44,8 @@ public static class StatusPanelScreen
         using var batch = scene.BeginBatch();
         var status = wiring.Screens.Status;
         var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder);
+        // A window on a shade: it shrinks to fit, so it takes the whole interface scale.
+        canvas.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
 
         var root = ScreenKit.Rect(scene, canvas.Transform, RootName);
         root.Stretch();

@@ -1,0 +1,66 @@
+using Lautmora.Desktop.Platform;
+using Lautmora.Engine;
+
+namespace Lautmora.Desktop.Tests.Window;
+
+/// <summary>
+/// One launch of the real game walks four window sizes at the two ends of the interface scale and
+/// opens, at each, the screens a player reaches: nothing the player reads or presses may sit on
+/// something else, and nothing may poke out of the window (the rule is the engine's
+/// <see cref="Lautmora.Engine.Testing.UiOverlaps"/>: a panel's own children on the panel are
+/// layered on purpose, separate panels, buttons and labels are not).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LayoutWalkWindowTests
+{
+    [DisplayFact]
+    public void Every_screen_keeps_its_widgets_apart_at_every_size_and_scale()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lautmora-window-" + Guid.NewGuid().ToString("N"));
+        var walk = Path.Combine(dataDir, "walk");
+        var (exitCode, output) = GameWindowTests.RunGame(new Dictionary<string, string>
+        {
+            ["LAUTMORA_DATA_DIR"] = dataDir,
+            ["LAUTMORA_AUTOPLAY"] = "1",
+            ["LAUTMORA_LAYOUT_WALK"] = walk,
+            ["LAUTMORA_MAX_FRAMES"] = "8000",
+            // The sea in daylight, as in the other window tests' pictures.
+            ["LAUTMORA_DEV"] = "1",
+            ["LAUTMORA_DEV_HOUR"] = "11",
+        }, TimeSpan.FromMinutes(8));
+        foreach (var shot in Directory.Exists(walk) ? Directory.GetFiles(walk, "*.png") : []) GameWindowTests.KeepArtefact(shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        var log = File.ReadAllText(Path.Combine(dataDir, UserDataPaths.LogFileName));
+        Assert.DoesNotContain("[ERROR]", log);
+        Assert.DoesNotContain("Layout walk: ", log);
+        var faults = new List<string>();
+        foreach (var (width, height) in LayoutWalk.Sizes)
+            foreach (var scale in LayoutWalk.Scales)
+                foreach (var view in LayoutWalk.TitleViews.Concat(LayoutWalk.GameViews))
+                {
+                    var stem = Path.Combine(walk, LayoutWalk.Stem(view, width, height, scale));
+                    Assert.True(File.Exists(stem + ".txt"), $"no report for {view} at {width}x{height} {scale:P0}\n{output}");
+                    var frame = new FrameAnalysis(stem + ".png");
+                    Assert.Equal((width, height), (frame.Width, frame.Height));
+                    var lines = File.ReadAllLines(stem + ".txt");
+                    // The scale the screens were laid out at is the one asked for.
+                    Assert.StartsWith($"window {width}x{height} scale {scale.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}", lines[0]);
+                    // A screen that never opened would pass for a tidy one.
+                    var blocks = lines.Skip(1).Where(l => !l.StartsWith("OVERLAP", StringComparison.Ordinal) && !l.StartsWith("OUTSIDE", StringComparison.Ordinal)).ToList();
+                    var expected = view switch
+                    {
+                        "title-settings" or "settings" => "SettingsCanvas/",
+                        "pause" => "PauseCanvas/",
+                        "chart" => "SeaChartCanvas/",
+                        "status" => "StatusPanelCanvas/",
+                        "hud" => "HUD Canvas/",
+                        _ => "Title Canvas/",
+                    };
+                    Assert.True(blocks.Any(b => b.StartsWith(expected, StringComparison.Ordinal)), $"{view} at {width}x{height} {scale:P0} shows nothing of {expected}:\n{string.Join("\n", blocks)}");
+                    faults.AddRange(lines.Where(l => l.StartsWith("OVERLAP", StringComparison.Ordinal) || l.StartsWith("OUTSIDE", StringComparison.Ordinal))
+                        .Select(l => $"{view} {width}x{height} {scale:P0}: {l}"));
+                }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
