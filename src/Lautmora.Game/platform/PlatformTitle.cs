@@ -25,6 +25,7 @@ public static class PlatformTitle
         var cloud = obj.AddComponent<GoogleSave>();
         cloud._dialog = dialogs;
         cloud.SignInAtStart = true;
+        obj.AddComponent<CloudContinueCaption>().Cloud = cloud;
 
         var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder);
         var open = ScreenKit.Button(scene, canvas.Transform, PickerButtonName, "SIMPANAN CLOUD", new Vector2(1f, 0f), new Vector2(-24f, 24f), 280f, accent: false);
@@ -39,5 +40,31 @@ public static class PlatformTitle
         ScreenKit.Button(scene, canvas.Transform, FacebookButtonName, "FACEBOOK", new Vector2(0f, 0f), new Vector2(24f, 24f), 140f, accent: false).OnClick.AddListener(links.OpenFbUrl);
         ScreenKit.Button(scene, canvas.Transform, TiktokButtonName, "TIKTOK", new Vector2(0f, 0f), new Vector2(176f, 24f), 140f, accent: false).OnClick.AddListener(links.OpenTiktokUrl);
         return obj;
+    }
+}
+
+/// <summary>
+/// A device with no saved game of its own, signed in to a cloud folder that holds one: the play
+/// button resumes that game, so it says LANJUTKAN rather than MULAI BARU. The slot is read at
+/// sign-in, after the title set its captions from the device's preferences alone.
+/// </summary>
+public sealed class CloudContinueCaption : Component, IUpdatable
+{
+    public GoogleSave? Cloud { get; set; }
+
+    public void Update()
+    {
+        if (Cloud == null || !Cloud.SaveRepository.IsGooglePlayAuthenticated || Cloud.SaveRepository.Data == null) return;
+        var choice = Scene.FindFirst<Content.TitleStartChoice>(includeInactive: true);
+        if (choice is { HasSave: false })
+        {
+            choice.HasSave = true;
+            var label = Scene.Find(Content.GameScenes.PlayButtonName, includeInactive: true)?.GetComponentInChildren<Text>(includeInactive: true);
+            if (label != null) label.Content = Content.TitleStartChoice.ContinueCaption;
+            var hint = Scene.Find("Hint", includeInactive: true)?.GetComponent<Text>();
+            if (hint != null) hint.Content = Content.TitleStartChoice.ContinueHint;
+            Log.Info("The cloud folder holds a saved game: the title resumes it");
+        }
+        Enabled = false;
     }
 }
