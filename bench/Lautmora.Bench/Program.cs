@@ -17,7 +17,7 @@ public static class Program
             case "terrain": return TerrainBench.Run(args.Skip(1).ToArray());
             case TerrainBench.ChildCommand: return TerrainBench.RunChild(args.Skip(1).ToArray());
             default:
-                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window | terrain [frames] [rounds] [headless|window|both]");
+                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window | terrain [frames] [rounds] [headless|window|both] [place]");
                 return 2;
         }
     }

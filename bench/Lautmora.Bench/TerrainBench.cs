@@ -17,7 +17,7 @@ namespace Lautmora.Bench;
 /// loaded: frame time, the managed heap and the process's resident memory. Each run is a process
 /// of its own (resident memory never shrinks back within one), and the two kinds alternate so a
 /// busy machine weighs on both alike; min, median and max over the rounds. Headless always; in a
-/// real window too when there is a display. Usage: <c>terrain [frames] [rounds] [headless|window|both]</c>.
+/// real window too when there is a display. Usage: <c>terrain [frames] [rounds] [headless|window|both] [place]</c>.
 /// </summary>
 public static class TerrainBench
 {
@@ -35,10 +35,13 @@ public static class TerrainBench
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
         var rounds = args.Length > 1 && int.TryParse(args[1], out var r) && r > 0 ? r : 3;
         var kinds = args.Length > 2 ? args[2] : "both";
+        // A software-drawn window is slow: a fourth argument measures one place alone.
+        var only = args.Length > 3 && int.TryParse(args[3], out var p) && p >= 0 && p < Places.Length ? p : (int?)null;
         var window = kinds != "headless" && DisplayCheck.Problem() == null;
         Console.WriteLine($"terrain bench: {frames} measured frames a run, {rounds} rounds of streamed then all loaded, one process a run");
         foreach (var place in Enumerable.Range(0, Places.Length))
         {
+            if (only != null && place != only) continue;
             if (kinds != "window") Compare("headless", place, frames, rounds);
             if (window) Compare("window", place, frames, rounds);
         }
@@ -101,8 +104,11 @@ public static class TerrainBench
         h.SetScreenSize(1280, 720);
         GameSceneBuilder.Build(h.Scene, Lautmora.Game.Content.Hud.DevSwitches.Off);
         h.Frame();
-        Place(h.Scene, at, loadAll);
-        h.Frames(120);
+        Place(h.Scene, at);
+        // Once the start's land has been let go behind the ship.
+        h.Frames(60);
+        if (loadAll) LoadAll(h.Scene);
+        h.Frames(60);
         // The tiered JIT settles in the first seconds.
         h.Frames(frames);
         var watch = Stopwatch.StartNew();
@@ -123,7 +129,8 @@ public static class TerrainBench
             {
                 scene = a.Host.ActiveScene;
                 if (scene == null) return;
-                if (frame == 2) Place(scene, at, loadAll);
+                if (frame == 2) Place(scene, at);
+                if (frame == 62 && loadAll) LoadAll(scene);
                 if (frame == settle) a.Timings.Recording = true;
                 if (frame >= settle + frames) a.RequestClose();
             },
@@ -135,13 +142,16 @@ public static class TerrainBench
         return result;
     }
 
-    // The ship lies still on the ground, engine stopped; everything loaded, or what its place streams in.
-    private static void Place(Scene scene, Vector3 at, bool loadAll)
+    // The ship lies still on the ground, engine stopped.
+    private static void Place(Scene scene, Vector3 at)
     {
         var ship = scene.FindFirst<ControlConnector>()!.Ship!;
         ship.Transform.Position = at;
         if (ship.ShipRbd != null) ship.ShipRbd.Velocity = Vector3.Zero;
-        if (!loadAll) return;
+    }
+
+    private static void LoadAll(Scene scene)
+    {
         foreach (var t in scene.FindAll<AssetBundleTerrain>(includeInactive: true)) t.Load();
     }
 

@@ -50,21 +50,37 @@ public static class PlatformTitle
 /// </summary>
 public sealed class CloudContinueCaption : Component, IUpdatable
 {
+    private string? _caption;
+    private string? _hint;
+
     public GoogleSave? Cloud { get; set; }
+
+    /// <summary>The captions say LANJUTKAN because of the cloud's game, not the device's.</summary>
+    public bool ForCloud => _caption != null;
 
     public void Update()
     {
-        if (Cloud == null || !Cloud.SaveRepository.IsGooglePlayAuthenticated || Cloud.SaveRepository.Data == null) return;
+        if (Cloud == null) return;
+        var held = Cloud.SaveRepository is { IsGooglePlayAuthenticated: true, Data: not null };
+        if (held == ForCloud) return;
         var choice = Scene.FindFirst<Content.TitleStartChoice>(includeInactive: true);
-        if (choice is { HasSave: false })
+        if (choice == null || (held && choice.HasSave)) return;
+        var label = Scene.Find(Content.GameScenes.PlayButtonName, includeInactive: true)?.GetComponentInChildren<Text>(includeInactive: true);
+        var hint = Scene.Find("Hint", includeInactive: true)?.GetComponent<Text>();
+        if (held)
         {
+            _caption = label?.Content ?? "";
+            _hint = hint?.Content ?? "";
             choice.HasSave = true;
-            var label = Scene.Find(Content.GameScenes.PlayButtonName, includeInactive: true)?.GetComponentInChildren<Text>(includeInactive: true);
             if (label != null) label.Content = Content.TitleStartChoice.ContinueCaption;
-            var hint = Scene.Find("Hint", includeInactive: true)?.GetComponent<Text>();
             if (hint != null) hint.Content = Content.TitleStartChoice.ContinueHint;
             Log.Info("The cloud folder holds a saved game: the title resumes it");
+            return;
         }
-        Enabled = false;
+        // Another folder, or none: back to what the device alone offers.
+        choice.HasSave = false;
+        if (label != null) label.Content = _caption!;
+        if (hint != null) hint.Content = _hint!;
+        _caption = _hint = null;
     }
 }

@@ -79,6 +79,46 @@ public sealed class CloudResumeWalkTests : IDisposable
         Assert.Equal(money, SaveData.FromJson(second.Host.Devices.Preferences.GetString(LoadSave.SaveKey))!.Money);
     }
 
+    private static string PlayCaption(GuidedGame g) => g.Scene.Find(GameScenes.PlayButtonName)!.GetComponentInChildren<Text>()!.Content;
+
+    private static SettingRow CloudRow(GuidedGame g) =>
+        PlatformSettingsRows.Rows(PlatformServices.For(g.Host)).Single(r => r.Key == PlatformChoices.CloudFolderKey);
+
+    [Fact]
+    public void A_folder_chosen_on_the_title_is_read_at_once_and_choosing_none_takes_its_game_back()
+    {
+        File.WriteAllText(Path.Combine(_cloud, GoogleSave.SlotName), new SaveData { Money = 3_000_000d }.ToJson());
+        using var g = new GuidedGame();
+        g.Player.Load(GameScenes.Title);
+        Assert.Equal(TitleStartChoice.NewGameCaption, PlayCaption(g));
+        var repo = PlatformServices.For(g.Host).SaveRepository;
+
+        Assert.Null(CloudRow(g).Set(_cloud));
+        g.Player.Frame();
+        Assert.Equal(3_000_000d, repo.Data!.Money);
+        Assert.Equal(TitleStartChoice.ContinueCaption, PlayCaption(g));
+        Assert.True(g.Capture.Contains("Cloud folder changed; signing in again"));
+
+        Assert.Null(CloudRow(g).Set(""));
+        g.Player.Frame();
+        Assert.Null(repo.Data);
+        Assert.False(repo.IsGooglePlayAuthenticated);
+        Assert.Equal(TitleStartChoice.NewGameCaption, PlayCaption(g));
+    }
+
+    [Fact]
+    public void A_folder_chosen_during_a_game_takes_that_games_next_save()
+    {
+        using var g = new GuidedGame();
+        g.FromTitle();
+        g.Player.Seconds(1.1);
+        g.Player.Click(TutorialScreens.SkipName);
+        var money = g.Scene.FindFirst<Player>()!.GetMoney();
+        Assert.Null(CloudRow(g).Set(_cloud));
+        g.Host.NotifyQuit();
+        Assert.Equal(money, SaveData.FromJson(File.ReadAllText(Path.Combine(_cloud, GoogleSave.SlotName)))!.Money);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_cloud, recursive: true); } catch (IOException) { }
