@@ -113,6 +113,26 @@ public sealed class GemsBuyFlowTests : IDisposable
         Assert.True(Shown(rig, "ShopFrame"));
     }
 
+    [Fact]
+    public void The_sandbox_switched_on_during_a_game_is_the_store_of_the_next_purchase()
+    {
+        using var rig = Rig(sandbox: false);
+        rig.OpenTab(ItemType.GEMS);
+        rig.H.Frame();
+        var status = rig.H.Scene.Find(GemsTab.StatusName + "Text", includeInactive: true)!.GetComponent<Text>()!;
+        Assert.Equal("Produk belum tersedia", status.Content);
+
+        // What the settings screen's toggle leaves behind: the host's services hand out the sandbox.
+        PlatformServices.For(rig.H.Scene).Purchases = new SandboxPurchaseService(Path.Combine(_folder, SandboxPurchaseService.FileName));
+        rig.H.Frames(2);
+        Assert.Equal("mode uji coba: tanpa pembayaran", status.Content);
+        rig.H.Click(GemsTab.ProductName(0));
+        rig.H.Click(ShopScreen.BuyName);
+        rig.H.Frame();
+        Assert.Equal(100, rig.Wallet.GetGems());
+        Assert.True(rig.H.Capture.Contains("The purchase service changed; registering the products again"));
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }

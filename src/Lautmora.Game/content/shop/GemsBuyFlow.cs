@@ -81,7 +81,7 @@ public static class GemsBuyFlow
         store.IngredientsToggle = tabs[(int)ItemType.INGREDIENTS];
 
         var convertFrame = store.GemsConvertPanel!.Transform.GetChild(0);
-        var buyMore = ScreenKit.Button(scene, convertFrame, BuyMoreName, BuyMoreCaption, new Vector2(0.5f, 1f), new Vector2(0f, -24f), 180f, accent: false);
+        var buyMore = ScreenKit.Button(scene, convertFrame, BuyMoreName, BuyMoreCaption, new Vector2(0.5f, 1f), new Vector2(0f, -24f), 160f, accent: false);
         buyMore.OnClick.AddListener(() =>
         {
             store.GemsConvertPanel.GetComponent<Closable>()?.Close();
