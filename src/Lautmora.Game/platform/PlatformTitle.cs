@@ -13,8 +13,8 @@ public static class PlatformTitle
     public const string FacebookButtonName = "TitleFacebook";
     public const string TiktokButtonName = "TitleTiktok";
 
-    /// <summary>Over the title's widgets, under the title's dialogs.</summary>
-    public const int CanvasSortOrder = 150;
+    /// <summary>Over the title's widgets, under its settings screen (95) and its dialogs: the links showed through PENGATURAN.</summary>
+    public const int CanvasSortOrder = 90;
 
     public static SceneObject AddTo(Scene scene, DialogManager? dialogs)
     {
