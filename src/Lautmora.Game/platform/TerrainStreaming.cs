@@ -53,6 +53,9 @@ public static class TerrainStreaming
         var nearby = islands.SceneObject.AddComponent<TerrainNearby>();
         nearby.Terrains = placeholders;
         nearby.FixedViewpoint = fixedViewpoint;
+        // Built with the scene, in its loading frame, rather than in the first frame played: the
+        // title's harbour for good, the game's home port until the ship is seen elsewhere.
+        nearby.Preload(fixedViewpoint ?? WorldHarbours.Home.Quay);
         return store;
     }
 }
@@ -66,32 +69,46 @@ public static class TerrainStreaming
 /// </summary>
 public sealed class TerrainNearby : Component, ILateUpdatable
 {
+    private List<AssetBundleTerrain>? _preloaded;
+
     public IReadOnlyList<AssetBundleTerrain> Terrains { get; set; } = Array.Empty<AssetBundleTerrain>();
 
     /// <summary>A point to keep the land round for good; none: the ship in use.</summary>
     public Vector3? FixedViewpoint { get; set; }
 
-    protected override void Start()
-    {
-        if (FixedViewpoint is { } point) LoadAround(point);
-    }
+    /// <summary>
+    /// Loads the land round where the ship is expected before there is one. What the ship, once
+    /// it is there, does not stand in is let go as if it had sailed out: no trigger would ever
+    /// tell that land the ship left, for it never came.
+    /// </summary>
+    public void Preload(Vector3 point) => _preloaded = LoadAround(point);
 
     public void LateUpdate()
     {
         if (FixedViewpoint != null) return;
         var ship = ControlConnector.Instance?.Ship;
         if (ship == null || !Component.Exists(ship)) return;
-        LoadAround(ship.Transform.Position);
+        var at = ship.Transform.Position;
+        LoadAround(at);
+        if (_preloaded == null) return;
+        foreach (var terrain in _preloaded)
+            if (Component.Exists(terrain) && !Contains(terrain, at)) terrain.Unload();
+        _preloaded = null;
     }
 
-    public void LoadAround(Vector3 point)
+    /// <summary>Loads every piece whose volume holds <paramref name="point"/> and is not held yet; the ones it loaded.</summary>
+    public List<AssetBundleTerrain> LoadAround(Vector3 point)
     {
+        var loaded = new List<AssetBundleTerrain>();
         foreach (var terrain in Terrains)
         {
-            if (!Component.Exists(terrain) || terrain.IsHeld) continue;
-            var volume = terrain.GetComponent<SphereCollider>();
-            if (volume == null || Vector3.Distance(point, terrain.Transform.Position) > volume.Radius) continue;
+            if (!Component.Exists(terrain) || terrain.IsHeld || !Contains(terrain, point)) continue;
             terrain.Load();
+            loaded.Add(terrain);
         }
+        return loaded;
     }
+
+    private static bool Contains(AssetBundleTerrain terrain, Vector3 point) =>
+        terrain.GetComponent<SphereCollider>() is { } volume && Vector3.Distance(point, terrain.Transform.Position) <= volume.Radius;
 }

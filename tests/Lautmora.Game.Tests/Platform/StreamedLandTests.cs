@@ -170,6 +170,20 @@ public sealed class StreamedLandTests
     }
 
     [Fact]
+    public void The_home_port_s_land_built_with_the_scene_is_let_go_when_the_ship_turns_out_to_be_elsewhere()
+    {
+        using var rig = new Tests.World.Content.WorldRig();
+        var home = Placeholder(rig.Port.H, "Pulau Induk");
+        // The rig's ship lies at the world's origin, kilometres from the home port.
+        Assert.False(Vector3.Distance(rig.Port.Ship.Transform.Position, home.Transform.Position) <= home.GetComponent<SphereCollider>()!.Radius);
+        rig.Port.H.Seconds(1.0);
+        Assert.Null(home._instantiated);
+        Assert.False(home.IsHeld);
+        Assert.True(home.StandIn!.ActiveSelf);
+        Assert.True(rig.Port.H.Capture.Contains("Terrain 'Pulau Induk' released"));
+    }
+
+    [Fact]
     public void The_title_keeps_the_land_round_its_harbour_and_only_far_shapes_beyond()
     {
         using var h = new SceneHarness(name: "Title");
