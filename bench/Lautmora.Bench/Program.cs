@@ -15,8 +15,9 @@ public static class Program
             case "game": return GameBench.Run(args.Skip(1).ToArray());
             case StartupBench.ChildCommand: return StartupBench.RunChild(args.Length > 1 ? args[1] : "floor");
             case "terrain": return TerrainBench.Run(args.Skip(1).ToArray());
+            case TerrainBench.ChildCommand: return TerrainBench.RunChild(args.Skip(1).ToArray());
             default:
-                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window | terrain");
+                Console.Error.WriteLine("usage: engine | game [days] [sea|port|traffic] | window | terrain [frames] [rounds] [headless|window|both] [place]");
                 return 2;
         }
     }

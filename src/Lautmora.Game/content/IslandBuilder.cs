@@ -33,9 +33,37 @@ public static class IslandBuilder
         obj.Transform.Position = plan.Centre;
         var rng = new Random(plan.Seed);
         var rings = Rings(plan, rng);
+        var shape = Dome(plan, rings, 0);
+        AddPalms(shape, plan, rng, rings[3]);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape.Build(plan.Name + " Mesh");
+        AddShoreColliders(scene, obj, plan, rings);
+        renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
+        return obj;
+    }
+
+    public const string StandInSuffix = " Jauh";
+
+    /// <summary>
+    /// The island as it is seen from afar while its terrain is not loaded: the same dome from the
+    /// beach up, without the skirt under water, the palms or any collider.
+    /// </summary>
+    public static SceneObject BuildStandIn(Scene scene, Plan plan, Transform? parent = null)
+    {
+        var obj = scene.CreateObject(plan.Name + StandInSuffix, parent);
+        obj.Transform.Position = plan.Centre;
+        var shape = Dome(plan, Rings(plan, new Random(plan.Seed)), BeachRing);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape.Build(plan.Name + StandInSuffix + " Mesh");
+        renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
+        return obj;
+    }
+
+    private static ShapeBuilder Dome(Plan plan, Vector3[][] rings, int fromRing)
+    {
         var sides = rings[0].Length;
         var shape = new ShapeBuilder();
-        for (var k = 0; k < rings.Length - 1; k++)
+        for (var k = fromRing; k < rings.Length - 1; k++)
             for (var i = 0; i < sides; i++)
             {
                 var j = (i + 1) % sides;
@@ -48,12 +76,7 @@ public static class IslandBuilder
         var peak = new Vector3(0, plan.Height, 0);
         for (var i = 0; i < sides; i++)
             shape.Triangle(last[i], last[(i + 1) % sides], peak, Vector3.UnitY, ColourAt(plan.Height, plan.Height));
-        AddPalms(shape, plan, rng, rings[3]);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape.Build(plan.Name + " Mesh");
-        AddShoreColliders(scene, obj, plan, rings);
-        renderer.Material = new Material("Island", Color.White) { Glossiness = 0.02f };
-        return obj;
+        return shape;
     }
 
     public const string ShoreColliderName = "Shore";

@@ -104,14 +104,9 @@ public static class WorldBuilder
         water.Shallows = ShallowsMap.Of(WorldIslands.All);
         water.ShallowsTint = Palette.Shallows;
 
+        // The land streams in round the ship; the title has none, so its harbour's land stays.
         var islands = scene.CreateObject("Islands");
-        foreach (var island in WorldIslands.All)
-        {
-            if (Platform.TerrainStreaming.IsStreamed(island)) continue;
-            var obj = scene.CreateObject(island.Name, islands.Transform);
-            foreach (var lobe in island.Lobes) IslandBuilder.Build(scene, lobe, obj.Transform);
-        }
-        Platform.TerrainStreaming.AddTo(scene, islands.Transform);
+        Platform.TerrainStreaming.AddTo(scene, islands.Transform, withQuays ? HomeQuay : null);
 
         if (withQuays)
         {

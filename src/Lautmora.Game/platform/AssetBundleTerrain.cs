@@ -8,7 +8,8 @@ namespace Lautmora.Game.Platform;
 /// A stretch of terrain kept as a placeholder with a trigger volume: when the player's ship comes
 /// into the volume the terrain is loaded from the asset store by the placeholder's name and created
 /// beside it; half a second after the ship leaves it is destroyed and released. Coming back inside
-/// that half second keeps it.
+/// that half second keeps it. While the terrain is there its far shape (<see cref="StandIn"/>) is
+/// put away: the two stand in the same place.
 /// </summary>
 public sealed class AssetBundleTerrain : Component
 {
@@ -26,6 +27,12 @@ public sealed class AssetBundleTerrain : Component
     public IAssetStore? Store { get; set; }
 
     public TriggerExtensionEvent? Trigger { get; set; }
+
+    /// <summary>What is seen of this land from afar; hidden while the terrain is loaded.</summary>
+    public SceneObject? StandIn { get; set; }
+
+    /// <summary>A load asked and not yet released (it may be waiting out the half second).</summary>
+    public bool IsHeld => _operation != null;
 
     private Routine? _unload;
 
@@ -62,6 +69,7 @@ public sealed class AssetBundleTerrain : Component
         if (handle.Released || !ReferenceEquals(handle, _operation)) return;
         if (handle.Status != AssetStatus.Succeeded || handle.Result == null) return;
         _instantiated = Scene.Instantiate(handle.Result, parent: Transform.Parent);
+        if (_instantiated != null && StandIn != null && SceneObject.Exists(StandIn)) StandIn.SetActive(false);
         Log.Info($"Terrain '{Name}' loaded from '{handle.Address}'");
     }
 
@@ -81,6 +89,7 @@ public sealed class AssetBundleTerrain : Component
         {
             Destroy(_instantiated);
             _instantiated = null;
+            if (StandIn != null && SceneObject.Exists(StandIn)) StandIn.SetActive(true);
             Log.Info($"Terrain '{Name}' released");
         }
     }

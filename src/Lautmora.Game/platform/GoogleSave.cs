@@ -36,9 +36,27 @@ public sealed class GoogleSave : Component, ICloudSaveSlot
     /// <summary>The slot opened at sign-in, used by every later write (kept with the host's services).</summary>
     public SaveMetadata? _meta { get => Services.CloudMeta; private set => Services.CloudMeta = value; }
 
+    private PlatformServices? _listening;
+
     protected override void Start()
     {
+        _listening = Services;
+        _listening.CloudFolderChanged += SignInAgain;
         if (SignInAtStart) StartAuthenticateBeforeLoadGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening != null) _listening.CloudFolderChanged -= SignInAgain;
+    }
+
+    // A folder chosen on the settings screen: on the title its slot is read before the player goes
+    // on; in the game the slot is opened so that the next save already goes there.
+    private void SignInAgain()
+    {
+        Log.Info("Cloud folder changed; signing in again");
+        SignedInOnly?.SetActive(false);
+        StartAuthenticateBeforeLoadGame();
     }
 
     public void StartAuthenticateBeforeLoadGame()

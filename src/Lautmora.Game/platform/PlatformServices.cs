@@ -59,6 +59,21 @@ public sealed class PlatformServices
     /// <summary>The finished download the player was last told about.</summary>
     public IUpdateDownload? DownloadTold { get; set; }
 
+    /// <summary>
+    /// The player chose another cloud folder (or none): what was read from the old one no longer
+    /// counts, and a title on screen signs in to the new one at once.
+    /// </summary>
+    public event Action? CloudFolderChanged;
+
+    public void ChangeCloudFolder(string folder)
+    {
+        Choices.CloudFolder = folder;
+        CloudMeta = null;
+        SaveRepository.Data = null;
+        SaveRepository.IsGooglePlayAuthenticated = false;
+        CloudFolderChanged?.Invoke();
+    }
+
     /// <summary>A store mode changed in the settings takes effect at the next purchase service asked for.</summary>
     public void ForgetPurchaseService() => _purchases = null;
 

@@ -31,9 +31,9 @@ public static class PlatformSettingsRows
             {
                 var path = (value ?? "").Trim();
                 if (path.Length > 0 && FolderCloudService.CheckFolder(path) != null) return FolderRefused;
-                choices.CloudFolder = path;
-                // The slot is opened again at the next title, in the folder now chosen.
-                services.CloudMeta = null;
+                if (path == choices.CloudFolder) return null;
+                // The slot is opened again in the folder now chosen: at once on the title, else at the next one.
+                services.ChangeCloudFolder(path);
                 return null;
             }),
             new SettingRow(PlatformChoices.UpdateManifestKey, UpdateCaption, SettingRowKind.Text, () => choices.UpdateManifestAddress, value =>

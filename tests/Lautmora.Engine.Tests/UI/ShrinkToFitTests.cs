@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine.Testing;
 
-namespace Lautmora.Engine.Tests.UI;
+namespace Lautmora.Engine.Tests;
 
 public class ShrinkToFitTests
 {

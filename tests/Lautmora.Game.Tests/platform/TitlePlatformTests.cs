@@ -34,5 +34,13 @@ public sealed class TitlePlatformTests : IDisposable
         Assert.Contains(_h.Capture.Entries, e => e.Message.StartsWith("Headless: not starting", StringComparison.Ordinal) && e.Message.Contains(address));
     }
 
+    [Fact]
+    public void The_settings_screen_covers_the_social_links()
+    {
+        _h.Click(Lautmora.Game.Content.Settings.SettingsEntry.TitleButtonName);
+        Assert.Throws<UiTestException>(() => _h.Click(PlatformTitle.FacebookButtonName));
+        Assert.DoesNotContain(_h.Capture.Entries, e => e.Message.StartsWith("Headless: not starting", StringComparison.Ordinal));
+    }
+
     public void Dispose() => _h.Dispose();
 }

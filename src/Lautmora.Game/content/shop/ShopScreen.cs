@@ -97,6 +97,7 @@ public static partial class ShopScreen
         var quantity = QuantityChooser(scene, root.Transform, shop);
         var success = SuccessWindow(scene, root.Transform, shop);
         var usage = ShipUsage(scene, root.Transform, shop);
+        GemsBuyFlow.Build(scene, shop.SceneObject.GetComponent<MyIAPManager>()!, root.Transform, frame.SceneObject, tabs);
 
         open.OnClick.AddListener(() =>
         {

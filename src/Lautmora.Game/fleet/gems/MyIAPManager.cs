@@ -65,12 +65,29 @@ public sealed partial class MyIAPManager : Component, IStoreListener, IGemStore,
     protected override void Start()
     {
         _dialog ??= Scene.FindFirst<DialogManager>(includeInactive: true);
+        _followsServices = Service == null;
         Service ??= PlatformServices.For(Scene).Purchases;
         if (m_StoreController == null || Slot.Service != Service) InitializePurchasing();
         Log.Info("Complete = " + return_complete);
     }
 
-    public void Update() => Service?.Poll();
+    // The store taken from the host's services follows them: the sandbox switched on or off on
+    // the settings screen during a game is the store of the next purchase, not of the next game.
+    private bool _followsServices;
+
+    public void Update()
+    {
+        if (_followsServices && PlatformServices.For(Scene).Purchases is var now && now != Service)
+        {
+            Log.Info("The purchase service changed; registering the products again");
+            Service = now;
+            m_StoreController = null;
+            m_StoreExtensionProvider = null;
+            InitializeFailed = false;
+            InitializePurchasing();
+        }
+        Service?.Poll();
+    }
 
     protected override void OnDestroy()
     {
