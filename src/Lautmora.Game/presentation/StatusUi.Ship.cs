@@ -132,8 +132,9 @@ public sealed partial class StatusUi : IShipStatusPanel
     /// <summary>The ship's icon by its template name, or the small boat's when it has none.</summary>
     public string ShipPicture(string templateName)
     {
+        var own = ShipIcons.For(templateName);
         var shown = ShipIcons.ShownFor(Scene.Templates.Pictures, templateName);
-        if (shown != ShipIcons.For(templateName)) Log.Warning("Could not find image file " + ShipIcons.For(templateName));
+        if (shown != own) Log.Warning("Could not find image file " + own);
         return shown;
     }
 

@@ -53,7 +53,4 @@ public static class ShopCatalogue
 
     /// <summary>The ships for sale: every model of the shipyard, smallest first.</summary>
     public static IReadOnlyList<ShipModel> Ships => ShipModels.All;
-
-    /// <summary>The picture of a ship on offer: its fleet icon.</summary>
-    public static string ShipPicture(ShipModel model) => Pictures.ShipIcons.For(model.FileName);
 }
