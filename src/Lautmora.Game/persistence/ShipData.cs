@@ -24,12 +24,12 @@ public sealed class ShipData
     /// <summary>Fuel capacity, litres.</summary>
     public float FuelCap;
 
-    /// <summary>Ice capacity of the hold; 0 keeps the model's own.</summary>
+    /// <summary>Ice capacity of the hold; 0 keeps the model's own (<see cref="SizesOver"/>).</summary>
     public float IceCap;
 
     public float TopSpeed;
 
-    /// <summary>People whose food and water the ship uses; 0 keeps the model's own.</summary>
+    /// <summary>People whose food and water the ship uses; 0 keeps the model's own (<see cref="SizesOver"/>).</summary>
     public int CrewCapacity;
 
     public CrewData Crews = new();
@@ -82,7 +82,8 @@ public sealed class ShipData
     /// Food store and fresh-water tank sizes. Their upgrades ("Gudang Makanan", "Tangki Air Besar")
     /// raise them, and without these members a resumed or switched-to ship fell back to its model's
     /// sizes while the shop still counted the upgrades as bought. Members added after the others:
-    /// a document written before them reads 0, which keeps the model's own sizes as it always did.
+    /// a document written before them reads 0, which keeps the model's own sizes as it always did
+    /// (<see cref="SizesOver"/>).
     /// </summary>
     public float FoodCap;
 
@@ -99,17 +100,26 @@ public sealed class ShipData
     /// <summary>Stores litres on board as the fraction of the capacity (0 for a ship without a tank).</summary>
     public void SetFuelOnBoard(float litres) => Fuel = FuelCap > 0f ? litres / FuelCap : 0f;
 
-    /// <summary>The ice capacity to give a ship spawned from this record: the saved one unless it is 0.</summary>
-    public float IceCapOr(float modelIceCap) => IceCap == 0f ? modelIceCap : IceCap;
+    /// <summary>
+    /// The sizes to give a ship spawned from this record: each saved one, or <paramref name="model"/>'s
+    /// where the record holds 0 (a record older than the member, or one that never set it).
+    /// </summary>
+    public ShipSizes SizesOver(ShipSizes model) => new(
+        Saved(IceCap, model.IceCap), Saved(FoodCap, model.FoodCap), Saved(WaterCap, model.WaterCap), Saved(CrewCapacity, model.CrewCapacity));
 
-    /// <summary>The food store to give a ship spawned from this record: the saved one unless it is 0.</summary>
-    public float FoodCapOr(float modelFoodCap) => FoodCap == 0f ? modelFoodCap : FoodCap;
+    /// <summary>The ice capacity of <see cref="SizesOver"/>.</summary>
+    public float IceCapOr(float modelIceCap) => Saved(IceCap, modelIceCap);
 
-    /// <summary>The fresh-water tank to give a ship spawned from this record: the saved one unless it is 0.</summary>
-    public float WaterCapOr(float modelWaterCap) => WaterCap == 0f ? modelWaterCap : WaterCap;
+    /// <summary>The food store of <see cref="SizesOver"/>.</summary>
+    public float FoodCapOr(float modelFoodCap) => Saved(FoodCap, modelFoodCap);
 
-    /// <summary>The crew capacity to give a ship spawned from this record: the saved one unless it is 0.</summary>
-    public int CrewCapacityOr(int modelCrewCapacity) => CrewCapacity == 0 ? modelCrewCapacity : CrewCapacity;
+    /// <summary>The fresh-water tank of <see cref="SizesOver"/>.</summary>
+    public float WaterCapOr(float modelWaterCap) => Saved(WaterCap, modelWaterCap);
+
+    /// <summary>The crew capacity of <see cref="SizesOver"/>.</summary>
+    public int CrewCapacityOr(int modelCrewCapacity) => Saved(CrewCapacity, modelCrewCapacity);
+
+    private static T Saved<T>(T saved, T model) where T : System.Numerics.INumber<T> => T.IsZero(saved) ? model : saved;
 
     /// <summary>True for the upgrade names that give a ship equipment again when it is restored.</summary>
     public static bool IsEquipmentUpgrade(string? name) => name is DesalinizationUpgrade or IceMakerUpgrade;

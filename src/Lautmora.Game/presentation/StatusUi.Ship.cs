@@ -1,4 +1,5 @@
 using Lautmora.Engine;
+using Lautmora.Game.Content.Pictures;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Fleet;
@@ -10,8 +11,6 @@ namespace Lautmora.Game.Presentation;
 public sealed partial class StatusUi : IShipStatusPanel
 {
     public const string EngineModel = "4-Stroke SOHC";
-    public const string ShipIconPrefix = "shipicon_";
-    public const string FallbackShipIcon = "shipicon_gt10";
     public const string UpgradeCardPrefix = "upgrade_";
 
     // The sailing panel's gauges (0..100) and their texts.
@@ -133,10 +132,10 @@ public sealed partial class StatusUi : IShipStatusPanel
     /// <summary>The ship's icon by its template name, or the small boat's when it has none.</summary>
     public string ShipPicture(string templateName)
     {
-        var name = ShipIconPrefix + templateName;
-        if (Scene.Templates.Pictures.Contains(name)) return name;
-        Log.Warning("Could not find image file " + name);
-        return FallbackShipIcon;
+        var own = ShipIcons.For(templateName);
+        var shown = ShipIcons.ShownFor(Scene.Templates.Pictures, templateName);
+        if (shown != own) Log.Warning("Could not find image file " + own);
+        return shown;
     }
 
     public void SetInitialValue()
@@ -292,13 +291,13 @@ public sealed partial class StatusUi : IShipStatusPanel
 
     private static void SetGauge(Slider? gauge, Text? text, float amount, float capacity, Func<float, float, string> format)
     {
-        if (gauge != null) gauge.Value = Percent(amount, capacity);
+        if (gauge != null) gauge.Value = ShopPreviewFigures.Percent(amount, capacity);
         SetText(text, format(amount, capacity));
     }
 
     private static void CopyGauge(Slider? port, Text? portText, Slider? source, float amount, float capacity, Func<float, float, string> format)
     {
-        if (port != null) port.Value = source?.Value ?? Percent(amount, capacity);
+        if (port != null) port.Value = source?.Value ?? ShopPreviewFigures.Percent(amount, capacity);
         SetText(portText, format(amount, capacity));
     }
 

@@ -46,4 +46,9 @@ public sealed partial class StatusUi : Component
         if (self == null) { Engine.Log.Warning("StatusUi.CancelProgress: no StatusUi in the scene"); return; }
         self.ProgressBar.Hide();
     }
+
+    internal static void SetText(Text? text, string content)
+    {
+        if (text != null) text.Content = content;
+    }
 }

@@ -6,7 +6,7 @@ using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Tests.Presentation;
 
-/// <summary>The status panel's texts: weights in the hold, changes against a ship on offer, the supplies after a purchase.</summary>
+/// <summary>The status panel's texts: weights in the hold, the engine crew's bonus; and the shop preview's figures, changes against a ship on offer.</summary>
 public class StatusTextsTests
 {
     [Theory]
@@ -29,7 +29,7 @@ public class StatusTextsTests
     [InlineData(-20f, "<color=\"red\"> -20</color>")]
     [InlineData(1250f, "<color=\"green\"> +1.250</color>")]
     public void A_change_is_green_with_a_plus_only_when_it_is_a_gain(float change, string shown) =>
-        Assert.Equal(shown, StatusUi.PercentChange(change));
+        Assert.Equal(shown, ShopPreviewFigures.PercentChange(change));
 
     [Fact]
     public void A_ship_on_offer_is_compared_figure_by_figure_with_the_ship_in_use()
@@ -53,7 +53,7 @@ public class StatusTextsTests
             Torque = 400f,
         };
 
-        var lines = StatusUi.ShipPreviewLines(offer, ship);
+        var lines = ShopPreviewFigures.ShipPreviewLines(offer, ship);
 
         Assert.Equal(new[]
         {
@@ -65,35 +65,6 @@ public class StatusTextsTests
             "Putaran: 1800RPM (<color=\"red\"> -10</color>%)",
             "Torsi: 400,0Nm (<color=\"red\"> 0</color>%)",
         }, lines);
-    }
-
-    [Theory]
-    // Diesel 50 of 200 l, ice 10 of 40 kg, food 20 of 80 kg, water 30 of 60 l; 30 more of each.
-    [InlineData(ConsumableType.FUEL, 40f)]
-    [InlineData(ConsumableType.ICE, 100f)]
-    [InlineData(ConsumableType.FOOD, 62.5f)]
-    [InlineData(ConsumableType.WATER, 100f)]
-    public void A_purchase_is_predicted_as_the_supply_it_would_leave_in_per_cent(ConsumableType type, float percent)
-    {
-        using var rig = new ShipRig();
-        var ship = rig.Ship;
-        ship.FuelCapacity = 200f;
-        ship.SetFuelPercentage(0.25f);
-        rig.Hold.IceCapacity = 40f;
-        rig.Hold.Ice = 10f;
-        ship.FoodCapacity = 80f;
-        ship.FoodStored = 20f;
-        ship.WaterCapacity = 60f;
-        ship.FreshWater = 30f;
-        var ui = rig.H.Add<StatusUi>("Status");
-        ui.FishingVessel = ship;
-
-        ui.ShowQtyPrediction(type, 30f);
-
-        Assert.Equal(percent, ui.Prediction[(int)type], 3);
-        Assert.Equal(1, ui.Prediction.Count(p => p != 0f));
-        ui.ClearQtyPrediction();
-        Assert.All(ui.Prediction, p => Assert.Equal(0f, p));
     }
 
     [Theory]

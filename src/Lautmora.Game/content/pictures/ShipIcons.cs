@@ -22,6 +22,13 @@ public static class ShipIcons
     /// <summary>The icon name of a model, "shipicon_" + its file name.</summary>
     public static string For(string modelFileName) => Prefix + modelFileName;
 
+    /// <summary>The icon a screen shows for a model: its own when the library has it, else <see cref="Fallback"/>.</summary>
+    public static string ShownFor(PictureLibrary library, string modelFileName)
+    {
+        var icon = For(modelFileName);
+        return library.Contains(icon) ? icon : Fallback;
+    }
+
     public static void Register(PictureLibrary library)
     {
         library.Register(For(Ships.ShipModels.Gt10), () => Paint(large: false));

@@ -31,6 +31,9 @@ public sealed record ShipModel(
     float Displacement,
     float Mass)
 {
+    /// <summary>The sizes a record holding 0 for them takes from this model (<see cref="ShipData.SizesOver"/>).</summary>
+    public ShipSizes Sizes => new(IceCap, FoodCap, WaterCap, CrewCapacity);
+
     /// <summary>
     /// The record of a ship of this model as the shop delivers it: the model's figures, the price
     /// paid, and nothing on board (no diesel, ice, water, food, catch, tools, upgrades or hired

@@ -15,45 +15,42 @@ namespace Lautmora.Game.Content;
 /// </summary>
 public static class ShopCatalogue
 {
-    public const string PicturePrefix = "shopitem_";
+    public const string PicturePrefix = ShopItemPictures.Prefix;
 
     /// <summary>The veil laid over an item that cannot be bought.</summary>
-    public const string DisabledPicture = PicturePrefix + "disabled";
+    public const string DisabledPicture = ShopItemPictures.Disabled;
 
     public static readonly IReadOnlyList<SupplyOffer> Supplies = new[]
     {
         // Diesel at about seven thousand a litre, in twenty-litre jerrycans.
-        new SupplyOffer(PicturePrefix + "solar", "Solar", ConsumableType.FUEL, 20, "Liter", 140_000),
-        new SupplyOffer(PicturePrefix + "es", "Es Balok", ConsumableType.ICE, 25, "Kg", 50_000),
-        new SupplyOffer(PicturePrefix + "makanan", "Makanan", ConsumableType.FOOD, 5, "Kg", 75_000),
-        new SupplyOffer(PicturePrefix + "air", "Air Tawar", ConsumableType.WATER, 100, "Liter", 50_000),
+        new SupplyOffer(ShopItemPictures.Solar, "Solar", ConsumableType.FUEL, 20, "Liter", 140_000),
+        new SupplyOffer(ShopItemPictures.Es, "Es Balok", ConsumableType.ICE, 25, "Kg", 50_000),
+        new SupplyOffer(ShopItemPictures.Makanan, "Makanan", ConsumableType.FOOD, 5, "Kg", 75_000),
+        new SupplyOffer(ShopItemPictures.Air, "Air Tawar", ConsumableType.WATER, 100, "Liter", 50_000),
     };
 
     public static readonly IReadOnlyList<ToolOffer> Tools = new[]
     {
-        new ToolOffer(PicturePrefix + "rawai_kecil", "Rawai Kecil", FishingToolType.LONGLINE, 7_500_000, "20 mata kail, 10 pelampung", NoOfHook: 20, NoOfBuoys: 10),
-        new ToolOffer(PicturePrefix + "rawai_sedang", "Rawai Sedang", FishingToolType.LONGLINE, 18_000_000, "40 mata kail, 16 pelampung", NoOfHook: 40, NoOfBuoys: 16),
-        new ToolOffer(PicturePrefix + "rawai_besar", "Rawai Besar", FishingToolType.LONGLINE, 45_000_000, "80 mata kail, 24 pelampung", NoOfHook: 80, NoOfBuoys: 24),
-        new ToolOffer(PicturePrefix + "huhate", "Huhate", FishingToolType.POLE_AND_STICK, 12_000_000, "Pancing joran untuk cakalang"),
-        new ToolOffer(PicturePrefix + "pukat_cincin", "Pukat Cincin", FishingToolType.PURSE_SEINE, 120_000_000, "Jaring lingkar 100 meter"),
-        new ToolOffer(PicturePrefix + "rumpon_bambu", "Rumpon Bambu", FishingToolType.RUMPON, 8_000_000, "Hasil pukat x1,5", RumponCatchModifier: 1.5f, RumponFilename: Gear.RumponModels.Bamboo),
-        new ToolOffer(PicturePrefix + "rumpon_ponton", "Rumpon Ponton", FishingToolType.RUMPON, 25_000_000, "Hasil pukat x2,5", RumponCatchModifier: 2.5f, RumponFilename: Gear.RumponModels.Pontoon),
+        new ToolOffer(ShopItemPictures.RawaiKecil, "Rawai Kecil", FishingToolType.LONGLINE, 7_500_000, "20 mata kail, 10 pelampung", NoOfHook: 20, NoOfBuoys: 10),
+        new ToolOffer(ShopItemPictures.RawaiSedang, "Rawai Sedang", FishingToolType.LONGLINE, 18_000_000, "40 mata kail, 16 pelampung", NoOfHook: 40, NoOfBuoys: 16),
+        new ToolOffer(ShopItemPictures.RawaiBesar, "Rawai Besar", FishingToolType.LONGLINE, 45_000_000, "80 mata kail, 24 pelampung", NoOfHook: 80, NoOfBuoys: 24),
+        new ToolOffer(ShopItemPictures.Huhate, "Huhate", FishingToolType.POLE_AND_STICK, 12_000_000, "Pancing joran untuk cakalang"),
+        new ToolOffer(ShopItemPictures.PukatCincin, "Pukat Cincin", FishingToolType.PURSE_SEINE, 120_000_000, "Jaring lingkar 100 meter"),
+        new ToolOffer(ShopItemPictures.RumponBambu, "Rumpon Bambu", FishingToolType.RUMPON, 8_000_000, "Hasil pukat x1,5", RumponCatchModifier: 1.5f, RumponFilename: Gear.RumponModels.Bamboo),
+        new ToolOffer(ShopItemPictures.RumponPonton, "Rumpon Ponton", FishingToolType.RUMPON, 25_000_000, "Hasil pukat x2,5", RumponCatchModifier: 2.5f, RumponFilename: Gear.RumponModels.Pontoon),
     };
 
     public static readonly IReadOnlyList<UpgradeOffer> Upgrades = new[]
     {
-        new UpgradeOffer(PicturePrefix + "tangki_solar", "Tangki Solar Besar", "tangki_solar_besar", UpgradeType.FUEL_CAPACITY, IncreaseType.PERCENTAGE, 0.25f, 15_000_000, "Tangki solar +25%"),
-        new UpgradeOffer(PicturePrefix + "palka_ikan", "Palka Ikan Besar", "palka_ikan_besar", UpgradeType.FISH_HOLD, IncreaseType.PERCENTAGE, 0.3f, 25_000_000, "Palka ikan +30%"),
-        new UpgradeOffer(PicturePrefix + "palka_es", "Palka Es Besar", "palka_es_besar", UpgradeType.ICE_CAPACITY, IncreaseType.PERCENTAGE, 0.5f, 8_000_000, "Palka es +50%"),
-        new UpgradeOffer(PicturePrefix + "gudang_makanan", "Gudang Makanan", "gudang_makanan", UpgradeType.RICE_CAPACITY, IncreaseType.PERCENTAGE, 0.5f, 5_000_000, "Simpanan makanan +50%"),
-        new UpgradeOffer(PicturePrefix + "tangki_air", "Tangki Air Besar", "tangki_air_besar", UpgradeType.WATER_CAPACITY, IncreaseType.PERCENTAGE, 0.5f, 5_000_000, "Tangki air +50%"),
-        new UpgradeOffer(PicturePrefix + "penyuling_air", "Penyuling Air Laut", nameof(UpgradeType.DESALINIZATION), UpgradeType.DESALINIZATION, IncreaseType.ABSOLUTE, 0f, 40_000_000, "Membuat air tawar di laut"),
-        new UpgradeOffer(PicturePrefix + "mesin_es", "Mesin Pembuat Es", nameof(UpgradeType.ICE_MAKER), UpgradeType.ICE_MAKER, IncreaseType.ABSOLUTE, 0f, 60_000_000, "Membuat es di laut"),
+        new UpgradeOffer(ShopItemPictures.TangkiSolar, "Tangki Solar Besar", "tangki_solar_besar", UpgradeType.FUEL_CAPACITY, IncreaseType.PERCENTAGE, 0.25f, 15_000_000, "Tangki solar +25%"),
+        new UpgradeOffer(ShopItemPictures.PalkaIkan, "Palka Ikan Besar", "palka_ikan_besar", UpgradeType.FISH_HOLD, IncreaseType.PERCENTAGE, 0.3f, 25_000_000, "Palka ikan +30%"),
+        new UpgradeOffer(ShopItemPictures.PalkaEs, "Palka Es Besar", "palka_es_besar", UpgradeType.ICE_CAPACITY, IncreaseType.PERCENTAGE, 0.5f, 8_000_000, "Palka es +50%"),
+        new UpgradeOffer(ShopItemPictures.GudangMakanan, "Gudang Makanan", "gudang_makanan", UpgradeType.RICE_CAPACITY, IncreaseType.PERCENTAGE, 0.5f, 5_000_000, "Simpanan makanan +50%"),
+        new UpgradeOffer(ShopItemPictures.TangkiAir, "Tangki Air Besar", "tangki_air_besar", UpgradeType.WATER_CAPACITY, IncreaseType.PERCENTAGE, 0.5f, 5_000_000, "Tangki air +50%"),
+        new UpgradeOffer(ShopItemPictures.PenyulingAir, "Penyuling Air Laut", nameof(UpgradeType.DESALINIZATION), UpgradeType.DESALINIZATION, IncreaseType.ABSOLUTE, 0f, 40_000_000, "Membuat air tawar di laut"),
+        new UpgradeOffer(ShopItemPictures.MesinEs, "Mesin Pembuat Es", nameof(UpgradeType.ICE_MAKER), UpgradeType.ICE_MAKER, IncreaseType.ABSOLUTE, 0f, 60_000_000, "Membuat es di laut"),
     };
 
     /// <summary>The ships for sale: every model of the shipyard, smallest first.</summary>
     public static IReadOnlyList<ShipModel> Ships => ShipModels.All;
-
-    /// <summary>The picture of a ship on offer: its fleet icon.</summary>
-    public static string ShipPicture(ShipModel model) => Pictures.ShipIcons.For(model.FileName);
 }

@@ -25,25 +25,25 @@ public static class ShopPictures
 
     public static void Register(PictureLibrary library)
     {
-        Add(library, "solar", new Color(0.45f, 0.3f, 0.2f, 1f), Jerrycan);
-        Add(library, "es", new Color(0.2f, 0.38f, 0.5f, 1f), IceBlock);
-        Add(library, "makanan", new Color(0.5f, 0.35f, 0.2f, 1f), RiceBowl);
-        Add(library, "air", new Color(0.16f, 0.3f, 0.45f, 1f), p => Drop(p, new Vector2(64, 66), 1f, WaterBlue));
-        Add(library, "rawai_kecil", Sea, p => LongLine(p, 3));
-        Add(library, "rawai_sedang", Sea, p => LongLine(p, 4));
-        Add(library, "rawai_besar", Sea, p => LongLine(p, 6));
-        Add(library, "huhate", Sea, PoleAndLine);
-        Add(library, "pukat_cincin", Sea, PurseSeine);
-        Add(library, "rumpon_bambu", Sea, p => Raft(p, Bamboo));
-        Add(library, "rumpon_ponton", Sea, p => Raft(p, Steel));
-        Add(library, "tangki_solar", Upgrade, p => { Jerrycan(p); Plus(p); });
-        Add(library, "palka_ikan", Upgrade, p => { Crate(p); Plus(p); });
-        Add(library, "palka_es", Upgrade, p => { IceBlock(p); Plus(p); });
-        Add(library, "gudang_makanan", Upgrade, p => { RiceBowl(p); Plus(p); });
-        Add(library, "tangki_air", Upgrade, p => { Drop(p, new Vector2(58, 66), 0.9f, WaterBlue); Plus(p); });
-        Add(library, "penyuling_air", Upgrade, p => { Drop(p, new Vector2(56, 60), 0.8f, WaterBlue); Gear(p, new Vector2(90, 92)); });
-        Add(library, "mesin_es", Upgrade, p => { Snowflake(p, new Vector2(56, 58)); Gear(p, new Vector2(90, 92)); });
-        library.Register(ShopCatalogue.DisabledPicture, PaintVeil);
+        Add(library, ShopItemPictures.Solar, new Color(0.45f, 0.3f, 0.2f, 1f), Jerrycan);
+        Add(library, ShopItemPictures.Es, new Color(0.2f, 0.38f, 0.5f, 1f), IceBlock);
+        Add(library, ShopItemPictures.Makanan, new Color(0.5f, 0.35f, 0.2f, 1f), RiceBowl);
+        Add(library, ShopItemPictures.Air, new Color(0.16f, 0.3f, 0.45f, 1f), p => Drop(p, new Vector2(64, 66), 1f, WaterBlue));
+        Add(library, ShopItemPictures.RawaiKecil, Sea, p => LongLine(p, 3));
+        Add(library, ShopItemPictures.RawaiSedang, Sea, p => LongLine(p, 4));
+        Add(library, ShopItemPictures.RawaiBesar, Sea, p => LongLine(p, 6));
+        Add(library, ShopItemPictures.Huhate, Sea, PoleAndLine);
+        Add(library, ShopItemPictures.PukatCincin, Sea, PurseSeine);
+        Add(library, ShopItemPictures.RumponBambu, Sea, p => Raft(p, Bamboo));
+        Add(library, ShopItemPictures.RumponPonton, Sea, p => Raft(p, Steel));
+        Add(library, ShopItemPictures.TangkiSolar, Upgrade, p => { Jerrycan(p); Plus(p); });
+        Add(library, ShopItemPictures.PalkaIkan, Upgrade, p => { Crate(p); Plus(p); });
+        Add(library, ShopItemPictures.PalkaEs, Upgrade, p => { IceBlock(p); Plus(p); });
+        Add(library, ShopItemPictures.GudangMakanan, Upgrade, p => { RiceBowl(p); Plus(p); });
+        Add(library, ShopItemPictures.TangkiAir, Upgrade, p => { Drop(p, new Vector2(58, 66), 0.9f, WaterBlue); Plus(p); });
+        Add(library, ShopItemPictures.PenyulingAir, Upgrade, p => { Drop(p, new Vector2(56, 60), 0.8f, WaterBlue); Gear(p, new Vector2(90, 92)); });
+        Add(library, ShopItemPictures.MesinEs, Upgrade, p => { Snowflake(p, new Vector2(56, 58)); Gear(p, new Vector2(90, 92)); });
+        library.Register(ShopItemPictures.Disabled, PaintVeil);
         // The ship offers show the fleet icons; a scene built without them still gets them here.
         if (!library.Contains(FallbackShipIcon)) Pictures.ShipIcons.Register(library);
     }
@@ -51,15 +51,14 @@ public static class ShopPictures
     /// <summary>The picture a ship offer shows: its fleet icon, or the small boat's when the library has none for it.</summary>
     public static string ShipPictureFor(PictureLibrary library, Ships.ShipModel offer)
     {
-        var name = ShopCatalogue.ShipPicture(offer);
-        return library.Contains(name) ? name : FallbackShipIcon;
+        return Pictures.ShipIcons.ShownFor(library, offer.FileName);
     }
 
     private static readonly Color Sea = new(0.1f, 0.3f, 0.42f, 1f);
     private static readonly Color Upgrade = new(0.18f, 0.24f, 0.36f, 1f);
 
-    private static void Add(PictureLibrary library, string item, Color plate, Action<PicturePainter> draw) =>
-        library.Register(ShopCatalogue.PicturePrefix + item, () => Paint(plate, draw));
+    private static void Add(PictureLibrary library, string picture, Color plate, Action<PicturePainter> draw) =>
+        library.Register(picture, () => Paint(plate, draw));
 
     public static Picture Paint(Color plate, Action<PicturePainter> draw)
     {

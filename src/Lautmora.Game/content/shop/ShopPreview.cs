@@ -8,7 +8,7 @@ namespace Lautmora.Game.Content;
 /// <summary>
 /// The shop screen's own preview: four gauges (0..100) showing a supply as it would read after the
 /// chosen purchase, and the figures of a ship on offer with their change against the ship in use.
-/// It reads the ship the shop sells to.
+/// It reads the ship the shop sells to; the figures themselves are <see cref="ShopPreviewFigures"/>.
 /// </summary>
 public sealed class ShopPreview : Component, IShopPreview, IUpdatable
 {
@@ -49,7 +49,7 @@ public sealed class ShopPreview : Component, IShopPreview, IUpdatable
     public void ShowQtyPrediction(ConsumableType type, float finalQty)
     {
         var ship = Ship;
-        if (ship == null || StatusUi.PredictedPercent(ship, type, finalQty) is not { } percent) return;
+        if (ship == null || ShopPreviewFigures.PredictedPercent(ship, type, finalQty) is not { } percent) return;
         var bar = type switch
         {
             ConsumableType.FUEL => PredictFuel,
@@ -68,26 +68,18 @@ public sealed class ShopPreview : Component, IShopPreview, IUpdatable
 
     public void SendShipPreview(ShipToBuyButton offer)
     {
-        var lines = StatusUi.ShipPreviewLines(offer, Ship);
-        SetText(ShipTopSpeed, lines[0]);
-        SetText(ShipStorage, lines[1]);
-        SetText(ShipFuelCap, lines[2]);
-        SetText(ShipCylinder, lines[3]);
-        SetText(ShipRpm, lines[4]);
-        SetText(ShipTorque, lines[5]);
+        var lines = ShopPreviewFigures.ShipPreviewLines(offer, Ship);
+        StatusUi.SetText(ShipTopSpeed, lines[0]);
+        StatusUi.SetText(ShipStorage, lines[1]);
+        StatusUi.SetText(ShipFuelCap, lines[2]);
+        StatusUi.SetText(ShipCylinder, lines[3]);
+        StatusUi.SetText(ShipRpm, lines[4]);
+        StatusUi.SetText(ShipTorque, lines[5]);
     }
-
-    /// <summary>A change in per cent, green with a plus when it is a gain, red otherwise.</summary>
-    public static string PercentChange(float change) => StatusUi.PercentChange(change);
 
     private static void Set(Slider? bar, float amount, float capacity)
     {
         if (bar == null) return;
-        bar.Value = capacity > 0f ? amount / capacity * 100f : 0f;
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text != null) text.Content = content;
+        bar.Value = ShopPreviewFigures.Percent(amount, capacity);
     }
 }

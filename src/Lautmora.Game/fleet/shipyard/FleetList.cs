@@ -1,4 +1,5 @@
 using Lautmora.Engine;
+using Lautmora.Game.Content.Pictures;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Persistence;
@@ -16,10 +17,6 @@ public sealed class FleetList
     public const string SailingStatus = "SEDANG BERLAYAR";
     public const string PerDaySuffix = " / hari";
     public const string SaleDescription = "Jual kapal";
-    public const string IconPrefix = "shipicon_";
-
-    /// <summary>The model whose icon stands in for a model without one.</summary>
-    public const string FallbackIconModel = "gt10";
     public const string InUseSaleRefusal = "The ship in use cannot be sold; switch to another ship first";
 
     /// <summary>What the player is told when the sell button is pressed on the ship in use's row.</summary>
@@ -130,11 +127,7 @@ public sealed class FleetList
     }
 
     /// <summary>The fleet list icon of a model: "shipicon_" + its name, or the small boat's icon when it has none.</summary>
-    public string IconFor(string shipFilename)
-    {
-        var icon = IconPrefix + shipFilename;
-        return Scene.Templates.Pictures.Contains(icon) ? icon : IconPrefix + FallbackIconModel;
-    }
+    public string IconFor(string shipFilename) => ShipIcons.ShownFor(Scene.Templates.Pictures, shipFilename);
 
     private void SelectRow(int j)
     {

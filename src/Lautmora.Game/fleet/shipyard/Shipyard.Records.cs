@@ -12,10 +12,12 @@ public sealed partial class Shipyard
     private void ApplyRecord(Ship ship, ShipData data, int shipIndex)
     {
         var hold = ship.FishStorage;
+        // The spawned ship is fitted out as its model: its sizes are the model's.
+        var sizes = data.SizesOver(new ShipSizes(hold?.IceCapacity ?? 0f, ship.FoodCapacity, ship.WaterCapacity, ship.CrewCapacity));
         if (hold != null)
         {
             hold.Capacity = data.Storage;
-            hold.IceCapacity = data.IceCapOr(hold.IceCapacity);
+            hold.IceCapacity = sizes.IceCap;
         }
         else Log.Warning($"Ship model '{data.ShipFilename}' has no fish hold; its capacities are not applied");
         ship.VesselPrice = data.VesselPurchasePrice;
@@ -28,9 +30,9 @@ public sealed partial class Shipyard
         }
         var owned = Owned;
         if (shipIndex >= 0 && shipIndex < owned.Count && ship.Crews != null) owned[shipIndex].Crews = ship.Crews;
-        ship.CrewCapacity = data.CrewCapacityOr(ship.CrewCapacity);
-        ship.FoodCapacity = data.FoodCapOr(ship.FoodCapacity);
-        ship.WaterCapacity = data.WaterCapOr(ship.WaterCapacity);
+        ship.CrewCapacity = sizes.CrewCapacity;
+        ship.FoodCapacity = sizes.FoodCap;
+        ship.WaterCapacity = sizes.WaterCap;
         if (_crewMgr != null)
         {
             _crewMgr.ShipInUse = ship;

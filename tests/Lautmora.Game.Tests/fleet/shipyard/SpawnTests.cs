@@ -70,6 +70,33 @@ public class SpawnTests
         Assert.Equal((expectedIce, expectedBerths), (rig.Ship.FishStorage!.IceCapacity, rig.Ship.CrewCapacity));
     }
 
+    [Theory]
+    [InlineData(ShipModels.Gt10)]
+    [InlineData(ShipModels.Gt30)]
+    [InlineData(ShipModels.Gt60)]
+    [InlineData(ShipModels.Bagan)]
+    public void A_record_of_old_with_no_sizes_spawns_with_every_size_of_its_model(string modelName)
+    {
+        var model = ShipModels.Find(modelName)!;
+        using var rig = new ShipyardRig();
+        var data = ShipyardRig.Record("KM Lama", model);
+        (data.IceCap, data.FoodCap, data.WaterCap, data.CrewCapacity) = (0f, 0f, 0f, 0);
+        rig.Own(0, data);
+        var ship = rig.Ship;
+        Assert.Equal(model.Sizes, new ShipSizes(ship.FishStorage!.IceCapacity, ship.FoodCapacity, ship.WaterCapacity, ship.CrewCapacity));
+    }
+
+    [Fact]
+    public void Saved_food_and_water_sizes_outlast_the_models_own()
+    {
+        using var rig = new ShipyardRig();
+        var data = ShipyardRig.Record("KM Kecil", ShipModels.Small);
+        // The food and water upgrades at +50 % of the 10 GT boat's 115 rations and 1150 litres.
+        (data.FoodCap, data.WaterCap) = (172.5f, 1725f);
+        rig.Own(0, data);
+        Assert.Equal((172.5f, 1725f), (rig.Ship.FoodCapacity, rig.Ship.WaterCapacity));
+    }
+
     [Fact]
     public void Upgrades_come_back_and_only_equipment_is_installed_again()
     {

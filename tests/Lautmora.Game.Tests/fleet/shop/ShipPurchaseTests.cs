@@ -2,6 +2,7 @@ using Lautmora.Engine;
 using Lautmora.Game.Content;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Fleet;
+using Lautmora.Game.Presentation;
 
 namespace Lautmora.Game.Tests.Fleet;
 
@@ -167,6 +168,6 @@ public class ShipPurchaseTests
         Assert.Equal(Offer, rig.Shop.SelectedItem);
         // Twice the tank: +100 %.
         Assert.Equal($"Tangki Diesel: {offer.FuelCap}L (<color=\"green\"> +100</color>%)", rig.Screen.Preview.ShipFuelCap!.Content);
-        Assert.Equal("<color=\"red\"> 0</color>", ShopPreview.PercentChange(0f));
+        Assert.Equal("<color=\"red\"> 0</color>", ShopPreviewFigures.PercentChange(0f));
     }
 }
