@@ -122,6 +122,10 @@ public sealed partial class RandomPlayer : ILogSink
 
     private Scene? Scene => Host.ActiveScene;
     private Scene? _checkedScene;
+    private int _framesInScene;
+
+    /// <summary>Frames of a newly loaded scene that are its loading, never counted as a freeze.</summary>
+    public const int LoadingFrames = 2;
 
     void ILogSink.Write(in LogEntry entry)
     {
@@ -182,8 +186,10 @@ public sealed partial class RandomPlayer : ILogSink
         lock (_nonFinite)
             if (_nonFinite.Count > 0) { Fail("NaN", _nonFinite[0]); return; }
         var scene = Scene;
-        // The frame that built a new scene is its loading screen, not play that stalled.
-        var loaded = !ReferenceEquals(scene, _checkedScene);
+        // The frame that built a new scene is its loading screen, and the one after it starts every
+        // component of that scene (and brings in the land around the ship): loading, not play that stalled.
+        if (!ReferenceEquals(scene, _checkedScene)) _framesInScene = 0;
+        var loaded = _framesInScene++ < LoadingFrames;
         _checkedScene = scene;
         var cpu = CpuSecondsSinceLastCheck(cpuSeconds);
         if (!loaded && IsStall(realSeconds, cpu))

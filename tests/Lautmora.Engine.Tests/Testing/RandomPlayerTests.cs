@@ -118,10 +118,21 @@ public class RandomPlayerTests
     public void A_frame_over_a_second_the_game_spent_busy_is_reported_with_its_number(double real, double cpu, string? detail)
     {
         var player = new RandomPlayer(Host(Breakable), 9, Keys);
-        player.Check(0.2, 0.2);
+        for (int i = 0; i < RandomPlayer.LoadingFrames; i++) player.Check(0.2, 0.2);
         player.Check(real, cpu);
-        Assert.Equal(detail == null ? null : new RandomPlayFault(2, "slow frame", detail), player.Fault);
-        Assert.Equal((real, 2L), player.Slowest);
+        long frame = RandomPlayer.LoadingFrames + 1;
+        Assert.Equal(detail == null ? null : new RandomPlayFault(frame, "slow frame", detail), player.Fault);
+        Assert.Equal((real, frame), player.Slowest);
+    }
+
+    [Fact]
+    public void The_first_frames_of_a_scene_are_its_loading_however_long_they_take()
+    {
+        var player = new RandomPlayer(Host(Breakable), 9, Keys);
+        for (int i = 0; i < RandomPlayer.LoadingFrames; i++) player.Check(3.0, 3.0);
+        Assert.Null(player.Fault);
+        player.Check(3.0, 3.0);
+        Assert.Equal("slow frame", player.Fault?.Kind);
     }
 
     /// <summary>Pushes a body with a force worked out as 0/0 once its button is pressed.</summary>
