@@ -24,10 +24,16 @@ public static class DialogScreens
     public const float NoticeWidth = 560f;
     public const float NoticeHeight = 48f;
 
+    /// <summary>
+    /// The world's name labels draw under every screen canvas, the HUD's own (order 0) included: a
+    /// label is a thing seen in the sea, and a buoy passing behind the fish finder goes behind it.
+    /// </summary>
+    public const int FloatingLabelsSortOrder = -10;
+
     /// <summary>Canvases in drawing order: labels at the bottom, then notices and toasts, dialogs on top.</summary>
     public static GuidanceScreens BuildAll(Scene scene)
     {
-        var labels = BuildCanvas(scene, "FloatingTextCanvas", sortOrder: 5);
+        var labels = BuildCanvas(scene, "FloatingTextCanvas", sortOrder: FloatingLabelsSortOrder);
         var notices = BuildCanvas(scene, "WarningCanvasRoot", sortOrder: 20);
         var dialogs = BuildCanvas(scene, "DialogCanvas", sortOrder: 100);
         var floating = BuildFloatingLabels(scene, labels.Transform);

@@ -40,6 +40,18 @@ internal sealed class GameSceneRig : IDisposable
 
     public string Label(string name) => H.Scene.Find(name)!.GetComponent<Text>()!.Content;
 
+    /// <summary>
+    /// Moors the new game's ship at the home quay, inside whose mooring zone it starts (the zone
+    /// sees it after a few steps), and waits out the approach: half a second per metre to the berth.
+    /// </summary>
+    public GameSceneRig MooredAtHome()
+    {
+        H.Seconds(0.5);
+        H.Click(Lautmora.Game.Content.Voyage.VoyageScreen.MoorName);
+        H.Seconds(15);
+        return this;
+    }
+
     public SceneObject Object(string name) => H.Scene.Find(name, includeInactive: true)!;
 
     /// <summary>The texts of the children of <paramref name="parent"/> that are still in the scene.</summary>

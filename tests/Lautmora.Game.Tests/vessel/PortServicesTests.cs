@@ -24,12 +24,7 @@ public class PortServicesTests
 
     private static GameSceneRig AtTheQuay()
     {
-        // The new game's ship lies inside the home quay's mooring zone; the zone sees it after a few steps.
-        var rig = new GameSceneRig();
-        rig.H.Seconds(0.5);
-        rig.H.Click(VoyageScreen.MoorName);
-        // The approach takes half a second per metre to the berth.
-        rig.H.Seconds(15);
+        var rig = new GameSceneRig().MooredAtHome();
         Assert.True(rig.Ship.IsOnPort);
         Assert.True(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
         return rig;

@@ -4,18 +4,35 @@ using Lautmora.Engine;
 namespace Lautmora.Game.World.Traffic;
 
 /// <summary>
-/// The vehicles of one port, each driving its checkpoint circuit for ever: every frame it moves
+/// The vehicles of one port, each driving its checkpoint circuit for ever: every step it moves
 /// ahead at its speed, turns towards its objective (a motorcycle leans) and, within 2 m of the
 /// objective, takes the next one. The circuit runs over all checkpoints but the last.
 /// </summary>
+/// <remarks>
+/// The turn is a fixed amount a step, so the steps keep a 60th of a second whatever the frame
+/// rate: a frame of a 20th of a second is three steps. Stepped once a frame instead, a slow
+/// machine or the fast-forward moved the vehicles several times as far for the same turn; they
+/// swung wide of their corners, missed the 2 m round every checkpoint and circled off the quay
+/// over the water, the motorbike leaning hard all the way.
+/// </remarks>
 public sealed class TrafficAnimation : Component, IUpdatable
 {
     /// <summary>Closer than this to its objective a vehicle takes the next checkpoint, metres.</summary>
     public const float ReachDistance = 2f;
 
+    /// <summary>Game seconds of one drive step: a frame at 60 frames a second.</summary>
+    public const float StepSeconds = 1f / 60f;
+
+    /// <summary>Steps one frame may take; a longer frame (a stall) drops the rest instead of catching up.</summary>
+    public const int MaxStepsPerFrame = 30;
+
+    // Float rounding must not turn a frame of exactly one step into none.
+    private const double StepTolerance = 1e-6;
+
     private readonly List<AnimationObject> _animationList = new();
     private readonly HashSet<AnimationObject> _refused = new();
     private bool _isPlaying = true;
+    private double _unstepped;
 
     public List<AnimationObject> AnimationList => _animationList;
 
@@ -23,8 +40,15 @@ public sealed class TrafficAnimation : Component, IUpdatable
 
     public void Update()
     {
-        var dt = Time.DeltaTime;
-        for (int i = 0; i < _animationList.Count; i++) Step(_animationList[i], dt);
+        _unstepped += Time.DeltaTime;
+        var steps = 0;
+        while (_unstepped + StepTolerance >= StepSeconds && steps < MaxStepsPerFrame)
+        {
+            _unstepped = Math.Max(0d, _unstepped - StepSeconds);
+            for (int i = 0; i < _animationList.Count; i++) Step(_animationList[i], StepSeconds);
+            steps++;
+        }
+        if (steps == MaxStepsPerFrame) _unstepped = 0d;
     }
 
     private void Step(AnimationObject a, float dt)
