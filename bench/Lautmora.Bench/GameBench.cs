@@ -167,11 +167,14 @@ public static class GameBench
         for (var i = 0; i < n; i++)
         {
             // Four rows of eight abeam, 50 m apart side to side and 80 m fore and aft, sailing
-            // the player's way: clear of each other, and all within the player's 1000 m box
-            // for the whole run, so the step measures every boat out and none aground or bumping.
+            // the player's way: all within the player's 1000 m box for the whole run, so the
+            // step measures every boat out and none aground. The models differ in speed, so a
+            // row catches up with the one ahead within the run: each row keeps to lanes of its
+            // own, 25 m aside of the next row's, and a faster boat passes by instead of running
+            // into the stern ahead (a pile-up is contacts, not traffic).
             var column = i % 8;
-            var side = (column < 4 ? -1 : 1) * (50f + 50f * (column % 4));
             var row = -120f + 80f * (i / 8);
+            var side = (column < 4 ? -1 : 1) * (50f + 50f * (column % 4) + 25f * (i / 8 % 2));
             manager.Spawn(at + right * side + ahead * row, heading);
         }
         for (var i = 0; i < 120; i++) host.Frame(1 / 60f);

@@ -1,14 +1,18 @@
 using Lautmora.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Lautmora.Desktop.Ui;
 
 /// <summary>
 /// The shipped TrueType font rasterised at the pixel sizes the screen asks for, so text stays crisp
 /// at every window size instead of scaling one atlas. The glyph set covers Latin-1 (Indonesian text,
-/// "º", rupiah amounts) and the punctuation the game prints.
+/// "º", rupiah amounts) and the punctuation the game prints. Rasterising an atlas is CPU work
+/// that needs no window: <see cref="Prepare"/> does it on any thread (the launch does it for the
+/// title's sizes while the window opens), and the first <see cref="Get"/> on the window's thread
+/// only uploads the finished atlas.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -16,6 +20,8 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private readonly Dictionary<(bool Bold, int Size), (Font Font, Image Atlas)> _prepared = new();
+    private readonly Dictionary<string, byte[]> _files = new();
     private readonly EngineLog _log;
     private readonly string? _regular;
     private readonly string? _bold;
@@ -33,13 +39,74 @@ internal sealed class FontCache : IDisposable
     /// <summary>The font at a whole pixel size (sizes are bucketed by 2 px above 24 to bound the atlases).</summary>
     public Font Get(float pixelSize, bool bold = false)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, 160);
-        if (size > 24) size = size / 2 * 2;
+        var size = Bucket(pixelSize);
         if (_fonts.TryGetValue((bold, size), out var font)) return font;
         var path = bold ? _bold : _regular;
-        font = path == null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (path != null) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (path == null) font = Raylib.GetFontDefault();
+        else
+        {
+            font = TakePrepared(bold, size) ?? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
         _fonts[(bold, size)] = font;
+        return font;
+    }
+
+    private static int Bucket(float pixelSize)
+    {
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, 160);
+        return size > 24 ? size / 2 * 2 : size;
+    }
+
+    /// <summary>
+    /// Rasterises the atlas of a size ahead of its first use, on any thread and without the
+    /// window: the same glyphs and packing as the font loader's, only the upload is left to
+    /// <see cref="Get"/>. A size already there, or a missing font file, is skipped.
+    /// </summary>
+    public void Prepare(float pixelSize, bool bold)
+    {
+        var size = Bucket(pixelSize);
+        var path = bold ? _bold : _regular;
+        if (path == null) return;
+        lock (_prepared)
+        {
+            if (_prepared.ContainsKey((bold, size)) || _fonts.ContainsKey((bold, size))) return;
+            if (!_files.TryGetValue(path, out var data))
+            {
+                try { _files[path] = data = File.ReadAllBytes(path); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+            }
+            var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding };
+            fixed (byte* file = data)
+            fixed (int* codepoints = Codepoints)
+                font.Glyphs = Raylib.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            if (font.Glyphs == null) return;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+            font.Recs = recs;
+            // As the loader does: each glyph keeps its own piece of the atlas for image drawing.
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+            _prepared[(bold, size)] = (font, atlas);
+        }
+    }
+
+    /// <summary>The padding the font loader leaves round each glyph in its atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    private Font? TakePrepared(bool bold, int size)
+    {
+        (Font Font, Image Atlas) ready;
+        lock (_prepared)
+        {
+            if (!_prepared.Remove((bold, size), out ready)) return null;
+        }
+        var font = ready.Font;
+        font.Texture = Raylib.LoadTextureFromImage(ready.Atlas);
+        Raylib.UnloadImage(ready.Atlas);
         return font;
     }
 
@@ -64,6 +131,16 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        lock (_prepared)
+        {
+            foreach (var (font, atlas) in _prepared.Values)
+            {
+                Raylib.UnloadImage(atlas);
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
+            }
+            _prepared.Clear();
+        }
         foreach (var f in _fonts.Values)
             if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
         _fonts.Clear();
