@@ -31,7 +31,8 @@ public static class GameBench
         Console.WriteLine($"game bench (headless, Release recommended), {days:0.##} game day(s) per situation, 0.02 s physics step");
         foreach (var where in BenchSituation.All)
         {
-            if ((only != null && only != where.Name) || where.SceneIndex == GameScenes.Title) continue;
+            // The chart open is a window case; headless it is the sea day again, run only when named.
+            if ((only != null && only != where.Name) || where.SceneIndex == GameScenes.Title || (only == null && where.Name == "chart")) continue;
             Day(where, days);
         }
         if (only == null || only == "traffic") Traffic();

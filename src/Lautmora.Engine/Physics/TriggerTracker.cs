@@ -1,13 +1,17 @@
-using Jitter2.Collision;
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Lautmora.Engine;
 
-// Trigger volumes are our own bookkeeping: their shapes stay outside the Jitter world, each step
-// asks the broad phase for candidates and confirms with an exact overlap test. Jitter's contact
-// events cannot serve: they miss pairs where neither body is dynamic and go quiet for sleeping bodies.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Reports what overlaps each trigger volume, once a step after the solver: enter for a new pair,
+/// stay for a kept one (only where some component implements it), exit for one gone. Trigger
+/// volumes are our own bookkeeping: their shapes stay outside the Jitter world, each step asks the
+/// broad phase for candidates and confirms with an exact overlap test. Jitter's contact events
+/// cannot serve: they miss pairs where neither body is dynamic and go quiet for sleeping bodies.
+/// </summary>
+internal sealed class TriggerTracker
 {
     private enum TriggerEvent { Enter, Stay, Exit }
 
@@ -16,6 +20,8 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct PendingEvent(Pair Pair, TriggerEvent Kind);
 
+    private readonly PhysicsWorld _physics;
+    private readonly BodyRegistry _registry;
     private HashSet<long> _pairs = new();
     private List<Pair> _pairList = new();
     private HashSet<long> _nextPairs = new();
@@ -26,7 +32,16 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _resting = new();
     private int _pass;
 
-    private void ClearPairs()
+    public TriggerTracker(PhysicsWorld physics, BodyRegistry registry)
+    {
+        _physics = physics;
+        _registry = registry;
+    }
+
+    /// <summary>Some pair still overlaps (or did at the last pass): its exit is still owed.</summary>
+    public bool HasPairs => _pairs.Count > 0;
+
+    public void Clear()
     {
         _pairs.Clear();
         _pairList.Clear();
@@ -39,7 +54,7 @@ public sealed partial class PhysicsWorld
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     /// <summary>Brings a trigger's pose and bounding box up to its transform.</summary>
-    private static void UpdateTriggerPose(Collider t)
+    public static void UpdatePose(Collider t)
     {
         var tr = t.Transform;
         if (tr.Version == t.TriggerPoseVersion) return;
@@ -92,30 +107,32 @@ public sealed partial class PhysicsWorld
     {
         if (ownerA == null && ownerB == null) return false;
         if (ownerA != null && ownerA == ownerB) return false;
-        return LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer);
+        return _physics.LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer);
     }
 
-    private void UpdateTriggers()
+    /// <summary>One trigger pass: measures every overlap, then reports the changes since the last pass.</summary>
+    public void Update()
     {
-        if (_triggers.Count == 0 && _pairList.Count == 0) return;
-        var world = JitterWorld;
+        var triggers = _registry.Triggers;
+        if (triggers.Count == 0 && _pairList.Count == 0) return;
+        var world = _physics.JitterWorld;
 
         // Scale changes rebuild the trigger's shape before anything is measured.
-        for (int i = 0; i < _triggers.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var t = _triggers[i];
-            if (t.Transform.Version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _structureDirty = true; }
+            var t = triggers[i];
+            if (t.Transform.Version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _registry.MarkStructureDirty(); }
         }
-        if (_structureDirty) Resolve();
+        _registry.ResolveIfDirty();
 
         _pass++;
         _carried.Clear();
         _resting.Clear();
-        for (int i = 0; i < _triggers.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var t = _triggers[i];
+            var t = triggers[i];
             if (!IsLive(t)) continue;
-            UpdateTriggerPose(t);
+            UpdatePose(t);
             (t.Owner != null ? _carried : _resting).Add(t);
             var shapeA = t.TriggerShape!;
             var posA = t.TriggerPosition;
@@ -240,7 +257,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                _scene.Log.Error($"{c.GetType().Name}.OnTrigger{kind} on '{receiver.Name}' failed: {ex}");
+                _physics.Log.Error($"{c.GetType().Name}.OnTrigger{kind} on '{receiver.Name}' failed: {ex}");
             }
         }
     }
