@@ -138,6 +138,10 @@ internal sealed class BodyRegistry
             var c = _colliders[i];
             var version = c.Transform.Version;
             if (version == c.SeenVersion || c.Role == ColliderRole.None) continue;
+            // A hull on its body's own object moves with the body every step, and its owner cannot
+            // have changed under it: a body that comes or goes marks the structure itself. Only
+            // colliders that can have been re-parented need the walk up the hierarchy.
+            if (c.Role == ColliderRole.Body && c.Owner is { Body: not null, IsDestroyed: false } owner && owner.Transform == c.Transform) continue;
             if (FindOwner(c) != c.Owner) _structureDirty = true;
             // Static and body colliders still owe a pose update; a trigger reads its pose itself.
             else if (c.Role == ColliderRole.Trigger) c.SeenVersion = version;

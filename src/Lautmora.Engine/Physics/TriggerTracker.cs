@@ -75,6 +75,15 @@ internal sealed class TriggerTracker
             t.TriggerBoxInverse = Quaternion.Conjugate(rotation);
         }
         else t.TriggerIsBox = false;
+        // A sphere stretched unevenly is an ellipsoid: only the exact test knows it.
+        var s = Vector3.Abs(t.SeenScale);
+        if (t is SphereCollider sc && s.X == s.Y && s.Y == s.Z)
+        {
+            t.TriggerIsSphere = true;
+            t.TriggerSphereCentre = tr.Position + Vector3.Transform(t.Center * t.SeenScale, tr.Rotation);
+            t.TriggerSphereRadius = sc.Radius * s.X;
+        }
+        else t.TriggerIsSphere = false;
     }
 
     private enum Verdict { Apart, Inside, Unsure }
@@ -101,6 +110,26 @@ internal sealed class TriggerTracker
         if (distance.X + reach.X <= box.X && distance.Y + reach.Y <= box.Y && distance.Z + reach.Z <= box.Z) return Verdict.Inside;
         return Verdict.Unsure;
     }
+
+    /// <summary>
+    /// A sphere trigger against a world bounding box: a box the ball misses cannot hold an
+    /// overlapping shape, a box whose farthest corner is in the ball holds one that overlaps.
+    /// A fishing zone's ball holds the ships in it whole nearly every step.
+    /// </summary>
+    private static Verdict SphereAgainst(Collider t, in JBoundingBox other)
+    {
+        var min = other.Min.ToV();
+        var max = other.Max.ToV();
+        var centre = t.TriggerSphereCentre;
+        var r2 = t.TriggerSphereRadius * t.TriggerSphereRadius;
+        if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) > r2) return Verdict.Apart;
+        var far = Vector3.Max(Vector3.Abs(centre - min), Vector3.Abs(centre - max));
+        return far.LengthSquared() <= r2 ? Verdict.Inside : Verdict.Unsure;
+    }
+
+    /// <summary>The quick answer for a trigger's shape against a bounding box; unsure for shapes without one.</summary>
+    private static Verdict QuickAgainst(Collider t, in JBoundingBox other) =>
+        t.TriggerIsBox ? BoxAgainst(t, other) : t.TriggerIsSphere ? SphereAgainst(t, other) : Verdict.Unsure;
 
     /// <summary>Pairs where neither side is carried by a body never move relative to each other, so they are not reported.</summary>
     private bool MayPair(Collider a, Rigidbody? ownerA, Collider b, Rigidbody? ownerB)
@@ -148,12 +177,9 @@ internal sealed class TriggerTracker
                 var body = shapeB.RigidBody;
                 if (body == null || other == t) continue;
                 if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) continue;
-                if (t.TriggerIsBox)
-                {
-                    var verdict = BoxAgainst(t, shapeB.WorldBoundingBox);
-                    if (verdict == Verdict.Apart) continue;
-                    if (verdict == Verdict.Inside) { AddPair(t, other); continue; }
-                }
+                var verdict = QuickAgainst(t, shapeB.WorldBoundingBox);
+                if (verdict == Verdict.Apart) continue;
+                if (verdict == Verdict.Inside) { AddPair(t, other); continue; }
                 var oriB = body.Orientation;
                 var posB = body.Position;
                 if (!NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) continue;
@@ -196,7 +222,8 @@ internal sealed class TriggerTracker
         var boxA = a.TriggerBox;
         var boxB = b.TriggerBox;
         if (JBoundingBox.Disjoint(boxA, boxB) || !MayPair(a, a.Owner, b, b.Owner)) return;
-        var verdict = a.TriggerIsBox ? BoxAgainst(a, boxB) : b.TriggerIsBox ? BoxAgainst(b, boxA) : Verdict.Unsure;
+        var verdict = QuickAgainst(a, boxB);
+        if (verdict == Verdict.Unsure) verdict = QuickAgainst(b, boxA);
         if (verdict == Verdict.Apart) return;
         if (verdict == Verdict.Inside) { AddPair(a, b); return; }
         var shapeA = a.TriggerShape!;
