@@ -120,8 +120,8 @@ public sealed class DesktopApp
         display.Apply(settings);
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
-        var audio = new AudioPlayer(log);
-        Startup.Lap("audio");
+        // The sound device opens once the first frame is on screen: the title need not wait for it.
+        AudioPlayer? audio = null;
         var renderer = new SceneRenderer();
         Startup.Lap("renderer");
         var ui = new UiRenderer(fonts);
@@ -167,7 +167,7 @@ public sealed class DesktopApp
             if (scene != null)
             {
                 renderer.Draw(scene, width, height);
-                audio.Sync(renderer.Collected.Audio, settings);
+                audio?.Sync(renderer.Collected.Audio, settings);
                 if (frame == 0) Startup.Lap("first scene drawing");
                 ui.Draw(scene, width, height);
                 if (frame == 0) Startup.Lap("first widget drawing");
@@ -180,6 +180,7 @@ public sealed class DesktopApp
             {
                 Startup.Lap("first swap");
                 Startup.Report(log, $"first scene built alongside in {SceneBuildSeconds:0.000} s; first frame drawn");
+                audio = new AudioPlayer(log);
             }
 
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
@@ -198,7 +199,7 @@ public sealed class DesktopApp
         Quietly(log, "freeing the interface", ui.Dispose);
         Quietly(log, "freeing the fonts", fonts.Dispose);
         Quietly(log, "freeing the renderer", renderer.Dispose);
-        Quietly(log, "freeing the audio", audio.Dispose);
+        if (audio != null) Quietly(log, "freeing the audio", audio.Dispose);
         Quietly(log, "closing the window", Raylib.CloseWindow);
         return randomPlay?.Failed == true ? WindowRandomPlay.ExitCodeOnFault : 0;
     }
