@@ -48,7 +48,8 @@ internal sealed unsafe class FontCache : IDisposable
             font = TakePrepared(bold, size) ?? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         }
-        _fonts[(bold, size)] = font;
+        // Only this thread writes the loaded fonts; Prepare reads them from its own, under the lock.
+        lock (_prepared) _fonts[(bold, size)] = font;
         return font;
     }
 
@@ -76,22 +77,39 @@ internal sealed unsafe class FontCache : IDisposable
                 try { _files[path] = data = File.ReadAllBytes(path); }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
             }
-            var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding };
-            fixed (byte* file = data)
-            fixed (int* codepoints = Codepoints)
-                font.Glyphs = Raylib.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
-            if (font.Glyphs == null) return;
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
-            font.Recs = recs;
-            // As the loader does: each glyph keeps its own piece of the atlas for image drawing.
-            for (var i = 0; i < font.GlyphCount; i++)
-            {
-                Raylib.UnloadImage(font.Glyphs[i].Image);
-                font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
-            }
-            _prepared[(bold, size)] = (font, atlas);
+            if (Rasterise(data, size) is { } ready) _prepared[(bold, size)] = ready;
         }
+    }
+
+    /// <summary>
+    /// A TrueType file's glyphs at a pixel size and their atlas image, without a texture: what the
+    /// font loader makes before its upload. Null when the file holds no usable font.
+    /// </summary>
+    internal static (Font Font, Image Atlas)? Rasterise(byte[] data, int size)
+    {
+        var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* file = data)
+        fixed (int* codepoints = Codepoints)
+            font.Glyphs = Raylib.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        // As the loader does: each glyph keeps its own piece of the atlas for image drawing.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return (font, atlas);
+    }
+
+    /// <summary>Frees what <see cref="Rasterise"/> made and no texture took over.</summary>
+    internal static void Free((Font Font, Image Atlas) ready)
+    {
+        Raylib.UnloadImage(ready.Atlas);
+        Raylib.UnloadFontData(ready.Font.Glyphs, ready.Font.GlyphCount);
+        Raylib.MemFree(ready.Font.Recs);
     }
 
     /// <summary>The padding the font loader leaves round each glyph in its atlas.</summary>
@@ -133,12 +151,7 @@ internal sealed unsafe class FontCache : IDisposable
     {
         lock (_prepared)
         {
-            foreach (var (font, atlas) in _prepared.Values)
-            {
-                Raylib.UnloadImage(atlas);
-                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-                Raylib.MemFree(font.Recs);
-            }
+            foreach (var ready in _prepared.Values) Free(ready);
             _prepared.Clear();
         }
         foreach (var f in _fonts.Values)
