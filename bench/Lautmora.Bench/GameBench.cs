@@ -118,6 +118,11 @@ public static class GameBench
         var cpus = cases.Select(_ => new List<double>()).ToList();
         var allocs = new double[cases.Count];
         var times = new double[block];
+        // The tiered JIT re-compiles hot code in the background once it has run a while: a
+        // second and a half of steps of every case first, or the rounds measure its first tier.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.5)
+            foreach (var (_, scene, _) in cases) { Scene.Current = scene; scene.PhysicsStep(); }
         for (var round = -5; round < rounds; round++)
         {
             for (var c = 0; c < cases.Count; c++)
