@@ -31,7 +31,8 @@ public static class GameBench
         Console.WriteLine($"game bench (headless, Release recommended), {days:0.##} game day(s) per situation, 0.02 s physics step");
         foreach (var where in BenchSituation.All)
         {
-            if ((only != null && only != where.Name) || where.SceneIndex == GameScenes.Title) continue;
+            // The chart open is a window case; headless it is the sea day again, run only when named.
+            if ((only != null && only != where.Name) || where.SceneIndex == GameScenes.Title || (only == null && where.Name == "chart")) continue;
             Day(where, days);
         }
         if (only == null || only == "traffic") Traffic();
@@ -117,6 +118,11 @@ public static class GameBench
         var cpus = cases.Select(_ => new List<double>()).ToList();
         var allocs = new double[cases.Count];
         var times = new double[block];
+        // The tiered JIT re-compiles hot code in the background once it has run a while: a
+        // second and a half of steps of every case first, or the rounds measure its first tier.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.5)
+            foreach (var (_, scene, _) in cases) { Scene.Current = scene; scene.PhysicsStep(); }
         for (var round = -5; round < rounds; round++)
         {
             for (var c = 0; c < cases.Count; c++)
@@ -167,11 +173,14 @@ public static class GameBench
         for (var i = 0; i < n; i++)
         {
             // Four rows of eight abeam, 50 m apart side to side and 80 m fore and aft, sailing
-            // the player's way: clear of each other, and all within the player's 1000 m box
-            // for the whole run, so the step measures every boat out and none aground or bumping.
+            // the player's way: all within the player's 1000 m box for the whole run, so the
+            // step measures every boat out and none aground. The models differ in speed, so a
+            // row catches up with the one ahead within the run: each row keeps to lanes of its
+            // own, 25 m aside of the next row's, and a faster boat passes by instead of running
+            // into the stern ahead (a pile-up is contacts, not traffic).
             var column = i % 8;
-            var side = (column < 4 ? -1 : 1) * (50f + 50f * (column % 4));
             var row = -120f + 80f * (i / 8);
+            var side = (column < 4 ? -1 : 1) * (50f + 50f * (column % 4) + 25f * (i / 8 % 2));
             manager.Spawn(at + right * side + ahead * row, heading);
         }
         for (var i = 0; i < 120; i++) host.Frame(1 / 60f);

@@ -12,12 +12,12 @@ using EngineColor = Lautmora.Engine.Color;
 namespace Lautmora.Bench;
 
 /// <summary>
-/// The game in a real window (vsync off): the title, at sea under way and moored in port with the
-/// market open, each against a baseline that draws the same meshes, sea, widgets and text straight
+/// The game in a real window (vsync off): the title, at sea under way, moored in port with the
+/// market open and under way with the sea chart open, each against a baseline that draws the same meshes, sea, widgets and text straight
 /// through Raylib from a snapshot of that situation, with no scene, components or widget tree: the
 /// renderer's floor for this content. Floor and game runs alternate (floor, game, floor, game...)
 /// so that a machine busy with something else weighs on both alike, and the ratio is given per
-/// round as min, median and max. Usage: <c>window [frames] [title|sea|port] [rounds]</c> under a
+/// round as min, median and max. Usage: <c>window [frames] [title|sea|port|chart] [rounds]</c> under a
 /// display; <c>window startup [rounds]</c> times launch to the first title frame against an empty
 /// window's (<see cref="StartupBench"/>); <c>window shots DIR</c> plays a trip and captures its
 /// stages (<see cref="WindowBenchShots"/>). Every run's data folder is a fresh one inside
@@ -44,7 +44,6 @@ public static class WindowBench
         var situations = BenchSituation.All.Where(w => only == null || w.Name == only).ToList();
         if (situations.Count == 0) { Console.Error.WriteLine($"window bench: no situation '{only}' ({string.Join(", ", BenchSituation.All.Select(w => w.Name))})"); return 1; }
         Console.WriteLine($"window bench, {frames} measured frames a run after the scene settled, {rounds} rounds of floor then game, 1280x720 window, vsync off");
-        Console.WriteLine("  (the chart-open case waits for the sea chart screen, which this build does not have)");
         foreach (var where in situations)
         {
             var ratios = new List<double>();

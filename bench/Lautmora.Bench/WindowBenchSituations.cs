@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Game.Content;
+using Lautmora.Game.Content.Chart;
 using Lautmora.Game.Content.World;
 using Lautmora.Game.Fishing;
 using Lautmora.Game.Vessel;
@@ -57,25 +58,54 @@ public sealed class BenchSituation
 
     private int _titleFrames;
 
-    public static IReadOnlyList<BenchSituation> All { get; } = new[] { Title(), AtSea(), InPort() };
+    public static IReadOnlyList<BenchSituation> All { get; } = new[] { Title(), AtSea(), InPort(), ChartOpen() };
 
     /// <summary>The title: the harbour behind the play button, as a launch shows it.</summary>
     private static BenchSituation Title() => new("title", "the title screen over the harbour",
         (_, _) => { }, (_, _) => true, GameScenes.Title);
 
     /// <summary>Off the home port past its zone, heading out at half ahead.</summary>
-    private static BenchSituation AtSea() => new("sea", "under way off the home port, half ahead",
-        (scene, c) =>
-        {
-            var ship = c.Ship!;
-            var home = WorldHarbours.Home;
-            var at = home.ToWorld(new Vector2(0f, -420f));
-            ship.Transform.SetPositionAndRotation(new Vector3(at.X, ship.Transform.Position.Y, at.Z), home.Rotation * MathEx.FromEuler(0f, 180f, 0f));
-            if (ship.ShipRbd != null) ship.ShipRbd.Velocity = Vector3.Zero;
-            c.Screens.Throttle?.Forward();
-            c.Screens.Throttle?.Forward();
-        },
-        (scene, c) => c.Ship!.ShipRbd is { } body && body.Velocity.Length() > 1.5f);
+    private static BenchSituation AtSea() => new("sea", "under way off the home port, half ahead", PutOut, UnderWay);
+
+    private static void PutOut(Scene scene, ControlConnector c)
+    {
+        var ship = c.Ship!;
+        var home = WorldHarbours.Home;
+        var at = home.ToWorld(new Vector2(0f, -420f));
+        ship.Transform.SetPositionAndRotation(new Vector3(at.X, ship.Transform.Position.Y, at.Z), home.Rotation * MathEx.FromEuler(0f, 180f, 0f));
+        if (ship.ShipRbd != null) ship.ShipRbd.Velocity = Vector3.Zero;
+        c.Screens.Throttle?.Forward();
+        c.Screens.Throttle?.Forward();
+    }
+
+    private static bool UnderWay(Scene scene, ControlConnector c) => c.Ship!.ShipRbd is { } body && body.Velocity.Length() > 1.5f;
+
+    /// <summary>Frames the chart window is given to open before it is measured.</summary>
+    private const int ChartOpenFrames = 60;
+
+    /// <summary>Under way as at sea, with the sea chart opened from its button as the player opens it.</summary>
+    private static BenchSituation ChartOpen()
+    {
+        var openFrames = 0;
+        return new("chart", "under way off the home port, half ahead, the sea chart open",
+            (scene, c) =>
+            {
+                openFrames = 0;
+                PutOut(scene, c);
+            },
+            (scene, c) =>
+            {
+                if (!UnderWay(scene, c)) return false;
+                var key = scene.FindFirst<ChartKey>();
+                if (key?.Panel is not { } panel) throw new InvalidOperationException("the game scene has no sea chart");
+                if (!panel.IsOpen)
+                {
+                    scene.Find(SeaChartScreen.ChartButtonName, includeInactive: true)?.GetComponent<Button>()?.OnClick.Invoke();
+                    return false;
+                }
+                return ++openFrames >= ChartOpenFrames;
+            });
+    }
 
     /// <summary>Moored at the home quay with the fish market listing a hold of several species.</summary>
     private static BenchSituation InPort()

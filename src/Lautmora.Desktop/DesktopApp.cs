@@ -93,13 +93,16 @@ public sealed class DesktopApp
         // The player's settings file is read here, before the window opens with them and before
         // the first scene, built on a worker, asks for them.
         var settings = devices.Settings.Current;
-        var firstScene = Task.Run(() => BuildHost(log, devices));
+        // A size the tests ask for wins over the player's, so window tests see the shape they expect.
+        var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
+        // The fonts' atlases for the first screen are rasterised on the worker too; only their
+        // upload waits for the window.
+        var fonts = new FontCache(log);
+        var firstScene = Task.Run(() => BuildHost(log, devices, fonts, new Vector2(openWidth, openHeight)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = DisplaySettings.OpeningFlags(settings);
         if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        // A size the tests ask for wins over the player's, so window tests see the shape they expect.
-        var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
         Raylib.InitWindow(openWidth, openHeight, Title);
         Startup.Lap("window");
         if (!Raylib.IsWindowReady())
@@ -117,14 +120,16 @@ public sealed class DesktopApp
         display.Apply(settings);
 
         // GPU and audio resources go before the window does: freeing them after CloseWindow crashes.
-        var audio = new AudioPlayer(log);
-        Startup.Lap("audio");
+        // The sound device opens once the first frame is on screen: the title need not wait for it.
+        AudioPlayer? audio = null;
         var renderer = new SceneRenderer();
         Startup.Lap("renderer");
-        var fonts = new FontCache(log);
         var ui = new UiRenderer(fonts);
         Startup.Lap("fonts");
 
+        // While the worker may still be busy, the driver builds its code for the frame's shaders.
+        renderer.PrimeDriver();
+        Startup.Lap("priming the driver");
         // The first scene was built on a worker while the window opened; from here on everything
         // is on this thread again.
         Host = firstScene.GetAwaiter().GetResult();
@@ -132,6 +137,8 @@ public sealed class DesktopApp
         if (_preparedMeshes != null) renderer.Adopt(_preparedMeshes);
         _preparedMeshes = null;
         Startup.Lap("waiting for the scene");
+        renderer.UploadAdopted();
+        Startup.Lap("mesh upload");
         var randomPlay = WindowRandomPlay.Start(_options, Host, log);
         var layoutWalk = LayoutWalk.Start(_options.LayoutWalkFolder, log);
 
@@ -162,7 +169,7 @@ public sealed class DesktopApp
             if (scene != null)
             {
                 renderer.Draw(scene, width, height);
-                audio.Sync(renderer.Collected.Audio, settings);
+                audio?.Sync(renderer.Collected.Audio, settings);
                 if (frame == 0) Startup.Lap("first scene drawing");
                 ui.Draw(scene, width, height);
                 if (frame == 0) Startup.Lap("first widget drawing");
@@ -176,6 +183,7 @@ public sealed class DesktopApp
             {
                 Startup.Lap("first swap");
                 Startup.Report(log, $"first scene built alongside in {SceneBuildSeconds:0.000} s; first frame drawn");
+                audio = new AudioPlayer(log);
             }
 
             Timings.Add(FrameTimings.Ms(Stopwatch.GetTimestamp() - frameStart), FrameTimings.Ms(updateEnd - updateStart),
@@ -194,12 +202,12 @@ public sealed class DesktopApp
         Quietly(log, "freeing the interface", ui.Dispose);
         Quietly(log, "freeing the fonts", fonts.Dispose);
         Quietly(log, "freeing the renderer", renderer.Dispose);
-        Quietly(log, "freeing the audio", audio.Dispose);
+        if (audio != null) Quietly(log, "freeing the audio", audio.Dispose);
         Quietly(log, "closing the window", Raylib.CloseWindow);
         return randomPlay?.Failed == true ? WindowRandomPlay.ExitCodeOnFault : 0;
     }
 
-    private GameHost BuildHost(EngineLog log, DeviceServices devices)
+    private GameHost BuildHost(EngineLog log, DeviceServices devices, FontCache fonts, Vector2 screen)
     {
         var clock = Stopwatch.StartNew();
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
@@ -210,23 +218,40 @@ public sealed class DesktopApp
         host.LoadScene(StartScene);
         SceneBuildSeconds = clock.Elapsed.TotalSeconds;
         if (host.ActiveScene != null) _preparedMeshes = SceneRenderer.Prepare(host.ActiveScene);
-        WarmUp();
+        WarmUp(fonts, screen);
         return host;
     }
 
     /// <summary>
     /// Plays two frames of a throwaway copy of the first scene, silently and on the worker, while
     /// the window is still opening: the first real frame then finds its update and layout code
-    /// compiled instead of compiling it on screen.
+    /// compiled instead of compiling it on screen, and the fonts at the sizes its labels came out
+    /// at (laid out for the window's size) rasterised.
     /// </summary>
-    private void WarmUp()
+    private void WarmUp(FontCache fonts, Vector2 screen)
     {
         var spare = new GameHost(new EngineLog(), seed: 1);
         GameScenes.Register(spare);
         spare.LoadScene(StartScene);
+        spare.Input.ScreenSize = screen;
         spare.Frame(1 / 60f);
         spare.Frame(1 / 60f);
+        if (spare.ActiveScene is { } scene) PrepareFonts(scene, fonts);
         Scene.Current = null;
+    }
+
+    private static void PrepareFonts(Scene scene, FontCache fonts)
+    {
+        foreach (var rt in scene.Ui.DrawOrder)
+        {
+            if (!rt.IsVisible) continue;
+            foreach (var c in rt.SceneObject.Components)
+            {
+                if (c is not Engine.Text { IsActiveAndEnabled: true } text) continue;
+                var layout = text.Layout;
+                foreach (var piece in layout.Pieces) fonts.Prepare(layout.FontSize, piece.Bold);
+            }
+        }
     }
 
     /// <summary>How long the first scene took to build on its worker (it overlaps the window's opening).</summary>

@@ -16,16 +16,21 @@ public sealed class StartupClock
 
     private readonly List<(string Phase, double Seconds)> _phases = new();
     private readonly long _created = Stopwatch.GetTimestamp();
+    private readonly DateTime _createdAt = DateTime.UtcNow;
+    private double? _sinceLaunchAtCreation;
     private long _last;
 
     public StartupClock()
     {
         _last = _created;
-        SinceLaunchAtCreation = ProcessAge();
     }
 
-    /// <summary>Seconds from the process start to this clock's creation (the runtime's start-up).</summary>
-    public double SinceLaunchAtCreation { get; }
+    /// <summary>
+    /// Seconds from the process start to this clock's creation (the runtime's start-up). Asking
+    /// the system for the process's start costs a launch some 15 ms the first time, so it is
+    /// asked when the figure is wanted, after the first frame, not while the launch is timed.
+    /// </summary>
+    public double SinceLaunchAtCreation => _sinceLaunchAtCreation ??= AgeAt(_createdAt);
 
     public IReadOnlyList<(string Phase, double Seconds)> Phases => _phases;
 
@@ -51,13 +56,13 @@ public sealed class StartupClock
 
     public void Report(EngineLog log, string end) => log.Info(Summary(end));
 
-    /// <summary>Seconds since the operating system started this process.</summary>
-    public static double ProcessAge()
+    /// <summary>How old this process was at <paramref name="utc"/>, in seconds.</summary>
+    private static double AgeAt(DateTime utc)
     {
         try
         {
             using var self = Process.GetCurrentProcess();
-            return Math.Max(0d, (DateTime.Now - self.StartTime).TotalSeconds);
+            return Math.Max(0d, (utc - self.StartTime.ToUniversalTime()).TotalSeconds);
         }
         catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

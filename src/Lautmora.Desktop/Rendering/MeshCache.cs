@@ -37,6 +37,18 @@ internal sealed unsafe class MeshCache : IDisposable
     /// <summary>Takes meshes flattened by <see cref="Prepare"/>; one changed since is flattened again when drawn.</summary>
     public void Adopt(Dictionary<EngineMesh, (int Version, GpuArrays.Arrays Arrays)> prepared) => _prepared = prepared;
 
+    /// <summary>
+    /// Copies every adopted mesh to the GPU now rather than at its first draw: the launch does it
+    /// while the window's thread would otherwise wait for the worker.
+    /// </summary>
+    public void UploadAdopted()
+    {
+        if (_prepared == null) return;
+        foreach (var (mesh, ready) in _prepared)
+            if (!_entries.ContainsKey(mesh)) _entries[mesh] = new Entry { Gpu = Upload(ready.Arrays, dynamic: false), Version = ready.Version, LastUsed = _frame };
+        _prepared = null;
+    }
+
     public int Count => _entries.Count;
 
     /// <summary>The GPU mesh for this engine mesh, or false for an empty one.</summary>

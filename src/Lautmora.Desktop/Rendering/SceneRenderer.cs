@@ -71,6 +71,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MeshCache.Prepare(scene.FindAll<MeshRenderer>().Where(r => r.Mesh != null).Select(r => r.Mesh!));
     public int CachedMeshes => _meshes.Count;
 
+    /// <summary>Sends the adopted meshes to the GPU ahead of the first frame (see <see cref="MeshCache.UploadAdopted"/>).</summary>
+    public void UploadAdopted() => _meshes.UploadAdopted();
+
+    /// <summary>
+    /// Draws once with each shader and state a frame uses, into a back buffer the first frame
+    /// clears, with every triangle squashed to a point so nothing is rasterised. A software
+    /// driver builds its code for a shader and state at the first draw that needs them: this
+    /// moves that work off the first frame, to the moment the launch waits for its first scene.
+    /// </summary>
+    public void PrimeDriver()
+    {
+        var camera = new Camera3D(new Vector3(0, 10, -10), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        Raylib.DrawRectangleGradientV(0, 0, 1, 1, RlColor.Black, RlColor.Black);
+        Raylib.BeginMode3D(camera);
+        Rlgl.DisableBackfaceCulling();
+        var squash = Matrix4x4.CreateScale(0f);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 255);
+        Raylib.DrawMesh(_seaGpu, _material, squash);
+        Raylib.DrawLine3D(Vector3.Zero, Vector3.Zero, RlColor.Black);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.DrawRectangle(0, 0, 0, 0, RlColor.Black);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Clears and draws the 3D view of <paramref name="scene"/> into the current frame buffer.</summary>
     public void Draw(Scene scene, int width, int height)
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Lautmora.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Lautmora.Desktop.Ui;
 
@@ -16,8 +17,11 @@ namespace Lautmora.Desktop.Ui;
 /// Hebrew, the scripts of India and Southeast Asia, Javanese, Balinese) would come out wrong
 /// letter by letter, and colour emoji need a colour font the rasteriser cannot read: those are
 /// refused at input (<see cref="CanDraw"/>), never drawn as boxes.</para>
+/// <para>Rasterising an atlas is CPU work that needs no window: <see cref="Prepare"/> does it on
+/// any thread (the launch does it for the title's sizes while the window opens), and the first
+/// <see cref="Get"/> on the window's thread only uploads the finished atlas.</para>
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -36,6 +40,8 @@ internal sealed class FontCache : IDisposable
     private static readonly HashSet<int> InFirstAtlas = new(Codepoints);
 
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private readonly Dictionary<(bool Bold, int Size), (Font Font, Image Atlas)> _prepared = new();
+    private readonly Dictionary<string, byte[]> _files = new();
     private readonly EngineLog _log;
     private readonly string? _regular;
     private readonly string? _bold;
@@ -96,9 +102,83 @@ internal sealed class FontCache : IDisposable
         var size = Size(pixelSize);
         if (_fonts.TryGetValue((bold, size), out var font)) return font;
         var path = bold ? _bold : _regular;
-        font = path == null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (path != null) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[(bold, size)] = font;
+        if (path == null) font = Raylib.GetFontDefault();
+        else
+        {
+            font = TakePrepared(bold, size) ?? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        // Only this thread writes the loaded fonts; Prepare reads them from its own, under the lock.
+        lock (_prepared) _fonts[(bold, size)] = font;
+        return font;
+    }
+
+    /// <summary>
+    /// Rasterises the atlas of a size ahead of its first use, on any thread and without the
+    /// window: the same glyphs and packing as the font loader's, only the upload is left to
+    /// <see cref="Get"/>. A size already there, or a missing font file, is skipped.
+    /// </summary>
+    public void Prepare(float pixelSize, bool bold)
+    {
+        var size = Size(pixelSize);
+        var path = bold ? _bold : _regular;
+        if (path == null) return;
+        lock (_prepared)
+        {
+            if (_prepared.ContainsKey((bold, size)) || _fonts.ContainsKey((bold, size))) return;
+            if (!_files.TryGetValue(path, out var data))
+            {
+                try { _files[path] = data = File.ReadAllBytes(path); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+            }
+            if (Rasterise(data, size) is { } ready) _prepared[(bold, size)] = ready;
+        }
+    }
+
+    /// <summary>
+    /// A TrueType file's glyphs at a pixel size and their atlas image, without a texture: what the
+    /// font loader makes before its upload. Null when the file holds no usable font.
+    /// </summary>
+    internal static (Font Font, Image Atlas)? Rasterise(byte[] data, int size)
+    {
+        var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* file = data)
+        fixed (int* codepoints = Codepoints)
+            font.Glyphs = Raylib.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        // As the loader does: each glyph keeps its own piece of the atlas for image drawing.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return (font, atlas);
+    }
+
+    /// <summary>Frees what <see cref="Rasterise"/> made and no texture took over.</summary>
+    internal static void Free((Font Font, Image Atlas) ready)
+    {
+        Raylib.UnloadImage(ready.Atlas);
+        Raylib.UnloadFontData(ready.Font.Glyphs, ready.Font.GlyphCount);
+        Raylib.MemFree(ready.Font.Recs);
+    }
+
+    /// <summary>The padding the font loader leaves round each glyph in its atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    private Font? TakePrepared(bool bold, int size)
+    {
+        (Font Font, Image Atlas) ready;
+        lock (_prepared)
+        {
+            if (!_prepared.Remove((bold, size), out ready)) return null;
+        }
+        var font = ready.Font;
+        font.Texture = Raylib.LoadTextureFromImage(ready.Atlas);
+        Raylib.UnloadImage(ready.Atlas);
         return font;
     }
 
@@ -185,6 +265,11 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        lock (_prepared)
+        {
+            foreach (var ready in _prepared.Values) Free(ready);
+            _prepared.Clear();
+        }
         foreach (var f in _fonts.Values)
             if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
         _fonts.Clear();

@@ -84,6 +84,11 @@ public abstract class Collider : Component
     internal Vector3 TriggerBoxHalf { get; set; }
     internal Quaternion TriggerBoxInverse { get; set; } = Quaternion.Identity;
 
+    /// <summary>A sphere trigger of even scale as a ball in world space (centre and radius), for the same quick answers.</summary>
+    internal bool TriggerIsSphere { get; set; }
+    internal Vector3 TriggerSphereCentre { get; set; }
+    internal float TriggerSphereRadius { get; set; }
+
     /// <summary>Live and taking part: enabled, active, not destroyed nor waiting to be.</summary>
     internal bool Participates => Role != ColliderRole.None && IsActiveAndEnabled && !DestroyRequested && !SceneObject.DestroyRequested;
 

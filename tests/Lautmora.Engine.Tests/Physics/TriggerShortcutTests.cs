@@ -49,6 +49,39 @@ public class TriggerShortcutTests
         Assert.Equal(inside ? 1 : 0, log.CountOf("Stay"));
     }
 
+    // A ball zone 5 m in radius in the world (radius 5, or 2.5 at twice the scale), and a 0.5 m ball
+    // near its surface: inside whole, across the surface, just clear, and clear on the diagonal
+    // where the small ball's bounding box still pokes into the zone. Stretched unevenly the zone is
+    // an ellipsoid 5 m along x and 2.5 m across: a ball at (2, 0, 2.9) is 0.6 m clear of its
+    // surface, within its bounding box, and would be deep inside a 5 m ball.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 5f, true)]
+    [InlineData(4.4f, 0f, 0f, 1f, 1f, 5f, true)]
+    [InlineData(5.3f, 0f, 0f, 1f, 1f, 5f, true)]
+    [InlineData(5.6f, 0f, 0f, 1f, 1f, 5f, false)]
+    [InlineData(3.233f, 3.233f, 3.233f, 1f, 1f, 5f, false)]
+    [InlineData(5.3f, 0f, 0f, 2f, 2f, 2.5f, true)]
+    [InlineData(3.233f, 3.233f, 3.233f, 2f, 2f, 2.5f, false)]
+    [InlineData(4.4f, 0f, 0f, 2f, 1f, 2.5f, true)]
+    [InlineData(2.0f, 0f, 2.9f, 2f, 1f, 2.5f, false)]
+    public void A_ball_near_a_ball_zone_is_inside_exactly_where_the_zone_is(float x, float y, float z, float scaleX, float scaleYz, float radius, bool inside)
+    {
+        using var h = new SceneHarness();
+        var obj = h.Create("zone");
+        obj.Transform.LocalScale = new Vector3(scaleX, scaleYz, scaleYz);
+        var zone = obj.AddComponent<SphereCollider>();
+        zone.Radius = radius;
+        zone.IsTrigger = true;
+        var log = obj.AddComponent<TriggerLog>();
+        var rb = h.Body("ball", new Vector3(x, y, z), new SphereCollider { Radius = 0.5f });
+        rb.IsKinematic = true;
+
+        h.Steps(2);
+
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Enter"));
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Stay"));
+    }
+
     [Fact]
     public void A_listener_without_a_stay_still_hears_its_enter_and_exit_once_each()
     {

@@ -1,13 +1,17 @@
-using Jitter2.Collision;
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Lautmora.Engine;
 
-// Trigger volumes are our own bookkeeping: their shapes stay outside the Jitter world, each step
-// asks the broad phase for candidates and confirms with an exact overlap test. Jitter's contact
-// events cannot serve: they miss pairs where neither body is dynamic and go quiet for sleeping bodies.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Reports what overlaps each trigger volume, once a step after the solver: enter for a new pair,
+/// stay for a kept one (only where some component implements it), exit for one gone. Trigger
+/// volumes are our own bookkeeping: their shapes stay outside the Jitter world, each step asks the
+/// broad phase for candidates and confirms with an exact overlap test. Jitter's contact events
+/// cannot serve: they miss pairs where neither body is dynamic and go quiet for sleeping bodies.
+/// </summary>
+internal sealed class TriggerTracker
 {
     private enum TriggerEvent { Enter, Stay, Exit }
 
@@ -16,6 +20,8 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct PendingEvent(Pair Pair, TriggerEvent Kind);
 
+    private readonly PhysicsWorld _physics;
+    private readonly BodyRegistry _registry;
     private HashSet<long> _pairs = new();
     private List<Pair> _pairList = new();
     private HashSet<long> _nextPairs = new();
@@ -26,7 +32,16 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _resting = new();
     private int _pass;
 
-    private void ClearPairs()
+    public TriggerTracker(PhysicsWorld physics, BodyRegistry registry)
+    {
+        _physics = physics;
+        _registry = registry;
+    }
+
+    /// <summary>Some pair still overlaps (or did at the last pass): its exit is still owed.</summary>
+    public bool HasPairs => _pairs.Count > 0;
+
+    public void Clear()
     {
         _pairs.Clear();
         _pairList.Clear();
@@ -39,7 +54,7 @@ public sealed partial class PhysicsWorld
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     /// <summary>Brings a trigger's pose and bounding box up to its transform.</summary>
-    private static void UpdateTriggerPose(Collider t)
+    public static void UpdatePose(Collider t)
     {
         var tr = t.Transform;
         if (tr.Version == t.TriggerPoseVersion) return;
@@ -60,6 +75,15 @@ public sealed partial class PhysicsWorld
             t.TriggerBoxInverse = Quaternion.Conjugate(rotation);
         }
         else t.TriggerIsBox = false;
+        // A sphere stretched unevenly is an ellipsoid: only the exact test knows it.
+        var s = Vector3.Abs(t.SeenScale);
+        if (t is SphereCollider sc && s.X == s.Y && s.Y == s.Z)
+        {
+            t.TriggerIsSphere = true;
+            t.TriggerSphereCentre = tr.Position + Vector3.Transform(t.Center * t.SeenScale, tr.Rotation);
+            t.TriggerSphereRadius = sc.Radius * s.X;
+        }
+        else t.TriggerIsSphere = false;
     }
 
     private enum Verdict { Apart, Inside, Unsure }
@@ -87,35 +111,57 @@ public sealed partial class PhysicsWorld
         return Verdict.Unsure;
     }
 
+    /// <summary>
+    /// A sphere trigger against a world bounding box: a box the ball misses cannot hold an
+    /// overlapping shape, a box whose farthest corner is in the ball holds one that overlaps.
+    /// A fishing zone's ball holds the ships in it whole nearly every step.
+    /// </summary>
+    private static Verdict SphereAgainst(Collider t, in JBoundingBox other)
+    {
+        var min = other.Min.ToV();
+        var max = other.Max.ToV();
+        var centre = t.TriggerSphereCentre;
+        var r2 = t.TriggerSphereRadius * t.TriggerSphereRadius;
+        if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) > r2) return Verdict.Apart;
+        var far = Vector3.Max(Vector3.Abs(centre - min), Vector3.Abs(centre - max));
+        return far.LengthSquared() <= r2 ? Verdict.Inside : Verdict.Unsure;
+    }
+
+    /// <summary>The quick answer for a trigger's shape against a bounding box; unsure for shapes without one.</summary>
+    private static Verdict QuickAgainst(Collider t, in JBoundingBox other) =>
+        t.TriggerIsBox ? BoxAgainst(t, other) : t.TriggerIsSphere ? SphereAgainst(t, other) : Verdict.Unsure;
+
     /// <summary>Pairs where neither side is carried by a body never move relative to each other, so they are not reported.</summary>
     private bool MayPair(Collider a, Rigidbody? ownerA, Collider b, Rigidbody? ownerB)
     {
         if (ownerA == null && ownerB == null) return false;
         if (ownerA != null && ownerA == ownerB) return false;
-        return LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer);
+        return _physics.LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer);
     }
 
-    private void UpdateTriggers()
+    /// <summary>One trigger pass: measures every overlap, then reports the changes since the last pass.</summary>
+    public void Update()
     {
-        if (_triggers.Count == 0 && _pairList.Count == 0) return;
-        var world = JitterWorld;
+        var triggers = _registry.Triggers;
+        if (triggers.Count == 0 && _pairList.Count == 0) return;
+        var world = _physics.JitterWorld;
 
         // Scale changes rebuild the trigger's shape before anything is measured.
-        for (int i = 0; i < _triggers.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var t = _triggers[i];
-            if (t.Transform.Version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _structureDirty = true; }
+            var t = triggers[i];
+            if (t.Transform.Version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _registry.MarkStructureDirty(); }
         }
-        if (_structureDirty) Resolve();
+        _registry.ResolveIfDirty();
 
         _pass++;
         _carried.Clear();
         _resting.Clear();
-        for (int i = 0; i < _triggers.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var t = _triggers[i];
+            var t = triggers[i];
             if (!IsLive(t)) continue;
-            UpdateTriggerPose(t);
+            UpdatePose(t);
             (t.Owner != null ? _carried : _resting).Add(t);
             var shapeA = t.TriggerShape!;
             var posA = t.TriggerPosition;
@@ -131,12 +177,9 @@ public sealed partial class PhysicsWorld
                 var body = shapeB.RigidBody;
                 if (body == null || other == t) continue;
                 if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) continue;
-                if (t.TriggerIsBox)
-                {
-                    var verdict = BoxAgainst(t, shapeB.WorldBoundingBox);
-                    if (verdict == Verdict.Apart) continue;
-                    if (verdict == Verdict.Inside) { AddPair(t, other); continue; }
-                }
+                var verdict = QuickAgainst(t, shapeB.WorldBoundingBox);
+                if (verdict == Verdict.Apart) continue;
+                if (verdict == Verdict.Inside) { AddPair(t, other); continue; }
                 var oriB = body.Orientation;
                 var posB = body.Position;
                 if (!NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) continue;
@@ -179,7 +222,8 @@ public sealed partial class PhysicsWorld
         var boxA = a.TriggerBox;
         var boxB = b.TriggerBox;
         if (JBoundingBox.Disjoint(boxA, boxB) || !MayPair(a, a.Owner, b, b.Owner)) return;
-        var verdict = a.TriggerIsBox ? BoxAgainst(a, boxB) : b.TriggerIsBox ? BoxAgainst(b, boxA) : Verdict.Unsure;
+        var verdict = QuickAgainst(a, boxB);
+        if (verdict == Verdict.Unsure) verdict = QuickAgainst(b, boxA);
         if (verdict == Verdict.Apart) return;
         if (verdict == Verdict.Inside) { AddPair(a, b); return; }
         var shapeA = a.TriggerShape!;
@@ -240,7 +284,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                _scene.Log.Error($"{c.GetType().Name}.OnTrigger{kind} on '{receiver.Name}' failed: {ex}");
+                _physics.Log.Error($"{c.GetType().Name}.OnTrigger{kind} on '{receiver.Name}' failed: {ex}");
             }
         }
     }

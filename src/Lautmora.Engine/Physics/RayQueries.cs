@@ -4,19 +4,26 @@ using Jitter2.LinearMath;
 
 namespace Lautmora.Engine;
 
-// Ray casts. A ray that starts inside a collider does not hit that collider (the game casts from
-// inside its own hull), and triggers are skipped unless asked for.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// The physics world's ray casts. A ray that starts inside a collider does not hit that collider
+/// (the game casts from inside its own hull), and triggers are skipped unless asked for. Each cast
+/// first brings the world up to date, so it sees what the game changed since the last step.
+/// </summary>
+internal sealed class RayQueries
 {
+    private readonly PhysicsWorld _physics;
+    private readonly BodyRegistry _registry;
     private int _rayMask;
     private List<RaycastHit>? _rayAll;
     private Vector3 _rayOrigin, _rayDirection;
-    private DynamicTree.RayCastFilterPre _rayPre = null!;
-    private DynamicTree.RayCastFilterPost _rayPostNearest = null!;
-    private DynamicTree.RayCastFilterPost _rayPostAll = null!;
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPostNearest;
+    private readonly DynamicTree.RayCastFilterPost _rayPostAll;
 
-    private void InitQueries()
+    public RayQueries(PhysicsWorld physics, BodyRegistry registry)
     {
+        _physics = physics;
+        _registry = registry;
         // Built once: a ray cast must not allocate its filters.
         _rayPre = RayPre;
         _rayPostNearest = static r => r.Lambda > 0f;
@@ -34,16 +41,16 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/> metres on the layers of <paramref name="layerMask"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers)
     {
         hit = default;
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return false;
         var found = false;
         var best = maxDistance;
-        if (_world != null)
+        if (_physics.ExistingWorld is { } world)
         {
             _rayMask = layerMask;
-            if (_world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPostNearest, out var proxy, out var normal, out var lambda)
+            if (world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPostNearest, out var proxy, out var normal, out var lambda)
                 && proxy is ColliderShape s)
             {
                 hit = new RaycastHit(s.Owner, origin + direction * lambda, normal.ToV(), lambda);
@@ -53,7 +60,7 @@ public sealed partial class PhysicsWorld
         }
         if (includeTriggers)
         {
-            foreach (var t in _triggers)
+            foreach (var t in _registry.Triggers)
             {
                 if (!RayTrigger(t, origin, direction, layerMask, best, out var lambda, out var normal)) continue;
                 hit = new RaycastHit(t, origin + direction * lambda, normal, lambda);
@@ -64,33 +71,22 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
-        Raycast(origin, direction, maxDistance, layerMask, out hit, includeTriggers);
-
-    /// <summary>Every collider along the ray, nearest first.</summary>
-    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        var list = new List<RaycastHit>();
-        RaycastAll(origin, direction, list, maxDistance, layerMask, includeTriggers);
-        return list.ToArray();
-    }
-
     /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance, int layerMask, bool includeTriggers)
     {
         results.Clear();
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return 0;
-        if (_world != null)
+        if (_physics.ExistingWorld is { } world)
         {
             _rayMask = layerMask;
             _rayAll = results;
             _rayOrigin = origin;
             _rayDirection = direction;
-            _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPostAll, out _, out _, out _);
+            world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPostAll, out _, out _, out _);
             _rayAll = null;
         }
         if (includeTriggers)
-            foreach (var t in _triggers)
+            foreach (var t in _registry.Triggers)
                 if (RayTrigger(t, origin, direction, layerMask, maxDistance, out var lambda, out var normal))
                     results.Add(new RaycastHit(t, origin + direction * lambda, normal, lambda));
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -101,13 +97,13 @@ public sealed partial class PhysicsWorld
     {
         if (!JitterConvert.IsFinite(origin) || !JitterConvert.IsFinite(direction) || direction.LengthSquared() < 1e-12f)
         {
-            _scene.Log.Warning($"Ray cast from {origin} along {direction} refused: origin and direction must be finite and the direction not zero");
+            _physics.Log.Warning($"Ray cast from {origin} along {direction} refused: origin and direction must be finite and the direction not zero");
             return false;
         }
         if (float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
         if (!float.IsFinite(maxDistance)) maxDistance = float.MaxValue;
         direction = Vector3.Normalize(direction);
-        Sync();
+        _registry.Sync();
         return true;
     }
 
@@ -116,7 +112,7 @@ public sealed partial class PhysicsWorld
         lambda = 0f;
         normal = default;
         if (!t.Participates || (t.LayerBit & layerMask) == 0) return false;
-        UpdateTriggerPose(t);
+        TriggerTracker.UpdatePose(t);
         var o = origin.ToJ();
         var d = direction.ToJ();
         var box = t.TriggerBox;
@@ -126,30 +122,5 @@ public sealed partial class PhysicsWorld
         if (!NarrowPhase.RayCast(t.TriggerShape!, ori, pos, o, d, out lambda, out var n)) return false;
         normal = n.ToV();
         return lambda > 0f && lambda < maxDistance;
-    }
-}
-
-public sealed partial class PhysicsWorld
-{
-    /// <summary>
-    /// The world bounding box of every live solid collider on the layers of <paramref name="layerMask"/>,
-    /// as of the last step, merged into one; false when there is none. A cheap stand-in for an
-    /// overlap query where a few metres do not matter (is the player's ship within 500 m?).
-    /// </summary>
-    public bool BoundsOfLayers(int layerMask, out Vector3 min, out Vector3 max)
-    {
-        min = new Vector3(float.PositiveInfinity);
-        max = new Vector3(float.NegativeInfinity);
-        var found = false;
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.Role is ColliderRole.None or ColliderRole.Trigger || (c.LayerBit & layerMask) == 0 || !c.Participates) continue;
-            var (lo, hi) = c.Bounds;
-            min = Vector3.Min(min, lo);
-            max = Vector3.Max(max, hi);
-            found = true;
-        }
-        return found;
     }
 }
