@@ -41,7 +41,7 @@ public class EndedFromOutsideTests
     {
         var xvfb = FindProgram("Xvfb");
         if (xvfb == null) return; // the display test needs its own X server to take away
-        var number = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var number = Enumerable.Range(140, 60).First(DisplayIsFree);
         using var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
         {
             UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
@@ -52,7 +52,9 @@ public class EndedFromOutsideTests
             using var game = new GameRun($":{number}");
             game.WaitForShipInUse();
 
-            server.Kill();
+            // Ended as a window manager's session would end it, so the server takes its socket and
+            // lock away with it; a killed server leaves them behind and uses up the numbers.
+            Assert.Equal(0, SendSignal(server.Id, 15));
             server.WaitForExit();
 
             Assert.True(game.Process.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not end when its display went away");
@@ -65,6 +67,38 @@ public class EndedFromOutsideTests
         finally
         {
             if (!server.HasExited) server.Kill();
+            server.WaitForExit();
+            RemoveDisplayFiles(number);
+        }
+    }
+
+    /// <summary>
+    /// A display number no server holds: no lock file, or one left by a server that is gone (its
+    /// process id no longer runs), as after a run that was cut short.
+    /// </summary>
+    private static bool DisplayIsFree(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return !File.Exists($"/tmp/.X11-unix/X{number}");
+        if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid)) return false;
+        try
+        {
+            using var holder = Process.GetProcessById(pid);
+            return holder.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            RemoveDisplayFiles(number);
+            return true;
+        }
+    }
+
+    private static void RemoveDisplayFiles(int number)
+    {
+        foreach (var file in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
+        {
+            try { File.Delete(file); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         }
     }
 
