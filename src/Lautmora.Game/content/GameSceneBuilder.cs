@@ -77,6 +77,7 @@ public static class GameSceneBuilder
         Chart.SeaChartScreen.AddToGame(scene, voyage, world);
         Cinematics.CinematicWiring.AddToGame(scene, hud, world, voyage);
         Tutorial.TutorialWiring.AddToGame(scene, world, voyage);
+        Hud.CompactHud.AddToGame(scene, hud);
         Check.ContentCheck.AddToGame(scene, catalogue, dev);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lautmora.Engine;
+using Lautmora.Game.Content.Hud;
 
 namespace Lautmora.Game.Content.Settings;
 
@@ -51,11 +52,11 @@ internal static class SettingsRows
 
     public static string Percent(float v) => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";
 
-    // The screens at sea sit at the corners of a 1280x720 area: a window too small for them at the
-    // whole scale gets as much as they have room for, and says so (the windows take the whole scale).
+    // The screens at sea sit at the corners of a 1280x720 area, or of their compact one when the
+    // scale leaves less: a window too small even for that gets as much as fits, and says so.
     private static string ScaleCaption(SettingsScreen screen, float wanted)
     {
-        var effective = InterfaceRoom.Effective(screen.Scene.Input.ScreenSize, wanted, new System.Numerics.Vector2(1280f, 720f));
+        var effective = InterfaceRoom.Effective(screen.Scene.Input.ScreenSize, wanted, CompactHud.FullRoom, room: CompactHud.Room);
         if (wanted <= 1f || effective >= wanted - 0.005f) return Percent(wanted);
         return $"{Percent(wanted)} → {Percent(effective)}";
     }
