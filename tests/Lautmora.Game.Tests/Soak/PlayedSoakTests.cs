@@ -1,0 +1,133 @@
+using Lautmora.Game.Content;
+using Lautmora.Game.Content.Ships;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Content.World;
+using Lautmora.Game.Fishing;
+using Lautmora.Game.Fleet;
+using Lautmora.Game.Guidance;
+using Lautmora.Game.Tests.Walk;
+using Xunit.Abstractions;
+
+namespace Lautmora.Game.Tests.Soak;
+
+/// <summary>
+/// Game days of a scripted player who plays: trips from port to the grounds with every gear the
+/// game has (hand line, pole and line, long line, rumpon with the purse seine round it, the purse
+/// seine alone, the lift net of a bagan bought for it), the catch sold in all three ports, the
+/// supplies bought back, gear, an upgrade and a second ship bought in the shop, a captain hired
+/// for each ship, a loan taken and repaid, the ships switched through the fleet list, and the
+/// window closed and the game started again on what it saved. <see cref="SoakWatch"/> checks the
+/// money after every frame and the stores, the stocks and the heap at every rollover.
+/// </summary>
+public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
+{
+    private const string BaganName = "KM Bagan Soak";
+
+    /// <summary>A season's savings: the second ship and the purse seine are within reach from the start.</summary>
+    private const double Savings = 600_000_000d;
+
+    private readonly record struct Trip(FishingToolType Gear, int Ground, HarbourPlan SellAt);
+
+    // Every gear, every port, five grounds; the cycle repeats for longer soaks.
+    private static readonly Trip[] Plan =
+    {
+        new(FishingToolType.HANDLINE, 0, WorldHarbours.Home),
+        new(FishingToolType.POLE_AND_STICK, 1, WorldHarbours.Seberang),
+        new(FishingToolType.LONGLINE, 3, WorldHarbours.Timur),
+        new(FishingToolType.RUMPON, 1, WorldHarbours.Home),
+        new(FishingToolType.BAGAN, 0, WorldHarbours.Home),
+        new(FishingToolType.PURSE_SEINE, 2, WorldHarbours.Seberang),
+        new(FishingToolType.LONGLINE, 1, WorldHarbours.Home),
+    };
+
+    [Fact]
+    public void A_scripted_player_plays_every_gear_port_and_service_with_the_money_and_stores_sound_every_day()
+    {
+        var days = TenDaySoakTests.Days;
+        var watch = new SoakWatch(output.WriteLine);
+        var game = new WalkGame(_folder, _clock).Start();
+        watch.Bind(game, fresh: true);
+        var p = new SoakPlayer(game, watch.AfterFrame);
+
+        game.MooredWithSavings(Savings);
+        var at = WorldHarbours.Home;
+        SoakPort.Hire(p, Fleet.TypeOfSeaman.NAHKODA);
+        SoakPort.Buy(p, ItemType.FISHING_TOOLS, 3);   // the pole and line
+        SoakPort.Buy(p, ItemType.FISHING_TOOLS, 0);   // the small long line
+        SoakPort.Buy(p, ItemType.FISHING_TOOLS, 4);   // the purse seine
+        SoakPort.Buy(p, ItemType.UPGRADABLES, 2);     // the bigger ice bunker
+        SoakPort.Borrow(p, 20_000_000d);
+        watch.Doings.Add("captain, pole and line, long line, purse seine, ice bunker, loan");
+        var loan = true;
+
+        for (var t = 0; watch.Days < days; t++)
+        {
+            var trip = Plan[t % Plan.Length];
+            var ground = FishingGrounds.All[trip.Ground];
+            if (trip.Gear == FishingToolType.BAGAN)
+            {
+                if (game.Wallet.ShipOwned.All(s => s.VesselName != BaganName))
+                {
+                    SoakPort.BuyShip(p, ShopCatalogue.Ships.ToList().FindIndex(m => m.FileName == ShipModels.Bagan), BaganName, ownUse: true);
+                    SoakPort.Hire(p, Fleet.TypeOfSeaman.NAHKODA);
+                    watch.Doings.Add("bought the bagan");
+                }
+                else
+                {
+                    SoakPort.SwitchTo(p, BaganName);
+                    MoorWhereSheLies(p, at);
+                }
+            }
+            if (trip.Gear == FishingToolType.RUMPON) SoakPort.Buy(p, ItemType.FISHING_TOOLS, 5);
+            SoakPort.TopUp(p);
+
+            p.LeavePort(at);
+            p.AutopilotTo(ground.Centre, ground.Name);
+            p.Stop();
+            var kg = SoakGear.Fish(p, trip.Gear);
+            p.AutopilotTo(trip.SellAt.ToWorld(trip.SellAt.Arrive[0]), trip.SellAt.Name);
+            p.Moor(trip.SellAt);
+            at = trip.SellAt;
+            var before = game.Wallet.GetMoney();
+            SoakPort.SellTheCatch(p);
+            watch.Doings.Add($"{trip.Gear} at {ground.Name}: {kg:0} kg sold at {at.Name} for {(game.Wallet.GetMoney() - before) / 1e6:0.0} Jt");
+
+            if (trip.Gear == FishingToolType.BAGAN)
+            {
+                SoakPort.TopUp(p);
+                SoakPort.SwitchTo(p, ShipModels.StartingShipName);
+                MoorWhereSheLies(p, at);
+            }
+            if (loan && t == 4)
+            {
+                SoakPort.Repay(p);
+                loan = false;
+                watch.Doings.Add("loan repaid");
+            }
+            if (t % 2 == 1)
+            {
+                // Quit and launch again: the next days run on what was saved, in a scene of their own.
+                game.CloseWindow();
+                Assert.True(game.Capture.Contains("Saved", Engine.LogLevel.Info), "closing the window saved nothing");
+                game = new WalkGame(_folder, _clock).Start();
+                watch.Bind(game, fresh: false);
+                p = new SoakPlayer(game, watch.AfterFrame);
+                p.Frame();
+                if (game.IsShown(DialogScreens.OkButtonName)) p.Click(DialogScreens.OkButtonName);
+                MoorWhereSheLies(p, at);
+                watch.Doings.Add("saved and resumed");
+            }
+        }
+    }
+
+    // A ship switched in or resumed lies in the mooring zone: alongside again, as a returning player does.
+    private static void MoorWhereSheLies(SoakPlayer p, HarbourPlan port)
+    {
+        p.Until(() => p.Ship.IsOnPort || p.Ship.CanMoor, 5);
+        if (p.Ship.IsOnPort) return;
+        Assert.True(p.Ship.CanMoor, $"{p.Ship.VesselName} lies outside the mooring zone of {port.Name}, at {p.Local(port)}");
+        p.Click(VoyageScreen.MoorName);
+        p.WatchTheScene();
+        Assert.True(p.Until(() => p.Ship.IsOnPort, 120), $"{p.Ship.VesselName} never came alongside at {port.Name}");
+    }
+}
