@@ -118,7 +118,22 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
                 watch.Doings.Add("saved and resumed");
             }
         }
+
+        watch.NoteWarnings();
+        foreach (var (message, count) in watch.Warnings.OrderByDescending(w => w.Value).Take(15)) output.WriteLine($"warning x{count}: {message}");
+
+        // Flat from the third rollover on: by then the first launch's scene has been let go and the
+        // fleet, its gear and the day's routines are all in place. One game scene weighs about 25 MB
+        // on the heap (the first day's reading), so a relaunch that kept the old scene, or days that
+        // kept their catch, labels or contacts, pass the bound within a few launches or days; what
+        // the run itself keeps (bookings, this launch's captured log) grows by kilobytes a day.
+        var heap = watch.Heap;
+        var grown = heap.Skip(2).Max() - heap[2];
+        output.WriteLine($"heap from day 3: {heap[2] / 1048576.0:0.0} MB, highest {heap.Skip(2).Max() / 1048576.0:0.0} MB, last {heap[^1] / 1048576.0:0.0} MB");
+        Assert.True(grown < HeapBound, $"the managed heap grew by {grown / 1048576.0:0.0} MB from day 3 to day {heap.Count}");
     }
+
+    private const long HeapBound = 16L * 1024 * 1024;
 
     // A ship switched in or resumed lies in the mooring zone: alongside again, as a returning player does.
     private static void MoorWhereSheLies(SoakPlayer p, HarbourPlan port)

@@ -46,6 +46,7 @@ internal sealed class SoakWatch
     /// <summary>Watches <paramref name="game"/>: its first frame's bookings (a welcome back's income) are counted against the money last seen.</summary>
     public void Bind(WalkGame game, bool fresh)
     {
+        NoteWarnings();
         _game = game;
         _seen = 0;
         if (fresh)
@@ -80,6 +81,17 @@ internal sealed class SoakWatch
         }
     }
 
+    /// <summary>Every distinct warning the launches logged, with how often: read for faults, not asserted.</summary>
+    public Dictionary<string, int> Warnings { get; } = new();
+
+    public void NoteWarnings()
+    {
+        if (_game == null) return;
+        foreach (var e in _game.Capture.Entries.Where(e => e.Level == LogLevel.Warning))
+            Warnings[e.Message] = Warnings.GetValueOrDefault(e.Message) + 1;
+        _game.Capture.Clear();
+    }
+
     private void Rollover(WalkGame game)
     {
         Days++;
@@ -93,8 +105,13 @@ internal sealed class SoakWatch
                 $"day {day}: {zone.Name} holds {zone.FishStock} kg of at most {zone.FullFishAmount}");
         }
         Assert.True(double.IsFinite(game.Wallet.GetMoney()) && game.Wallet.GetMoney() >= 0d, $"day {day}: the wallet holds {game.Wallet.GetMoney()}");
+        if (game.Scene.FindFirst<Bank>()?.CurrentLoan is { } loan)
+            Assert.True(double.IsFinite(loan.LoanLeft) && loan.LoanLeft >= 0d && loan.LoanLeft <= loan.LoanAmount * 2d,
+                $"day {day}: the loan of {loan.LoanAmount:N0} has {loan.LoanLeft:N2} left");
         var errors = game.Capture.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.True(errors.Count == 0, $"day {day}: the log has errors: {string.Join(" | ", errors)}");
+        // The day's log is read: let it go, so a long soak keeps no more of it than a day's.
+        NoteWarnings();
 
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         Heap.Add(heap);
