@@ -32,6 +32,7 @@ internal sealed class SoakWatch
     private double _dayStartMoney;
     private TimeSpan _dayStartWall;
     private readonly Dictionary<string, double> _dayFlows = new();
+    private double _reportDayStart;
 
     public SoakWatch(Action<string> print) => _print = print;
 
@@ -49,11 +50,13 @@ internal sealed class SoakWatch
         NoteWarnings();
         _game = game;
         _seen = 0;
+        _seenInReports = -1;
         if (fresh)
         {
             _money = game.Wallet.GetMoney() - game.Bookings.Sum(b => b.Amount);
             _dayStartMoney = _money;
             _dayStartWall = _wall.Elapsed;
+            _reportDayStart = game.Wallet.GetMoney() - TodayInTheReports();
         }
         _date = TimeWeather.Instance!.Date;
         AfterFrame();
@@ -70,14 +73,29 @@ internal sealed class SoakWatch
             _money += b.Amount;
             _dayFlows[b.Category] = _dayFlows.GetValueOrDefault(b.Category) + b.Amount;
         }
+        var booked = _seen != _seenInReports;
+        _seenInReports = _seen;
         var wallet = game.Wallet.GetMoney();
         Assert.True(Math.Abs(wallet - _money) < Rupiah,
             $"day {Days + 1}: the wallet holds {wallet:N2} but its bookings add up to {_money:N2} ({wallet - _money:N2} unannounced)");
         var date = TimeWeather.Instance!.Date;
         if (date != _date)
         {
+            // The day just closed is on the previous day's statement; what came after the close is today's.
+            var closed = game.Scene.FindFirst<FinancialReportManager>()!.FinanceReports[FinancialReportManager.PreviousDay];
+            var today = TodayInTheReports();
+            var closedNet = closed.Revenue.Sum() - closed.Expense.Sum();
+            Assert.True(Math.Abs(wallet - _reportDayStart - (closedNet + today)) < Rupiah,
+                $"day {Days + 1}: the wallet moved by {wallet - _reportDayStart:N2} but the day's statement says {closedNet:N2} and today's {today:N2}");
+            _reportDayStart = wallet - today;
             _date = date;
             Rollover(game);
+        }
+        else if (booked)
+        {
+            var today = TodayInTheReports();
+            Assert.True(Math.Abs(wallet - _reportDayStart - today) < Rupiah,
+                $"day {Days + 1}: the wallet moved by {wallet - _reportDayStart:N2} today but today's statement lines add up to {today:N2}");
         }
     }
 
@@ -90,6 +108,16 @@ internal sealed class SoakWatch
         foreach (var e in _game.Capture.Entries.Where(e => e.Level == LogLevel.Warning))
             Warnings[e.Message] = Warnings.GetValueOrDefault(e.Message) + 1;
         _game.Capture.Clear();
+    }
+
+    private int _seenInReports;
+
+    /// <summary>Today's statement over the fleet: every ship's lines and the money of no ship, revenue less expense.</summary>
+    private double TodayInTheReports()
+    {
+        var reports = _game!.Scene.FindFirst<FinancialReportManager>()!;
+        var general = reports.GetData();
+        return general.Revenue.Sum() - general.Expense.Sum() + reports.SumAllRevenue() - reports.SumAllExpense();
     }
 
     private void Rollover(WalkGame game)
