@@ -109,13 +109,16 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
                 // Quit and launch again: the next days run on what was saved, in a scene of their own.
                 game.CloseWindow();
                 Assert.True(game.Capture.Contains("Saved", Engine.LogLevel.Info), "closing the window saved nothing");
+                // Away for a while in between, now and then long enough for the fleet's days to run on without the player.
+                var away = TimeSpan.FromMinutes(t % 4 == 1 ? 30 : 2);
+                _clock.Advance(away);
                 game = new WalkGame(_folder, _clock).Start();
                 watch.Bind(game, fresh: false);
                 p = new SoakPlayer(game, watch.AfterFrame);
                 p.Frame();
                 if (game.IsShown(DialogScreens.OkButtonName)) p.Click(DialogScreens.OkButtonName);
                 MoorWhereSheLies(p, at);
-                watch.Doings.Add("saved and resumed");
+                watch.Doings.Add($"saved and resumed {away.TotalMinutes:0} minutes later");
             }
         }
 
