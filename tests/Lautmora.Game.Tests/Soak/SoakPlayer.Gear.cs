@@ -23,11 +23,15 @@ internal static class SoakGear
         return tool!;
     }
 
-    /// <summary>Fishes with <paramref name="type"/> on the ground the ship lies on; returns the kilos landed.</summary>
-    public static float Fish(SoakPlayer p, FishingToolType type)
+    /// <summary>
+    /// Fishes with <paramref name="type"/> on the ground the ship lies on and returns the kilos
+    /// landed; <paramref name="player"/> becomes the hands on the new launch when <paramref name="resumeAtSea"/>
+    /// closed the game and started it again while a long line soaked.
+    /// </summary>
+    public static float Fish(ref SoakPlayer player, FishingToolType type, Func<SoakPlayer>? resumeAtSea = null)
     {
-        var hold = p.Ship.FishStorage!;
-        var before = hold.Used;
+        var p = player;
+        var before = p.Ship.FishStorage!.Used;
         switch (type)
         {
             case FishingToolType.HANDLINE:
@@ -47,7 +51,7 @@ internal static class SoakGear
                 p.Wait(PoleAndLine.CatchIntervalSeconds + 0.5);
                 break;
             case FishingToolType.LONGLINE:
-                LongLine(p, (LongLine)Take(p, type));
+                p = LongLine(p, (LongLine)Take(p, type), resumeAtSea);
                 break;
             case FishingToolType.PURSE_SEINE:
                 Seine(p, (PurseSeine)Take(p, type));
@@ -58,16 +62,17 @@ internal static class SoakGear
             case FishingToolType.BAGAN:
                 var net = (BaganConfig)Take(p, type);
                 p.Key(Key.Space);
-                Assert.True(p.Until(() => !net.IsLowering && hold.Used > before, BaganConfig.ANIMATION_LENGTH + 20), "the lift net never came up");
+                Assert.True(p.Until(() => !net.IsLowering && p.Ship.FishStorage!.Used > before, BaganConfig.ANIMATION_LENGTH + 20), "the lift net never came up");
                 p.Wait(1);
                 break;
         }
         Assert.True(p.Connector.SetButton!.Interactable, $"after the {type} the fishing button was not given back");
-        return hold.Used - before;
+        player = p;
+        return p.Ship.FishStorage!.Used - before;
     }
 
     // Set under way at slow ahead, run off to let it soak, come back to its marker buoy and haul.
-    private static void LongLine(SoakPlayer p, LongLine line)
+    private static SoakPlayer LongLine(SoakPlayer p, LongLine line, Func<SoakPlayer>? resumeAtSea)
     {
         p.Telegraph(1);
         p.Wait(8);
@@ -76,6 +81,15 @@ internal static class SoakGear
         var marker = line.Buoys[^1].Position;
         Assert.True(p.Until(() => Flat(p.Ship.Transform.Position - marker) > global::Lautmora.Game.Fishing.LongLine.FleeDistance + 30f, 300), "the boat never got clear of its line");
         p.Stop();
+        if (resumeAtSea != null)
+        {
+            var lay = line.Buoys.Select(b => b.Position).ToList();
+            p = resumeAtSea();
+            line = p.Ship.FishingToolOnBoard.OfType<LongLine>().Single(l => l.IsMainBuoyDeployed);
+            Assert.Equal(lay.Count, line.Buoys.Count);
+            for (var i = 0; i < lay.Count; i++)
+                Assert.True(Flat(line.Buoys[i].Position - lay[i]) < 1f, $"buoy {i} of the resumed long line lies {Flat(line.Buoys[i].Position - lay[i]):0.0} m from where it was laid");
+        }
         Assert.True(p.Until(() => line.IsReady, global::Lautmora.Game.Fishing.LongLine.SoakSeconds + 60), "the long line never soaked");
         p.Telegraph(1);
         Assert.True(p.SteerTo(line.Buoys[^1].Position, radius: global::Lautmora.Game.Fishing.LongLine.NearbyDistance * 0.5f), "the boat never got back to its marker buoy");
@@ -84,6 +98,7 @@ internal static class SoakGear
         p.Key(Key.Space);
         Assert.True(p.Until(() => !line.IsHauling && !line.IsMainBuoyDeployed, global::Lautmora.Game.Fishing.LongLine.HaulDuration(line.NoOfBuoys) + 30), "the haul never finished");
         p.Wait(2);
+        return p;
     }
 
     // Over the side, off beyond where the fish flee from the boat until it has soaked, back to just

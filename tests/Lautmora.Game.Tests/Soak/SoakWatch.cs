@@ -48,6 +48,8 @@ internal sealed class SoakWatch
     public void Bind(WalkGame game, bool fresh)
     {
         NoteWarnings();
+        // The launch before is closed; whether anything still holds its host or scene is told at the end.
+        if (_game != null) _closed.Add((new WeakReference(_game.Host), new WeakReference(_game.Scene), Days + 1));
         _game = game;
         _seen = 0;
         _seenInReports = -1;
@@ -111,6 +113,16 @@ internal sealed class SoakWatch
     }
 
     private int _seenInReports;
+    private readonly List<(WeakReference Host, WeakReference Scene, int ClosedOn)> _closed = new();
+
+    /// <summary>The days on which the launches still reachable after a full collection were closed.</summary>
+    public List<int> StillHeld()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return _closed.Where(c => c.Host.IsAlive || c.Scene.IsAlive).Select(c => c.ClosedOn).ToList();
+    }
 
     /// <summary>Today's statement over the fleet: every ship's lines and the money of no ship, revenue less expense.</summary>
     private double TodayInTheReports()
