@@ -40,98 +40,40 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
         new(FishingToolType.LONGLINE, 1, WorldHarbours.Home),
     };
 
+    /// <summary>The launch being played, the hands on it, and where the ship in use lies.</summary>
+    private sealed class Session
+    {
+        public WalkGame Game = null!;
+        public SoakPlayer Hands = null!;
+        public HarbourPlan At = WorldHarbours.Home;
+        public bool Loan = true;
+    }
+
     [Fact]
     public void A_scripted_player_plays_every_gear_port_and_service_with_the_money_and_stores_sound_every_day()
     {
         var days = TenDaySoakTests.Days;
         var watch = new SoakWatch(output.WriteLine);
-        var game = SetUp(watch, out var p);
-        var at = WorldHarbours.Home;
-        var loan = true;
-
-        // Quit and launch again: the next days run on what was saved, in a scene of their own.
-        SoakPlayer Relaunch(TimeSpan away)
-        {
-            game.CloseWindow();
-            Assert.True(game.Capture.Contains("Saved", Engine.LogLevel.Info), "closing the window saved nothing");
-            _clock.Advance(away);
-            game = new WalkGame(_folder, _clock).Start();
-            watch.Bind(game, fresh: false);
-            var hands = new SoakPlayer(game, watch.AfterFrame);
-            hands.Frame();
-            if (game.IsShown(DialogScreens.OkButtonName)) hands.Click(DialogScreens.OkButtonName);
-            return hands;
-        }
-
+        // Each trip in a method of its own: once it returns, nothing on this stack holds a launch it closed.
+        var session = new Session();
+        SetUp(session, watch);
         for (var t = 0; watch.Days < days; t++)
         {
-            var trip = Plan[t % Plan.Length];
-            var ground = FishingGrounds.All[trip.Ground];
-            if (trip.Gear == FishingToolType.BAGAN)
-            {
-                if (game.Wallet.ShipOwned.All(s => s.VesselName != BaganName))
-                {
-                    SoakPort.BuyShip(p, ShopCatalogue.Ships.ToList().FindIndex(m => m.FileName == ShipModels.Bagan), BaganName, ownUse: true);
-                    SoakPort.Hire(p, Fleet.TypeOfSeaman.NAHKODA);
-                    watch.Doings.Add("bought the bagan");
-                }
-                else
-                {
-                    SoakPort.SwitchTo(p, BaganName);
-                    MoorWhereSheLies(p, at);
-                }
-            }
-            if (trip.Gear == FishingToolType.RUMPON) SoakPort.Buy(p, ItemType.FISHING_TOOLS, 5);
-            SoakPort.TopUp(p);
-
-            p.LeavePort(at);
-            p.AutopilotTo(ground.Centre, ground.Name);
-            p.Stop();
-            // One long line a cycle soaks while the game is closed and started again.
-            var resumeAtSea = t % Plan.Length == Plan.Length - 1 ? () => Relaunch(TimeSpan.FromMinutes(1)) : (Func<SoakPlayer>?)null;
-            var kg = SoakGear.Fish(ref p, trip.Gear, resumeAtSea);
-            if (resumeAtSea != null) watch.Doings.Add("saved and resumed at sea with the long line soaking");
-            p.AutopilotTo(trip.SellAt.ToWorld(trip.SellAt.Arrive[0]), trip.SellAt.Name);
-            p.Moor(trip.SellAt);
-            at = trip.SellAt;
-            var before = game.Wallet.GetMoney();
-            SoakPort.SellTheCatch(p);
-            watch.Doings.Add($"{trip.Gear} at {ground.Name}: {kg:0} kg sold at {at.Name} for {(game.Wallet.GetMoney() - before) / 1e6:0.0} Jt");
-
-            if (trip.Gear == FishingToolType.BAGAN)
-            {
-                SoakPort.TopUp(p);
-                SoakPort.SwitchTo(p, ShipModels.StartingShipName);
-                MoorWhereSheLies(p, at);
-            }
-            if (loan && t == 4)
-            {
-                SoakPort.Repay(p);
-                loan = false;
-                watch.Doings.Add("loan repaid");
-            }
-            if (t % 2 == 1)
-            {
-                // Away for a while in between, now and then long enough for the fleet's days to run on without the player.
-                var away = TimeSpan.FromMinutes(t % 4 == 1 ? 30 : 2);
-                p = Relaunch(away);
-                MoorWhereSheLies(p, at);
-                watch.Doings.Add($"saved and resumed {away.TotalMinutes:0} minutes later");
-            }
+            watch.Trip = t;
+            PlayTrip(session, watch, t);
         }
 
         watch.NoteWarnings();
         foreach (var (message, count) in watch.Warnings.OrderByDescending(w => w.Value).Take(15)) output.WriteLine($"warning x{count}: {message}");
 
-        // Told, not asserted: in a debug build the soak's own stack may still hold a recent launch.
-        var held = watch.StillHeld();
-        output.WriteLine($"closed launches still reachable at the end: {held.Count} (closed on days {string.Join(", ", held)})");
+        // Every closed launch was let go, host and scene; the watcher asks at each rollover too, of
+        // those closed before the trip under way.
+        watch.AssertLetGo(before: int.MaxValue);
 
-        // The heap, from the third rollover on, when the fleet's routines are all running: the first
-        // day's reading (one game scene, about 25 MB) against a hundred days played alone, which
-        // swing between 35 and 45 MB without a trend. The bound leaves room for the tests sharing
-        // the process in CI; a launch kept whole on every relaunch, or days that kept their catch,
-        // labels or contacts, pass it within a few days.
+        // The heap, from the third rollover on, when the fleet's routines are all running: played
+        // alone it stays at one game scene's weight (about 25 MB) day after day, a relaunch's day at
+        // most a few MB more. The bound leaves room for the tests sharing the process in CI; days
+        // that kept their catch, labels or contacts, or a launch kept alive, pass it soon enough.
         var heap = watch.Heap;
         var grown = heap.Skip(2).Max() - heap[2];
         output.WriteLine($"heap from day 3: {heap[2] / 1048576.0:0.0} MB, highest {heap.Skip(2).Max() / 1048576.0:0.0} MB, last {heap[^1] / 1048576.0:0.0} MB");
@@ -140,14 +82,89 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
 
     private const long HeapBound = 48L * 1024 * 1024;
 
-    // A new game, a season's savings, and what the player buys and arranges before the first trip.
-    private WalkGame SetUp(SoakWatch watch, out SoakPlayer p)
+    // Quit and launch again: the next days run on what was saved, in a scene of their own.
+    private void Relaunch(Session s, SoakWatch watch, TimeSpan away)
     {
-        var game = new WalkGame(_folder, _clock);
-        game.Start();
-        watch.Bind(game, fresh: true);
-        p = new SoakPlayer(game, watch.AfterFrame);
-        game.MooredWithSavings(Savings);
+        s.Game.CloseWindow();
+        Assert.True(s.Game.Capture.Contains("Saved", Engine.LogLevel.Info), "closing the window saved nothing");
+        _clock.Advance(away);
+        s.Game = new WalkGame(_folder, _clock);
+        s.Game.Start();
+        watch.Bind(s.Game, fresh: false);
+        s.Hands = new SoakPlayer(s.Game, watch.AfterFrame);
+        s.Hands.Frame();
+        if (s.Game.IsShown(DialogScreens.OkButtonName)) s.Hands.Click(DialogScreens.OkButtonName);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void PlayTrip(Session s, SoakWatch watch, int t)
+    {
+        var trip = Plan[t % Plan.Length];
+        var ground = FishingGrounds.All[trip.Ground];
+        if (trip.Gear == FishingToolType.BAGAN)
+        {
+            if (s.Game.Wallet.ShipOwned.All(r => r.VesselName != BaganName))
+            {
+                SoakPort.BuyShip(s.Hands, ShopCatalogue.Ships.ToList().FindIndex(m => m.FileName == ShipModels.Bagan), BaganName, ownUse: true);
+                SoakPort.Hire(s.Hands, Fleet.TypeOfSeaman.NAHKODA);
+                watch.Doings.Add("bought the bagan");
+            }
+            else
+            {
+                SoakPort.SwitchTo(s.Hands, BaganName);
+                MoorWhereSheLies(s.Hands, s.At);
+            }
+        }
+        if (trip.Gear == FishingToolType.RUMPON) SoakPort.Buy(s.Hands, ItemType.FISHING_TOOLS, 5);
+        SoakPort.TopUp(s.Hands);
+
+        s.Hands.LeavePort(s.At);
+        s.Hands.AutopilotTo(ground.Centre, ground.Name);
+        s.Hands.Stop();
+        // One long line a cycle soaks while the game is closed and started again.
+        Func<SoakPlayer>? resumeAtSea = t % Plan.Length == Plan.Length - 1
+            ? () => { Relaunch(s, watch, TimeSpan.FromMinutes(1)); return s.Hands; }
+            : null;
+        var kg = SoakGear.Fish(ref s.Hands, trip.Gear, resumeAtSea);
+        if (resumeAtSea != null) watch.Doings.Add("saved and resumed at sea with the long line soaking");
+        s.Hands.AutopilotTo(trip.SellAt.ToWorld(trip.SellAt.Arrive[0]), trip.SellAt.Name);
+        s.Hands.Moor(trip.SellAt);
+        s.At = trip.SellAt;
+        var before = s.Game.Wallet.GetMoney();
+        SoakPort.SellTheCatch(s.Hands);
+        watch.Doings.Add($"{trip.Gear} at {ground.Name}: {kg:0} kg sold at {s.At.Name} for {(s.Game.Wallet.GetMoney() - before) / 1e6:0.0} Jt");
+
+        if (trip.Gear == FishingToolType.BAGAN)
+        {
+            SoakPort.TopUp(s.Hands);
+            SoakPort.SwitchTo(s.Hands, ShipModels.StartingShipName);
+            MoorWhereSheLies(s.Hands, s.At);
+        }
+        if (s.Loan && t == 4)
+        {
+            SoakPort.Repay(s.Hands);
+            s.Loan = false;
+            watch.Doings.Add("loan repaid");
+        }
+        if (t % 2 == 1)
+        {
+            // Away for a while in between, now and then long enough for the fleet's days to run on without the player.
+            var away = TimeSpan.FromMinutes(t % 4 == 1 ? 30 : 2);
+            Relaunch(s, watch, away);
+            MoorWhereSheLies(s.Hands, s.At);
+            watch.Doings.Add($"saved and resumed {away.TotalMinutes:0} minutes later");
+        }
+    }
+
+    // A new game, a season's savings, and what the player buys and arranges before the first trip.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void SetUp(Session s, SoakWatch watch)
+    {
+        s.Game = new WalkGame(_folder, _clock);
+        s.Game.Start();
+        watch.Bind(s.Game, fresh: true);
+        var p = s.Hands = new SoakPlayer(s.Game, watch.AfterFrame);
+        s.Game.MooredWithSavings(Savings);
         SoakPort.Hire(p, Fleet.TypeOfSeaman.NAHKODA);
         SoakPort.Buy(p, ItemType.FISHING_TOOLS, 3);   // the pole and line
         SoakPort.Buy(p, ItemType.FISHING_TOOLS, 0);   // the small long line
@@ -155,7 +172,6 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
         SoakPort.Buy(p, ItemType.UPGRADABLES, 2);     // the bigger ice bunker
         SoakPort.Borrow(p, 20_000_000d);
         watch.Doings.Add("captain, pole and line, long line, purse seine, ice bunker, loan");
-        return game;
     }
 
     // A ship switched in or resumed lies in the mooring zone: alongside again, as a returning player does.

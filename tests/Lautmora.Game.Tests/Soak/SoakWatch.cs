@@ -49,7 +49,7 @@ internal sealed class SoakWatch
     {
         NoteWarnings();
         // The launch before is closed; whether anything still holds its host or scene is told at the end.
-        if (_game != null) _closed.Add((new WeakReference(_game.Host), new WeakReference(_game.Scene), Days + 1));
+        if (_game != null) _closed.Add((new WeakReference(_game.Host), new WeakReference(_game.Scene), Days + 1, Trip));
         _game = game;
         _seen = 0;
         _seenInReports = -1;
@@ -113,15 +113,21 @@ internal sealed class SoakWatch
     }
 
     private int _seenInReports;
-    private readonly List<(WeakReference Host, WeakReference Scene, int ClosedOn)> _closed = new();
+    private readonly List<(WeakReference Host, WeakReference Scene, int ClosedOn, int Trip)> _closed = new();
 
-    /// <summary>The days on which the launches still reachable after a full collection were closed.</summary>
-    public List<int> StillHeld()
+    /// <summary>The trip being played; a launch closed during it may still be on that trip's stack.</summary>
+    public int Trip { get; set; }
+
+    /// <summary>After a full collection, nothing holds the host or the scene of a launch closed before trip <paramref name="before"/>.</summary>
+    public void AssertLetGo(int before)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        return _closed.Where(c => c.Host.IsAlive || c.Scene.IsAlive).Select(c => c.ClosedOn).ToList();
+        foreach (var (host, scene, closedOn, trip) in _closed.Where(c => c.Trip < before))
+            Assert.False(host.IsAlive || scene.IsAlive,
+                $"day {Days}: the launch closed on day {closedOn} (trip {trip + 1}) is still held in memory ({(host.IsAlive ? "its host" : "its scene")})");
+        _closed.RemoveAll(c => !c.Host.IsAlive && !c.Scene.IsAlive);
     }
 
     /// <summary>Today's statement over the fleet: every ship's lines and the money of no ship, revenue less expense.</summary>
@@ -153,6 +159,7 @@ internal sealed class SoakWatch
         // The day's log is read: let it go, so a long soak keeps no more of it than a day's.
         NoteWarnings();
 
+        AssertLetGo(before: Trip);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         Heap.Add(heap);
         var money = game.Wallet.GetMoney();
