@@ -170,6 +170,10 @@ internal sealed class SoakPlayer
         }
         Assert.True(Until(() => Ship.CanMoor, 120), $"{Ship.VesselName} never came into the mooring zone of {port.Name}");
         Stop();
+        // A hundred-day run once found the button greyed out here: wait for it, and say so if it stays so.
+        var moor = Game.Component<Button>(VoyageScreen.MoorName);
+        Assert.True(Until(() => moor.IsInteractable, 30),
+            $"the moor button stayed greyed out off {port.Name} (in the mooring zone: {Ship.CanMoor}; at {Local(port)})");
         Click(VoyageScreen.MoorName);
         WatchTheScene();
         Assert.True(Until(() => Ship.IsOnPort, 120), $"{Ship.VesselName} never finished mooring at {port.Name}");
