@@ -106,7 +106,7 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
             if (s.Game.Wallet.ShipOwned.All(r => r.VesselName != BaganName))
             {
                 SoakPort.BuyShip(s.Hands, ShopCatalogue.Ships.ToList().FindIndex(m => m.FileName == ShipModels.Bagan), BaganName, ownUse: true);
-                SoakPort.Hire(s.Hands, Fleet.TypeOfSeaman.NAHKODA);
+                SoakPort.Hire(s.Hands, Lautmora.Game.Fleet.TypeOfSeaman.NAHKODA);
                 watch.Doings.Add("bought the bagan");
             }
             else
@@ -165,7 +165,7 @@ public sealed class PlayedSoakTests(ITestOutputHelper output) : PlayedWalk
         watch.Bind(s.Game, fresh: true);
         var p = s.Hands = new SoakPlayer(s.Game, watch.AfterFrame);
         s.Game.MooredWithSavings(Savings);
-        SoakPort.Hire(p, Fleet.TypeOfSeaman.NAHKODA);
+        SoakPort.Hire(p, Lautmora.Game.Fleet.TypeOfSeaman.NAHKODA);
         SoakPort.Buy(p, ItemType.FISHING_TOOLS, 3);   // the pole and line
         SoakPort.Buy(p, ItemType.FISHING_TOOLS, 0);   // the small long line
         SoakPort.Buy(p, ItemType.FISHING_TOOLS, 4);   // the purse seine

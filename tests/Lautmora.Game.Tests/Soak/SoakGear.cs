@@ -66,7 +66,7 @@ internal static class SoakGear
                 p.Wait(1);
                 break;
         }
-        Assert.True(p.Connector.SetButton!.Interactable, $"after the {type} the fishing button was not given back");
+        Assert.True(p.Connector.Screens.SetButton!.Interactable, $"after the {type} the fishing button was not given back");
         player = p;
         return p.Ship.FishStorage!.Used - before;
     }
@@ -123,7 +123,7 @@ internal static class SoakGear
         Assert.False(device.IsDeployed, "the purse seine left the rumpon in the sea");
     }
 
-    private const float PurseSeineTemplatesRadius = Content.Gear.PurseSeineTemplates.CircleRadius;
+    private const float PurseSeineTemplatesRadius = Lautmora.Game.Content.Gear.PurseSeineTemplates.CircleRadius;
 
     // Round the circle's checkpoints at slow ahead; the pursing and the scoop run by themselves.
     private static void Seine(SoakPlayer p, PurseSeine seine)

@@ -85,7 +85,7 @@ internal sealed class SoakPlayer
     /// <summary>Telegraph to stop and wait for the way to come off her.</summary>
     public void Stop()
     {
-        var step = Connector.Throttle!.Step;
+        var step = Connector.Screens.Throttle!.Step;
         Telegraph(-step);
         Until(() => Ship.ShipRbd!.Velocity.Length() < 0.6f, 120);
     }
@@ -165,7 +165,7 @@ internal sealed class SoakPlayer
     {
         foreach (var wp in port.Arrive.Take(port.Arrive.Count - 1))
         {
-            if (Connector.Throttle!.Step < 2) Telegraph(2 - Connector.Throttle.Step);
+            if (Connector.Screens.Throttle!.Step < 2) Telegraph(2 - Connector.Screens.Throttle.Step);
             Assert.True(SteerTo(port.ToWorld(wp), radius: 20f), $"{Ship.VesselName} did not reach {wp} off {port.Name}; it is at {Local(port)}");
         }
         Assert.True(Until(() => Ship.CanMoor, 120), $"{Ship.VesselName} never came into the mooring zone of {port.Name}");
