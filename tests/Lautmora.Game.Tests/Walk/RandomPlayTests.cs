@@ -56,6 +56,8 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
         (string Trace, double Money, long Frames) PlayOnce(string folder)
         {
             var player = new RandomPlayRig(folder, new ManualWallClock(new DateTime(2026, 5, 4, 19, 30, 0)), 1803).Play(1500, GameScenes.Game);
+            // A run stopped by a fault has nothing to compare; say what stopped it.
+            Assert.True(player.Fault == null, player.Report());
             var money = player.Host.ActiveScene!.FindFirst<Lautmora.Game.Economy.Player>()!.GetMoney();
             return (player.Trace, money, player.Frame);
         }
