@@ -138,4 +138,20 @@ public class CompactEventScreensTests
         var outside = UiOverlaps.OutsideTheWindow(rig.H.Scene, WorldLabels);
         Assert.True(outside.Count == 0, string.Join("\n", outside));
     }
+
+    [Theory]
+    [InlineData(TutorialScreens.LongLinePanelName, 1280f, 720f)]
+    [InlineData(TutorialScreens.SeinePanelName, 1280f, 720f)]
+    [InlineData(TutorialScreens.SeinePanelName, 1024f, 768f)]
+    public void A_how_to_panel_at_150_percent_shrinks_to_stay_on_the_window(string panel, float width, float height)
+    {
+        using var rig = At(width, height, 1.5f);
+        rig.Object(panel).SetActive(true);
+        rig.H.Frames(3);
+
+        var frame = rig.Object(panel + "Frame").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(frame.X >= 0f && frame.Y >= 0f && frame.Right <= width && frame.Bottom <= height, $"{frame}");
+        var outside = UiOverlaps.OutsideTheWindow(rig.H.Scene, WorldLabels);
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
 }
