@@ -37,6 +37,9 @@ public sealed class CompactHud : Component, ILateUpdatable
     private readonly List<(SceneObject Obj, bool WasActive)> _asides = new();
     private Canvas? _canvas;
 
+    /// <summary>Raised after each change of arrangement, with true for the compact one.</summary>
+    public event Action<bool>? Arranged;
+
     /// <summary>True while the compact arrangement is in place.</summary>
     public bool IsCompact { get; private set; }
 
@@ -57,8 +60,8 @@ public sealed class CompactHud : Component, ILateUpdatable
         compact.Place(scene, WalletScreen.ChangeColumnName, TopLeft, new Vector2(276f, 126f), new Vector2(253f, 0f));
         // Right edge, under the head-up panel and above the helm (its top is 480 - 16 - 256 = 208).
         compact.Place(scene, WalletScreen.PanelName, TopRight, new Vector2(-16f, 88f));
-        // Under the gauges, above the status button (whose top is 480 - 228 - 56 = 196).
-        compact.Place(scene, Tutorial.TutorialScreens.FirstGoalName, TopLeft, new Vector2(16f, 164f));
+        // Under the gauges, above the status button (whose top is 480 - 228 - 56 = 196), short of the money changes.
+        compact.Place(scene, Tutorial.TutorialScreens.FirstGoalName, TopLeft, new Vector2(16f, 164f), new Vector2(252f, 30f));
         // Over the buttons beside the fishing button, in their column, clear of the helm: the chart over the camera.
         compact.Place(scene, SeaChartScreen.ChartButtonName, BottomLeft, new Vector2(Voyage.VoyageScreen.LeftColumnX, -216f));
         compact.Place(scene, CameraView.CameraWiring.ButtonName, BottomLeft, new Vector2(Voyage.VoyageScreen.LeftColumnX, -152f));
@@ -66,12 +69,15 @@ public sealed class CompactHud : Component, ILateUpdatable
         compact.Aside(scene, SeaChartScreen.MinimapName);
         compact.Aside(scene, FishFinderScreen.PanelName);
         compact.Aside(scene, GameHudBuilder.HintName);
+        CompactEventScreens.AddTo(compact, scene);
         return compact;
     }
 
-    private void Place(Scene scene, string name, Vector2 point, Vector2 position, Vector2? size = null)
+    internal void Place(Scene scene, string name, Vector2 point, Vector2 position, Vector2? size = null) =>
+        Place(scene.Find(name, includeInactive: true)?.GetComponent<RectTransform>(), point, position, size);
+
+    internal void Place(RectTransform? rect, Vector2 point, Vector2 position, Vector2? size = null)
     {
-        var rect = scene.Find(name, includeInactive: true)?.GetComponent<RectTransform>();
         if (rect == null) return;
         _moves.Add(new Move(rect, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta,
             point, position, size ?? rect.SizeDelta));
@@ -123,5 +129,6 @@ public sealed class CompactHud : Component, ILateUpdatable
             }
             else obj.SetActive(was);
         }
+        Arranged?.Invoke(compact);
     }
 }

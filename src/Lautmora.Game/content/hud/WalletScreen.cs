@@ -100,6 +100,10 @@ public static class WalletScreen
         panel.Color = Panel.DefaultColor with { A = 0.6f };
         var text = HudLook.Label(scene, body.Transform, "Text", new Vector2(10f, 2f), new Vector2(Width - 20f, ChangeHeight - 4f), 20f, TextAlignment.MiddleRight);
         text.Color = IncomeColor;
+        // Stretched with its insets, so a narrower column (the compact arrangement's) keeps the text inside the body.
+        var textRect = text.SceneObject.GetComponent<RectTransform>()!;
+        textRect.Stretch();
+        textRect.SizeDelta = new Vector2(-20f, -4f);
         var change = slot.SceneObject.AddComponent<MoneyChangeText>();
         change.Text = TextLabel.On(text);
         slot.SceneObject.AddComponent<MoneyChangeFade>();
