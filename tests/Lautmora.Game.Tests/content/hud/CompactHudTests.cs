@@ -33,7 +33,9 @@ public class CompactHudTests
     {
         using var rig = new GameSceneRig(width: width, height: height);
         GameActions.Of(rig.H.Scene).InterfaceScale = scale;
-        rig.H.Frames(3);
+        // The scene's opening fade covers everything, and the overlap rule skips what lies under
+        // a backdrop: wait it out so the check has the sea screens to compare.
+        rig.H.Seconds(3);
 
         var fit = MathF.Min(width / 1280f, height / 720f);
         Assert.Equal(fit * scale, HudCanvas(rig).ScaleFactor, 3);
