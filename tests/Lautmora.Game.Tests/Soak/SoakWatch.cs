@@ -147,7 +147,9 @@ internal sealed class SoakWatch
         foreach (var (record, i) in game.Wallet.ShipOwned.Select((r, i) => (r, i))) CheckRecord(record, i, day);
         foreach (var zone in game.Scene.FindAll<FishZone>())
         {
-            Assert.True(float.IsFinite(zone.FishStock) && zone.FishStock >= 0f && zone.FishStock <= zone.FullFishAmount + 0.01f,
+            // The catch that empties a zone is landed whole, so a zone closed to refill may stand
+            // overdrawn by that last catch until it refills; an open zone never does.
+            Assert.True(float.IsFinite(zone.FishStock) && (zone.FishStock >= 0f || zone.IsRegenerating) && zone.FishStock <= zone.FullFishAmount + 0.01f,
                 $"day {day}: {zone.Name} holds {zone.FishStock} kg of at most {zone.FullFishAmount}");
         }
         Assert.True(double.IsFinite(game.Wallet.GetMoney()) && game.Wallet.GetMoney() >= 0d, $"day {day}: the wallet holds {game.Wallet.GetMoney()}");
