@@ -73,6 +73,7 @@ public static class GameBench
         GC.Collect();
         var gc0 = GC.CollectionCount(0);
         var alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var cpu0 = ThreadCpu.Microseconds();
         var sw = Stopwatch.StartNew();
         while (host.Time.StepCount - steps0 < target)
         {
@@ -80,12 +81,15 @@ public static class GameBench
             frames++;
         }
         var seconds = sw.Elapsed.TotalSeconds;
+        var cpu = (ThreadCpu.Microseconds() - cpu0) / 1e6;
         var alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var steps = host.Time.StepCount - steps0;
         var ran = steps / (double)StepsPerDay;
         Console.WriteLine($"{where.Name}: {where.Description}");
         Console.WriteLine($"  {ran:0.00} day(s) in {seconds:0.000} s real: {ran / seconds:0.000} game days per real second, {seconds / ran:0.000} s a day (target < 2), " +
                           $"{seconds * 1e6 / steps:0.0} us a step, {steps * 0.02 / seconds:0}x real time");
+        // On a shared machine the wall clock also counts the waits for a core; the thread's own time does not.
+        Console.WriteLine($"  thread time {cpu / ran:0.000} s a day, {cpu * 1e6 / steps:0.0} us a step");
         var speed = ship.ShipRbd?.Velocity.Length() ?? 0f;
         Console.WriteLine($"  the ship ended {Vector3.Distance(from, ship.Transform.Position):0} m from where it began, at {speed:0.0} m/s");
         // The steps on their own: what a frame allocates (widget layout, deck-crew poses) is a

@@ -150,8 +150,11 @@ public sealed class RoutineScheduler
 
     internal void RunPhysicsStep()
     {
+        // Most routines wait on a frame or a timer: only those waiting for this step are copied
+        // (a step runs fifty times a frame when the day is fast-forwarded).
         _pass.Clear();
-        _pass.AddRange(_running);
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].Waiting is Wait.WaitPhysicsStep) _pass.Add(_running[i]);
         foreach (var r in _pass)
         {
             if (!r.IsRunning || r.Waiting is not Wait.WaitPhysicsStep) continue;

@@ -356,6 +356,32 @@ internal sealed class BodyRegistry
 
     // ---------------------------------------------------------------- what the registry can tell
 
+    /// <summary>
+    /// The merged world box of every shape on a rigidbody's simulated body, as the last step left
+    /// them; false when no body carries a shape. A trigger clear of it has nothing that moves near it.
+    /// </summary>
+    public bool CarriedBounds(out JBoundingBox box)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var found = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i].Body;
+            if (body == null) continue;
+            var shapes = body.Shapes;
+            for (int k = 0; k < shapes.Count; k++)
+            {
+                var b = shapes[k].WorldBoundingBox;
+                min = Vector3.Min(min, b.Min.ToV());
+                max = Vector3.Max(max, b.Max.ToV());
+                found = true;
+            }
+        }
+        box = new JBoundingBox(min.ToJ(), max.ToJ());
+        return found;
+    }
+
     /// <summary>The merged world bounding box of the live solid colliders on the mask's layers (see <see cref="PhysicsWorld.BoundsOfLayers"/>).</summary>
     public bool BoundsOfLayers(int layerMask, out Vector3 min, out Vector3 max)
     {

@@ -100,6 +100,7 @@ public sealed class HullBuoyancy : Component, IFixedUpdatable
         var velocity = rb.Velocity;
         var angular = rb.AngularVelocity;
         var com = rb.WorldCenterOfMass;
+        var crest = Water.Crest;
         float submerged = 0f;
 
         for (int ix = 0; ix < nx; ix++)
@@ -108,6 +109,8 @@ public sealed class HullBuoyancy : Component, IFixedUpdatable
         {
             var local = min + cell * new Vector3(ix + 0.5f, iy + 0.5f, iz + 0.5f);
             var p = origin + Vector3.Transform(local * scale, rotation);
+            // A voxel whose bottom is above the highest crest is dry wherever the waves are.
+            if (p.Y - cellHeight * 0.5f > crest) continue;
             var surface = Water.HeightAt(p.X, p.Z, time);
             if (!float.IsFinite(surface)) continue;
             var depthFraction = Math.Clamp((surface - (p.Y - cellHeight * 0.5f)) / cellHeight, 0f, 1f);
@@ -120,7 +123,7 @@ public sealed class HullBuoyancy : Component, IFixedUpdatable
                 -HorizontalDrag * waterMass * pointVelocity.X,
                 waterMass * g - SampleDrag * waterMass * pointVelocity.Y,
                 -HorizontalDrag * waterMass * pointVelocity.Z);
-            rb.AddForceAtPosition(force, p);
+            rb.AddForceAtPosition(force, p, com);
         }
 
         SubmergedVolume = submerged;

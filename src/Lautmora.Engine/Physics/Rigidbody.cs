@@ -208,6 +208,18 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// A force at a point, the centre of mass given by a caller that pushes many points in one
+    /// step and has already read it (the hull's voxels): the same sums without the transform walk.
+    /// </summary>
+    internal void AddForceAtPosition(Vector3 force, Vector3 worldPoint, Vector3 worldCenterOfMass)
+    {
+        if (Body == null) return;
+        if (!JitterConvert.IsFinite(force) || !JitterConvert.IsFinite(worldPoint)) { Log.Warning($"Rigidbody on '{Name}': ignored a non-finite force"); return; }
+        _force += force;
+        _torque += Vector3.Cross(worldPoint - worldCenterOfMass, force);
+    }
+
     /// <summary>Torque about world axes (newton-metres for <see cref="ForceMode.Force"/>).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {

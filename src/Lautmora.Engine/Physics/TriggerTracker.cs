@@ -30,6 +30,7 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _carried = new();
     private readonly List<Collider> _resting = new();
+    private readonly List<Collider> _restingNear = new();
     private int _pass;
 
     public TriggerTracker(PhysicsWorld physics, BodyRegistry registry)
@@ -157,6 +158,9 @@ internal sealed class TriggerTracker
         _pass++;
         _carried.Clear();
         _resting.Clear();
+        // A resting trigger pairs only with what a body carries: one clear of all of it has
+        // nothing to ask the broad phase about (most zones and spawn areas, most steps).
+        var anyCarried = _registry.CarriedBounds(out var carriedBox);
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
@@ -167,6 +171,7 @@ internal sealed class TriggerTracker
             var posA = t.TriggerPosition;
             var oriA = t.TriggerOrientation;
             var box = t.TriggerBox;
+            if (t.Owner == null && (!anyCarried || JBoundingBox.Disjoint(box, carriedBox))) continue;
 
             _candidates.Clear();
             world.DynamicTree.Query(_candidates, box);
@@ -189,10 +194,20 @@ internal sealed class TriggerTracker
 
         // Trigger against trigger, by brute force after a box reject: only carried triggers can
         // pair, so each carried one is tested against the resting ones and the carried ones after it.
+        // Resting ones clear of every carried trigger's box would fail the first test with each, so
+        // they are set aside once rather than once per carried trigger.
+        _restingNear.Clear();
+        if (_carried.Count > 0)
+        {
+            var reach = _carried[0].TriggerBox;
+            for (int i = 1; i < _carried.Count; i++) JBoundingBox.CreateMerged(reach, _carried[i].TriggerBox, out reach);
+            for (int j = 0; j < _resting.Count; j++)
+                if (!JBoundingBox.Disjoint(reach, _resting[j].TriggerBox)) _restingNear.Add(_resting[j]);
+        }
         for (int i = 0; i < _carried.Count; i++)
         {
             var a = _carried[i];
-            for (int j = 0; j < _resting.Count; j++) TestTriggerPair(a, _resting[j]);
+            for (int j = 0; j < _restingNear.Count; j++) TestTriggerPair(a, _restingNear[j]);
             for (int j = i + 1; j < _carried.Count; j++) TestTriggerPair(a, _carried[j]);
         }
 

@@ -15,6 +15,16 @@ public sealed class SeaWaves : IWaterHeight
         (0.20f, -0.98f, 13f, 0.07f, 1.7f),
     };
 
+    // Wave numbers, worked out once: every voxel of every floating hull asks for a height each step.
+    private readonly double[] _waveNumbers;
+    private readonly double _amplitudeSum;
+
+    public SeaWaves()
+    {
+        _waveNumbers = _trains.Select(t => 2 * Math.PI / t.Length).ToArray();
+        _amplitudeSum = _trains.Sum(t => (double)Math.Abs(t.Amplitude));
+    }
+
     public float Level { get; set; }
 
     /// <summary>Scales all trains together: 0 is a flat calm.</summary>
@@ -25,11 +35,15 @@ public sealed class SeaWaves : IWaterHeight
     public float HeightAt(float x, float z, double time)
     {
         var h = 0.0;
-        foreach (var (dx, dz, length, amp, speed) in _trains)
+        var trains = _trains;
+        for (int i = 0; i < trains.Length; i++)
         {
-            var k = 2 * Math.PI / length;
-            h += amp * Math.Sin(k * (dx * x + dz * z) - speed * time);
+            var (dx, dz, _, amp, speed) = trains[i];
+            h += amp * Math.Sin(_waveNumbers[i] * (dx * x + dz * z) - speed * time);
         }
         return Level + (float)(h * Strength);
     }
+
+    /// <summary>Every train at its crest at once, with a millimetre for the rounding to single precision.</summary>
+    public float Crest => Level + (float)(_amplitudeSum * Math.Abs(Strength)) + 0.001f;
 }
