@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lautmora.Engine;
 using Lautmora.Game.Content.Pictures;
 using Lautmora.Game.Economy;
@@ -292,13 +293,38 @@ public sealed partial class StatusUi : IShipStatusPanel
     private static void SetGauge(Slider? gauge, Text? text, float amount, float capacity, Func<float, float, string> format)
     {
         if (gauge != null) gauge.Value = ShopPreviewFigures.Percent(amount, capacity);
-        SetText(text, format(amount, capacity));
+        SetAmountText(text, amount, capacity, format);
     }
 
     private static void CopyGauge(Slider? port, Text? portText, Slider? source, float amount, float capacity, Func<float, float, string> format)
     {
         if (port != null) port.Value = source?.Value ?? ShopPreviewFigures.Percent(amount, capacity);
-        SetText(portText, format(amount, capacity));
+        SetAmountText(portText, amount, capacity, format);
+    }
+
+    // The tanks drain a little every physics step, but the texts show whole litres and kilograms:
+    // the text is formatted again only when a shown figure changes, so steady sailing formats nothing.
+    private static readonly ConditionalWeakTable<Text, ShownAmount> Shown = new();
+
+    private sealed class ShownAmount
+    {
+        public double Amount = double.NaN;
+        public double Capacity = double.NaN;
+        public string? Written;
+    }
+
+    private static void SetAmountText(Text? text, float amount, float capacity, Func<float, float, string> format)
+    {
+        if (text == null) return;
+        var shown = Shown.GetOrCreateValue(text);
+        var a = Math.Round(amount, MidpointRounding.AwayFromZero);
+        var c = Math.Round(capacity, MidpointRounding.AwayFromZero);
+        // Written by someone else since (a preview, a reset): ours is no longer what shows.
+        if (a == shown.Amount && c == shown.Capacity && ReferenceEquals(text.Content, shown.Written)) return;
+        shown.Amount = a;
+        shown.Capacity = c;
+        text.Content = format(amount, capacity);
+        shown.Written = text.Content;
     }
 
     internal void ClearChildren(Transform parent)

@@ -87,6 +87,28 @@ public class StatusPanelTests
     }
 
     [Fact]
+    public void A_gauge_text_follows_the_shown_litres_and_is_put_back_after_another_writer()
+    {
+        using var rig = new GameSceneRig();
+        var ui = Open(rig);
+        rig.Ship.RestockWater(-rig.Ship.FreshWater + 300f);
+        var written = Text(ui.WaterText);
+        var capacity = rig.Ship.WaterCapacity.ToString("N0", Cultures.Indonesian);
+        Assert.Equal($"300/{capacity} Liter", written);
+
+        rig.Ship.RestockWater(-0.2f);
+        Assert.Equal(written, Text(ui.WaterText));
+
+        rig.Ship.RestockWater(-2f);
+        Assert.Equal($"298/{capacity} Liter", Text(ui.WaterText));
+
+        // Another writer's text is not taken for ours: the next reading puts the figures back.
+        ui.WaterText!.Content = "";
+        rig.Ship.RestockWater(-0.1f);
+        Assert.Equal($"298/{capacity} Liter", Text(ui.WaterText));
+    }
+
+    [Fact]
     public void The_hold_lists_each_known_species_with_its_weight_and_the_total()
     {
         using var rig = new GameSceneRig();
