@@ -314,12 +314,4 @@ public sealed partial class Shipyard : Component, IShipIndexSource
         ThePlayer?.RaiseSoldShip(index);
         return sold;
     }
-
-    // The save controller's seam reaches these through the shipyard.
-
-    /// <summary>See <see cref="ShipToolRestorer.AddFishingTools"/>.</summary>
-    public void AddFishingTools(FishingToolList? toolList, Ship ship, ISetPointChart? seaChart) => Tools.AddFishingTools(toolList, ship, seaChart);
-
-    /// <summary>See <see cref="IdleShipIncome.CalculateOfflineIncome"/>.</summary>
-    public string CalculateOfflineIncome(TimeSpan timeAway) => Income.CalculateOfflineIncome(timeAway);
 }

@@ -21,7 +21,7 @@ public sealed class ShipyardSeam : ISaveShipyard
     public void SwitchShip(string shipFilename, ShipData data, bool isMooring, int shipIndex) =>
         Yard.SwitchShip(shipFilename, data, isMooring, shipIndex);
 
-    public void AddFishingTools(FishingToolList? toolList, Ship ship) => Yard.AddFishingTools(toolList, ship, Yard.SeaChart);
+    public void AddFishingTools(FishingToolList? toolList, Ship ship) => Yard.Tools.AddFishingTools(toolList, ship, Yard.SeaChart);
 
-    public string CalculateOfflineIncome(TimeSpan timeAway) => Yard.CalculateOfflineIncome(timeAway);
+    public string CalculateOfflineIncome(TimeSpan timeAway) => Yard.Income.CalculateOfflineIncome(timeAway);
 }

@@ -21,7 +21,7 @@ public class SeineSaveTests
 
         var yard = rig.H.Add<Shipyard>("Galangan");
         var before = rig.Ship.FishingToolOnBoard.Count;
-        yard.AddFishingTools(new FishingToolList { FishingList = { entry } }, rig.Ship, null);
+        yard.Tools.AddFishingTools(new FishingToolList { FishingList = { entry } }, rig.Ship, null);
 
         Assert.Equal(before + 1, rig.Ship.FishingToolOnBoard.Count);
         var restored = Assert.IsType<PurseSeine>(rig.Ship.FishingToolOnBoard[^1]);

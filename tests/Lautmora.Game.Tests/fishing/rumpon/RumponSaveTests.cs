@@ -47,7 +47,7 @@ public class RumponSaveTests
         using var rig = new RumponRig();
         var yard = rig.H.Add<Shipyard>("Shipyard");
         rig.H.Frame();
-        yard.AddFishingTools(Json.FromJson<FishingToolList>(record), rig.Ship, null);
+        yard.Tools.AddFishingTools(Json.FromJson<FishingToolList>(record), rig.Ship, null);
         rig.H.Frames(3);
 
         var device = Assert.IsType<Rumpon>(Assert.Single(rig.Ship.FishingToolOnBoard));

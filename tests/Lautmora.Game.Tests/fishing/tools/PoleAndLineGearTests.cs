@@ -38,7 +38,7 @@ public class PoleAndLineGearTests
         var list = new FishingToolList();
         list.FishingList.Add(FishingToolSaveData.Plain("POLE_AND_STICK"));
 
-        rig.Yard.AddFishingTools(list, rig.Ship, null);
+        rig.Yard.Tools.AddFishingTools(list, rig.Ship, null);
 
         Assert.IsType<PoleAndLine>(Assert.Single(rig.Ship.FishingToolOnBoard));
         Assert.Equal("POLE_AND_STICK", Assert.Single(rig.Ship.GetFishingTools().FishingList, e => e.Type == "POLE_AND_STICK").Type);

@@ -94,7 +94,7 @@ public class IncomeTests
         using var rig = new ShipyardRig();
         rig.Own(0, Idle("KM Satu"), Idle("KM Dua"), Idle("KM Tiga"));
 
-        var text = rig.Yard.CalculateOfflineIncome(new TimeSpan(hours, minutes, seconds));
+        var text = rig.Yard.Income.CalculateOfflineIncome(new TimeSpan(hours, minutes, seconds));
 
         var expected = days == 0 ? [] : new[] { (400_000d * days, Revenue.SALES, 1), (400_000d * days, Revenue.SALES, 2) };
         Assert.Equal(expected, Sales(rig));
@@ -106,7 +106,7 @@ public class IncomeTests
     {
         using var rig = new ShipyardRig();
         rig.Own(0, Idle("KM Satu"));
-        Assert.Equal("", rig.Yard.CalculateOfflineIncome(TimeSpan.FromMinutes(30)));
+        Assert.Equal("", rig.Yard.Income.CalculateOfflineIncome(TimeSpan.FromMinutes(30)));
         Assert.Empty(Sales(rig));
     }
 

@@ -150,7 +150,7 @@ public class SwitchTests
         var line = new LongLineData { NoOfHook = 20, NoOfBuoys = 2 };
         line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "Buoy", Position = positions[0] });
         line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "MainBuoy", Position = positions[1] });
-        rig.Yard.AddFishingTools(new FishingToolList { FishingList = { FishingToolSaveData.ForLongLine(line) } }, rig.Ship, null);
+        rig.Yard.Tools.AddFishingTools(new FishingToolList { FishingList = { FishingToolSaveData.ForLongLine(line) } }, rig.Ship, null);
         rig.H.Frame();
 
         SwitchFromList(rig, 2);

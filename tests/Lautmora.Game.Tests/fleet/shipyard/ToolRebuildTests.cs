@@ -50,7 +50,7 @@ public class ToolRebuildTests
     {
         var (rig, ship) = Spawned();
         using var _ = rig;
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.Plain(typeName)), ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.Plain(typeName)), ship, null);
         Assert.Equal(new[] { expected }, ship.FishingToolOnBoard.Select(t => t.Type));
     }
 
@@ -59,7 +59,7 @@ public class ToolRebuildTests
     {
         var (rig, ship) = Spawned();
         using var _ = rig;
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.Plain("JARING_AJAIB")), ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.Plain("JARING_AJAIB")), ship, null);
         Assert.Equal(new[] { FishingToolType.HANDLINE }, ship.FishingToolOnBoard.Select(t => t.Type));
         Assert.True(rig.H.Capture.Contains("Unknown fishing tool type 'JARING_AJAIB'; read as HANDLINE", LogLevel.Warning));
     }
@@ -69,7 +69,7 @@ public class ToolRebuildTests
     {
         using var rig = new ShipyardRig();
         rig.Own(0, ShipyardRig.Record("KM Satu", ShipModels.Medium));
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.Plain("RAWAI_LAMA")), rig.Ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.Plain("RAWAI_LAMA")), rig.Ship, null);
         Assert.IsType<HandLine>(rig.Ship.FishingToolOnBoard.Single());
     }
 
@@ -80,7 +80,7 @@ public class ToolRebuildTests
         using var _ = rig;
         var line = new LongLineData { NoOfHook = 10, NoOfBuoys = 1 };
         line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "MainBuoy", Position = new Vector3(5f, 0f, 5f) });
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.ForLongLine(line)), ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.ForLongLine(line)), ship, null);
 
         ship.FishingToolOnBoard.Single().ReadyToHaul!(true);
 
@@ -92,7 +92,7 @@ public class ToolRebuildTests
     {
         var (rig, ship) = Spawned();
         using var _ = rig;
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.Plain("BAGAN"), FishingToolSaveData.Plain("HANDLINE")), ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.Plain("BAGAN"), FishingToolSaveData.Plain("HANDLINE")), ship, null);
         Assert.Equal(new[] { FishingToolType.HANDLINE }, ship.FishingToolOnBoard.Select(t => t.Type));
     }
 
@@ -103,7 +103,7 @@ public class ToolRebuildTests
         using var _ = rig;
         var empties = 0;
         ship.FishingToolEmpty += () => empties++;
-        rig.Yard.AddFishingTools(null, ship, null);
+        rig.Yard.Tools.AddFishingTools(null, ship, null);
         Assert.Equal(1, empties);
         Assert.Empty(ship.FishingToolOnBoard);
         Assert.True(rig.H.Capture.Contains(ShipToolRestorer.NoToolsMessage));
@@ -116,7 +116,7 @@ public class ToolRebuildTests
         using var _ = rig;
         var empties = 0;
         ship.FishingToolEmpty += () => empties++;
-        rig.Yard.AddFishingTools(new FishingToolList(), ship, null);
+        rig.Yard.Tools.AddFishingTools(new FishingToolList(), ship, null);
         Assert.Equal(1, empties);
         Assert.Empty(ship.FishingToolOnBoard);
     }
@@ -129,7 +129,7 @@ public class ToolRebuildTests
     {
         var (rig, ship) = Spawned();
         using var _ = rig;
-        rig.Yard.AddFishingTools(Tools(new FishingToolSaveData { Type = "PURSE_SEINE", Parameter = parameter }), ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(new FishingToolSaveData { Type = "PURSE_SEINE", Parameter = parameter }), ship, null);
         Assert.Equal(length, ((TestGear)ship.FishingToolOnBoard.Single()).Length);
     }
 
@@ -141,7 +141,7 @@ public class ToolRebuildTests
         var heard = new List<IFishingTool>();
         rig.Yard.Tools.ReadyToHaulListener = heard.Add;
         var saved = new RumponData { FileName = "rumpon_bambu", BonusCatch = 1.5f, IsDeployed = true, Deployed = new DeployedRumpon { Position = new Vector3(-300f, 0f, 412.75f) } };
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.ForRumpon(saved)), ship, null);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.ForRumpon(saved)), ship, null);
 
         var device = (TestGear)ship.FishingToolOnBoard.Single();
         Assert.Equal(("rumpon_bambu", 1.5f), (device.FileName, device.BonusCatch));
@@ -164,7 +164,7 @@ public class ToolRebuildTests
         line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "Buoy", Position = positions[1] });
         line.ListOfBuoys.BaitList.Add(new DeployedBaitSaveData { PrefabName = "MainBuoy", Position = positions[2] });
 
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.Plain("HANDLINE"), FishingToolSaveData.ForLongLine(line)), ship, chart);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.Plain("HANDLINE"), FishingToolSaveData.ForLongLine(line)), ship, chart);
         rig.H.Frame();
 
         var restored = ship.FishingToolOnBoard.OfType<LongLine>().Single();
@@ -185,7 +185,7 @@ public class ToolRebuildTests
         var (rig, ship) = Spawned();
         using var _ = rig;
         var chart = new Chart();
-        rig.Yard.AddFishingTools(Tools(FishingToolSaveData.ForLongLine(new LongLineData { NoOfHook = 60, NoOfBuoys = 12 })), ship, chart);
+        rig.Yard.Tools.AddFishingTools(Tools(FishingToolSaveData.ForLongLine(new LongLineData { NoOfHook = 60, NoOfBuoys = 12 })), ship, chart);
 
         var restored = ship.FishingToolOnBoard.OfType<LongLine>().Single();
         Assert.False(restored.IsMainBuoyDeployed);
