@@ -70,6 +70,7 @@ public sealed class CompactHud : Component, ILateUpdatable
         compact.Aside(scene, FishFinderScreen.PanelName);
         compact.Aside(scene, GameHudBuilder.HintName);
         CompactEventScreens.AddTo(compact, scene);
+        Tutorial.CompactTutorial.AddTo(compact, scene);
         return compact;
     }
 

@@ -46,13 +46,25 @@ public sealed class TutorialPointer : Component, ILateUpdatable
 
 /// <summary>
 /// Keeps "Lewati tutorial" on the tutorial's dialog of the moment: under the modal box while one is
-/// up, under the instruction box while it shows, else in the top-right corner the balances leave free.
+/// up, under the instruction box while it shows (unless told otherwise), else in its corner, which
+/// by default is the top-right corner the balances leave free.
 /// </summary>
 public sealed class SkipButtonPlacer : Component, ILateUpdatable
 {
+    public static readonly Vector2 DefaultCorner = new(1f, 0f);
+    public static readonly Vector2 DefaultOffset = new(-16f, 12f);
+
     public SceneObject? ModalBox { get; set; }
     public RectTransform? ModalFrame { get; set; }
     public RectTransform? InstructionBox { get; set; }
+
+    /// <summary>False keeps the button in its corner while the instruction box shows (a box with no room under it).</summary>
+    public bool UnderInstruction { get; set; } = true;
+
+    /// <summary>The corner the button stands in when no dialog is up, as an anchor and pivot point of the canvas.</summary>
+    public Vector2 Corner { get; set; } = DefaultCorner;
+
+    public Vector2 CornerOffset { get; set; } = DefaultOffset;
 
     public void LateUpdate()
     {
@@ -64,7 +76,7 @@ public sealed class SkipButtonPlacer : Component, ILateUpdatable
         var origin = parent?.ScreenRect.Position ?? Vector2.Zero;
         RectTransform? under = null;
         if (ModalBox != null && ModalBox.ActiveInHierarchy && ModalFrame != null) under = ModalFrame;
-        else if (InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
+        else if (UnderInstruction && InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
         rect.Pivot = new Vector2(0.5f, 0f);
         if (under != null)
         {
@@ -73,8 +85,7 @@ public sealed class SkipButtonPlacer : Component, ILateUpdatable
             rect.AnchoredPosition = (new Vector2(r.Center.X, r.Bottom) - origin) / scale + new Vector2(0f, 10f);
             return;
         }
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(1f, 0f);
-        rect.AnchoredPosition = new Vector2(-16f, 12f);
+        rect.SetAnchorAndPivot(Corner);
+        rect.AnchoredPosition = CornerOffset;
     }
 }

@@ -26,6 +26,11 @@ public static class TutorialScreens
     public const string DimPanelName = "DimPanel";
     public const string CompassName = "TutorialCheckpointCompass";
 
+    /// <summary>The compass's canvas: under the head-up screens, like the checkpoint's own floating name.</summary>
+    public const string CompassCanvasName = "TutorialCompassCanvas";
+    public const string OverlayCanvasName = "TutorialCanvas";
+    public const string SkipCanvasName = "TutorialSkipCanvas";
+
     /// <summary>The head-up canvas the game's screens are built on.</summary>
     public const string HudCanvasName = "HUD Canvas";
     public const string LongLinePanelName = "HowToLongLine";
@@ -35,6 +40,12 @@ public static class TutorialScreens
 
     /// <summary>Under the dialogs (100), over the shop (50) and the voyage overlay (90).</summary>
     public const int OverlaySortOrder = 96;
+
+    /// <summary>
+    /// Over the world's floating labels (-10), under the head-up screens (0): the compass follows the
+    /// view round the window's edge, so it passes under a control rather than over it.
+    /// </summary>
+    public const int CompassSortOrder = -5;
 
     /// <summary>Over the dialogs: the skip button stays reachable while a lesson's dialog is up.</summary>
     public const int SkipSortOrder = 110;
@@ -67,8 +78,8 @@ public static class TutorialScreens
     {
         using var batch = scene.BeginBatch();
         TutorialPictures.Register(scene.Templates.Pictures);
-        var overlay = ScreenKit.Canvas(scene, "TutorialCanvas", OverlaySortOrder).Transform;
-        var top = ScreenKit.Canvas(scene, "TutorialSkipCanvas", SkipSortOrder).Transform;
+        var overlay = ScreenKit.Canvas(scene, OverlayCanvasName, OverlaySortOrder).Transform;
+        var top = ScreenKit.Canvas(scene, SkipCanvasName, SkipSortOrder).Transform;
         var panels = ScreenKit.Canvas(scene, "TutorialPanelsCanvas", PanelSortOrder).Transform;
 
         // Under the head-up display, in the fast-forward badge's row, on the head-up canvas itself:
@@ -81,7 +92,7 @@ public static class TutorialScreens
         goal.SceneObject.SetActive(false);
         if (!ReferenceEquals(hud, overlay)) goal.Transform.SetSiblingIndex(0);
 
-        var compass = ScreenKit.Rect(scene, overlay, CompassName);
+        var compass = ScreenKit.Rect(scene, ScreenKit.Canvas(scene, CompassCanvasName, CompassSortOrder).Transform, CompassName);
         compass.SizeDelta = new Vector2(64f, 64f);
         var compassArrow = ScreenKit.Rect(scene, compass.Transform, CompassName + "Arrow");
         compassArrow.Stretch();

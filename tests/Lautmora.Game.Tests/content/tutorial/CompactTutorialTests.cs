@@ -1,0 +1,198 @@
+using System.Numerics;
+using Lautmora.Engine;
+using Lautmora.Engine.Testing;
+using Lautmora.Game.Content.Hud;
+using Lautmora.Game.Content.Settings;
+using Lautmora.Game.Content.Tutorial;
+using Lautmora.Game.Content.Voyage;
+using Lautmora.Game.Content.World;
+using Lautmora.Game.Guidance;
+using Lautmora.Game.Tests.Guidance;
+using T = Lautmora.Game.Guidance.Tutorial;
+
+namespace Lautmora.Game.Tests.Content.Tutorial;
+
+/// <summary>The lessons a new player meets, at a raised interface scale, on the window sizes players have.</summary>
+public class CompactTutorialTests
+{
+    // The compass and the checkpoint's name follow the view, under the controls.
+    private static readonly string[] ViewMarkers = ["FloatingTextCanvas", TutorialScreens.CompassCanvasName];
+
+    private static GuidedGame NewPlayer(float width, float height, float scale)
+    {
+        var g = new GuidedGame();
+        g.Host.Input.ScreenSize = new Vector2(width, height);
+        g.FromTitle();
+        GameActions.Of(g.Scene).InterfaceScale = scale;
+        g.Player.Seconds(1.1);
+        return g;
+    }
+
+    // Put down inside the checkpoint, as if sailed there.
+    private static void ReachCheckpoint(GuidedGame g, int index)
+    {
+        var point = TutorialCourse.Checkpoints[index];
+        g.Ship.Transform.Position = point with { Y = g.Ship.Transform.Position.Y };
+        if (g.Ship.ShipRbd != null) g.Ship.ShipRbd.Velocity = Vector3.Zero;
+        g.Player.Seconds(0.1);
+        Assert.True(g.Capture.Contains($"Tutorial checkpoint {index} reached"));
+    }
+
+    private static string PathOf(Transform? t)
+    {
+        var names = new List<string>();
+        for (; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    private static List<TutorialPointer> ShownArrows(GuidedGame g) =>
+        g.Scene.FindAll<TutorialPointer>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
+
+    /// <summary>
+    /// What a player sees at one stop of the lessons: nothing on anything else, nothing off the
+    /// window, every label of the tutorial in its box, every arrow beside its control and pointing
+    /// at it. An arrow may lie on the panel that holds its control (the telegraph's buttons stand
+    /// on the helm's backing), never on anything else.
+    /// </summary>
+    private static void Readable(GuidedGame g, string stop)
+    {
+        g.Player.Frames(2);
+        var arrows = ShownArrows(g);
+        var onOwnPanel = arrows.Select(a => (Arrow: PathOf(a.Transform), Target: PathOf(a.Target!.Transform))).ToList();
+        var overlaps = UiOverlaps.Find(g.Scene, ViewMarkers)
+            .Where(o => !onOwnPanel.Any(p => (o.First == p.Arrow && p.Target.StartsWith(o.Second + "/", StringComparison.Ordinal))
+                                          || (o.Second == p.Arrow && p.Target.StartsWith(o.First + "/", StringComparison.Ordinal))))
+            .ToList();
+        Assert.True(overlaps.Count == 0, stop + ":\n" + string.Join("\n", overlaps));
+        var outside = UiOverlaps.OutsideTheWindow(g.Scene, ViewMarkers);
+        Assert.True(outside.Count == 0, stop + ":\n" + string.Join("\n", outside));
+
+        var overflowing = new List<string>();
+        foreach (var rt in g.Scene.Ui.DrawOrder)
+            if (rt.IsVisible && rt.Name.StartsWith("Tutorial", StringComparison.Ordinal))
+                foreach (var label in rt.SceneObject.GetComponents<Text>())
+                    if (label.IsActiveAndEnabled && label.Layout.Overflowed) overflowing.Add(rt.Name);
+        Assert.True(overflowing.Count == 0, stop + ": " + string.Join(", ", overflowing));
+
+        foreach (var arrow in arrows) PointsAt(arrow, stop);
+    }
+
+    // Beside the control on its side, centred on it, no further off than the gap and the bob.
+    private static void PointsAt(TutorialPointer pointer, string stop)
+    {
+        var a = pointer.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var t = pointer.Target!.ScreenRect;
+        var reach = (TutorialPointer.Gap + TutorialPointer.Bob) * pointer.Target.ScaleFactor + 1f;
+        var what = $"{stop}: {pointer.Name} at {a} for {pointer.Target.Name} at {t}";
+        switch (pointer.Place)
+        {
+            case TutorialPointer.Side.Above:
+                Assert.InRange(t.Top - a.Bottom, -1f, reach);
+                Assert.True(MathF.Abs(a.Center.X - t.Center.X) < 1f, what);
+                break;
+            case TutorialPointer.Side.Left:
+                Assert.InRange(t.Left - a.Right, -1f, reach);
+                Assert.True(MathF.Abs(a.Center.Y - t.Center.Y) < 1f, what);
+                break;
+            default:
+                Assert.InRange(a.Left - t.Right, -1f, reach);
+                Assert.True(MathF.Abs(a.Center.Y - t.Center.Y) < 1f, what);
+                break;
+        }
+    }
+
+    public static TheoryData<float, float, float> Windows() => new()
+    {
+        { 1280f, 720f, 1.5f },
+        { 1920f, 1080f, 1.5f },
+        { 2560f, 1440f, 1.5f },
+        { 1024f, 768f, 1.5f },
+        { 1280f, 720f, 0.8f },
+        { 1024f, 768f, 0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_lesson_reads_clear_of_the_controls_at_the_players_scale(float width, float height, float scale)
+    {
+        using var g = NewPlayer(width, height, scale);
+        var hud = g.Scene.Find(TutorialScreens.HudCanvasName)!.GetComponent<Canvas>()!;
+        foreach (var name in new[] { TutorialScreens.OverlayCanvasName, TutorialScreens.SkipCanvasName, TutorialScreens.CompassCanvasName })
+            Assert.Equal(hud.ScaleFactor, g.Scene.Find(name)!.GetComponent<Canvas>()!.ScaleFactor, 3);
+
+        Readable(g, "welcome");
+        g.Ok(T.WelcomeText);
+        Readable(g, "ahead");
+        ReachCheckpoint(g, 0);
+        Readable(g, "astern");
+        ReachCheckpoint(g, 1);
+        Readable(g, "fuel");
+        g.Ok(T.FuelText);
+        Readable(g, "rudder");
+        g.Ok(T.RudderText);
+        Readable(g, "steering");
+        ReachCheckpoint(g, 2);
+        ReachCheckpoint(g, 3);
+        Readable(g, "set");
+        g.Ok(T.SetText);
+        Readable(g, "fishing guide");
+        g.Player.Click(FishingButtonScreen.ButtonName);
+        Readable(g, "waiting for a bite");
+        g.Player.Seconds(T.BiteSeconds);
+        Readable(g, "bite");
+        g.Ok(T.BiteText);
+        g.Player.Click(FishingButtonScreen.ButtonName);
+        g.Player.Seconds(1);
+        Readable(g, "catch");
+        g.Ok(T.CatchText);
+        Readable(g, "to port");
+        g.Ok(T.ToPortText);
+        Readable(g, "the row into port");
+    }
+
+    // The instruction box shows and the skip button stands where each arrangement puts them.
+    [Fact]
+    public void Back_at_full_scale_the_lessons_screens_are_where_they_were_built()
+    {
+        using var g = NewPlayer(1280f, 720f, 1f);
+        g.Ok(T.WelcomeText);
+        g.Player.Frames(2);
+        string[] names = [TutorialScreens.InstructionName, TutorialScreens.SkipName, TutorialScreens.ArrowPrefix + CompactTutorial.AheadArrow];
+        // The arrows bob: compare them by where they stand, not by the frame's bob.
+        var ahead = g.Scene.Find(names[2])!.GetComponent<TutorialPointer>()!;
+        var before = names.Take(2).ToDictionary(n => n, n => g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
+        var guide = g.Scene.Find(TutorialScreens.GuideBoxName, true)!.GetComponent<RectTransform>()!;
+        var guideBefore = (guide.AnchorMin, guide.AnchorMax, guide.Pivot, guide.AnchoredPosition, guide.SizeDelta);
+
+        GameActions.Of(g.Scene).InterfaceScale = 1.5f;
+        g.Player.Frames(2);
+        Assert.NotEqual(before[TutorialScreens.InstructionName], g.Scene.Find(TutorialScreens.InstructionName)!.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal(TutorialPointer.Side.Left, ahead.Place);
+        GameActions.Of(g.Scene).InterfaceScale = 1f;
+        g.Player.Frames(2);
+
+        foreach (var n in names.Take(2)) Assert.Equal(before[n], g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal(TutorialPointer.Side.Above, ahead.Place);
+        Assert.Equal(guideBefore, (guide.AnchorMin, guide.AnchorMax, guide.Pivot, guide.AnchoredPosition, guide.SizeDelta));
+    }
+
+    // The compact box crosses the notices' column: they wait faded under it and come back with it gone.
+    [Theory]
+    [InlineData(1.5f, 0f)]
+    [InlineData(1f, 1f)]
+    public void A_notice_under_the_instruction_waits_until_the_box_goes(float scale, float alphaUnderBox)
+    {
+        using var g = NewPlayer(1280f, 720f, scale);
+        g.Ok(T.WelcomeText);
+        WarningText.ShowText("Solar tinggal sedikit, segera kembali ke pelabuhan");
+        g.Player.Frames(2);
+        var column = g.Scene.Find(CompactEventScreens.NoticeColumnName)!.GetComponent<RectTransform>()!;
+        Assert.Equal(alphaUnderBox, column.GroupAlpha);
+
+        g.Player.Click(HelmScreen.AheadName);
+        g.Player.Frames(2);
+        Assert.False(g.Player.IsShown(TutorialScreens.InstructionName));
+        Assert.Equal(1f, column.GroupAlpha);
+    }
+}
