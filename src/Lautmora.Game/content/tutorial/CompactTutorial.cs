@@ -11,16 +11,15 @@ namespace Lautmora.Game.Content.Tutorial;
 /// longer fits under the head-up panel, where the telegraph's arrow and the helm come up to meet it:
 /// it stands on the left under the gauges, in the place of the status and chart buttons, which the
 /// lessons keep hidden, and the notices, whose column it crosses, wait faded while it shows.
-/// "Lewati tutorial" takes the balances' place (hidden until the lessons end) rather than the
-/// head-up panel's corner, the guide to the fishing button narrows to the gap left of the helm, and
-/// the telegraph's arrow points at the ahead button from its left, over the wheel the first lesson
-/// hides, instead of from above, where "Lewati tutorial" now stands. With the full room back, every
-/// piece is where it was built.
+/// "Lewati tutorial" stays at the foot of the window beside the helm, where it covers neither the
+/// head-up panel, nor the horizon the checkpoints stand on, nor the helm under a lesson's dialog;
+/// the guide to the fishing button narrows to the gap left of the helm. With the full room back,
+/// every piece is where it was built.
 /// </summary>
 public static class CompactTutorial
 {
     private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 BottomRight = Vector2.One;
     private static readonly Vector2 BottomLeft = new(0f, 1f);
 
     /// <summary>Under the gauges (whose bottom is 12 + 113) and left of the helm (its left 852 - 16 - 400 = 436), above the camera button (top 480 - 208).</summary>
@@ -31,11 +30,8 @@ public static class CompactTutorial
     public static readonly Vector2 GuidePosition = new(168f, -216f);
     public static readonly Vector2 GuideSize = new(264f, 134f);
 
-    /// <summary>The balances' place, under the head-up panel on the right.</summary>
-    public static readonly Vector2 SkipOffset = new(-16f, 88f);
-
-    /// <summary>The number of the arrow at the ahead button.</summary>
-    public const int AheadArrow = 0;
+    /// <summary>At the window's foot, 4 left of the helm (16 + 400 from the right edge).</summary>
+    public static readonly Vector2 SkipOffset = new(-420f, -16f);
 
     internal static void AddTo(CompactHud compact, Scene scene)
     {
@@ -47,18 +43,13 @@ public static class CompactTutorial
         compact.Place(scene, TutorialScreens.GuideBoxName, BottomLeft, GuidePosition, GuideSize);
 
         var placer = scene.Find(TutorialScreens.SkipName, includeInactive: true)?.GetComponent<SkipButtonPlacer>();
-        var ahead = scene.Find(TutorialScreens.ArrowPrefix + AheadArrow, includeInactive: true)?.GetComponent<TutorialPointer>();
-        var aheadSide = ahead?.Place ?? TutorialPointer.Side.Above;
-        compact.Arranged += isCompact =>
-        {
-            if (Component.Exists(placer))
+        if (placer != null)
+            compact.Arranged += isCompact =>
             {
-                placer!.UnderInstruction = !isCompact;
-                placer.Corner = isCompact ? TopRight : SkipButtonPlacer.DefaultCorner;
+                placer.FollowsDialogs = !isCompact;
+                placer.Corner = isCompact ? BottomRight : SkipButtonPlacer.DefaultCorner;
                 placer.CornerOffset = isCompact ? SkipOffset : SkipButtonPlacer.DefaultOffset;
-            }
-            if (Component.Exists(ahead)) ahead!.Place = isCompact ? TutorialPointer.Side.Left : aheadSide;
-        };
+            };
 
         if (box != null && scene.Find(CompactEventScreens.NoticeColumnName, includeInactive: true) is { } notices)
         {

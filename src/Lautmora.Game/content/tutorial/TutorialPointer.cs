@@ -16,14 +16,24 @@ public sealed class TutorialPointer : Component, ILateUpdatable
     public const float Bob = 10f;
 
     public RectTransform? Target { get; set; }
+
+    /// <summary>The side of the control the arrow stands on; the arrow's picture turns with it.</summary>
     public Side Place { get; set; }
 
     private float _time;
+
+    public static string PictureFor(Side side) => side switch
+    {
+        Side.Above => TutorialPictures.ArrowDown,
+        Side.Right => TutorialPictures.ArrowLeft,
+        _ => TutorialPictures.ArrowRight,
+    };
 
     public void LateUpdate()
     {
         var rect = SceneObject.GetComponent<RectTransform>();
         if (rect == null || Target == null || !SceneObject.Exists(Target.SceneObject)) return;
+        if (SceneObject.GetComponent<Image>() is { } image && image.Picture != PictureFor(Place)) image.Picture = PictureFor(Place);
         var parent = Transform.Parent?.SceneObject.GetComponent<RectTransform>();
         var scale = parent?.ScaleFactor ?? 1f;
         if (scale <= 0f) scale = 1f;
@@ -46,8 +56,8 @@ public sealed class TutorialPointer : Component, ILateUpdatable
 
 /// <summary>
 /// Keeps "Lewati tutorial" on the tutorial's dialog of the moment: under the modal box while one is
-/// up, under the instruction box while it shows (unless told otherwise), else in its corner, which
-/// by default is the top-right corner the balances leave free.
+/// up, under the instruction box while it shows, else in its corner, by default the top-right corner
+/// the balances leave free. An arrangement with no room under the dialogs keeps it in its corner.
 /// </summary>
 public sealed class SkipButtonPlacer : Component, ILateUpdatable
 {
@@ -58,8 +68,8 @@ public sealed class SkipButtonPlacer : Component, ILateUpdatable
     public RectTransform? ModalFrame { get; set; }
     public RectTransform? InstructionBox { get; set; }
 
-    /// <summary>False keeps the button in its corner while the instruction box shows (a box with no room under it).</summary>
-    public bool UnderInstruction { get; set; } = true;
+    /// <summary>False keeps the button in its corner whatever dialog is up.</summary>
+    public bool FollowsDialogs { get; set; } = true;
 
     /// <summary>The corner the button stands in when no dialog is up, as an anchor and pivot point of the canvas.</summary>
     public Vector2 Corner { get; set; } = DefaultCorner;
@@ -75,8 +85,9 @@ public sealed class SkipButtonPlacer : Component, ILateUpdatable
         if (scale <= 0f) scale = 1f;
         var origin = parent?.ScreenRect.Position ?? Vector2.Zero;
         RectTransform? under = null;
-        if (ModalBox != null && ModalBox.ActiveInHierarchy && ModalFrame != null) under = ModalFrame;
-        else if (UnderInstruction && InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
+        if (!FollowsDialogs) { }
+        else if (ModalBox != null && ModalBox.ActiveInHierarchy && ModalFrame != null) under = ModalFrame;
+        else if (InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
         rect.Pivot = new Vector2(0.5f, 0f);
         if (under != null)
         {

@@ -151,12 +151,7 @@ public static class TutorialScreens
     {
         var rect = ScreenKit.Rect(scene, overlay, ArrowPrefix + index);
         var image = rect.SceneObject.AddComponent<Image>();
-        image.Picture = side switch
-        {
-            TutorialPointer.Side.Above => TutorialPictures.ArrowDown,
-            TutorialPointer.Side.Right => TutorialPictures.ArrowLeft,
-            _ => TutorialPictures.ArrowRight,
-        };
+        image.Picture = TutorialPointer.PictureFor(side);
         image.Color = new Color(1f, 0.84f, 0.2f, 1f);
         image.RaycastTarget = false;
         var pointer = rect.SceneObject.AddComponent<TutorialPointer>();

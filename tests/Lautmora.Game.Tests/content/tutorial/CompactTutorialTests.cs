@@ -85,6 +85,14 @@ public class CompactTutorialTests
         var t = pointer.Target!.ScreenRect;
         var reach = (TutorialPointer.Gap + TutorialPointer.Bob) * pointer.Target.ScaleFactor + 1f;
         var what = $"{stop}: {pointer.Name} at {a} for {pointer.Target.Name} at {t}";
+        // Above a control an arrow points down, left of one right, right of one left.
+        var picture = pointer.SceneObject.GetComponent<Image>()!.Picture;
+        Assert.Equal(pointer.Place switch
+        {
+            TutorialPointer.Side.Above => TutorialPictures.ArrowDown,
+            TutorialPointer.Side.Left => TutorialPictures.ArrowRight,
+            _ => TutorialPictures.ArrowLeft,
+        }, picture);
         switch (pointer.Place)
         {
             case TutorialPointer.Side.Above:
@@ -151,29 +159,24 @@ public class CompactTutorialTests
         Readable(g, "the row into port");
     }
 
-    // The instruction box shows and the skip button stands where each arrangement puts them.
     [Fact]
     public void Back_at_full_scale_the_lessons_screens_are_where_they_were_built()
     {
         using var g = NewPlayer(1280f, 720f, 1f);
         g.Ok(T.WelcomeText);
         g.Player.Frames(2);
-        string[] names = [TutorialScreens.InstructionName, TutorialScreens.SkipName, TutorialScreens.ArrowPrefix + CompactTutorial.AheadArrow];
-        // The arrows bob: compare them by where they stand, not by the frame's bob.
-        var ahead = g.Scene.Find(names[2])!.GetComponent<TutorialPointer>()!;
-        var before = names.Take(2).ToDictionary(n => n, n => g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
+        string[] shown = [TutorialScreens.InstructionName, TutorialScreens.SkipName];
+        var before = shown.ToDictionary(n => n, n => g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
         var guide = g.Scene.Find(TutorialScreens.GuideBoxName, true)!.GetComponent<RectTransform>()!;
         var guideBefore = (guide.AnchorMin, guide.AnchorMax, guide.Pivot, guide.AnchoredPosition, guide.SizeDelta);
 
         GameActions.Of(g.Scene).InterfaceScale = 1.5f;
         g.Player.Frames(2);
-        Assert.NotEqual(before[TutorialScreens.InstructionName], g.Scene.Find(TutorialScreens.InstructionName)!.GetComponent<RectTransform>()!.ScreenRect);
-        Assert.Equal(TutorialPointer.Side.Left, ahead.Place);
+        foreach (var n in shown) Assert.NotEqual(before[n], g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
         GameActions.Of(g.Scene).InterfaceScale = 1f;
         g.Player.Frames(2);
 
-        foreach (var n in names.Take(2)) Assert.Equal(before[n], g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
-        Assert.Equal(TutorialPointer.Side.Above, ahead.Place);
+        foreach (var n in shown) Assert.Equal(before[n], g.Scene.Find(n)!.GetComponent<RectTransform>()!.ScreenRect);
         Assert.Equal(guideBefore, (guide.AnchorMin, guide.AnchorMax, guide.Pivot, guide.AnchoredPosition, guide.SizeDelta));
     }
 
