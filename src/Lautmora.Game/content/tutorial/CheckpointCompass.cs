@@ -18,6 +18,13 @@ public sealed class CheckpointCompass : Component, ILateUpdatable
     public Image? Arrow { get; set; }
     public Text? Distance { get; set; }
 
+    /// <summary>
+    /// A place of its own, as the arrow's centre from the canvas's top-right corner, for an
+    /// arrangement whose edges the controls fill: the arrow still turns to the checkpoint's side.
+    /// Null follows the checkpoint round the edge.
+    /// </summary>
+    public Vector2? FixedFromTopRight { get; set; }
+
     public void LateUpdate()
     {
         var rect = SceneObject.GetComponent<RectTransform>();
@@ -48,7 +55,7 @@ public sealed class CheckpointCompass : Component, ILateUpdatable
         var halfY = (Bottom - Top) * 0.5f;
         var middleY = (Top + Bottom) * 0.5f;
         var k = MathF.Min(halfX / MathF.Max(MathF.Abs(v.X), 1e-3f), halfY / MathF.Max(MathF.Abs(v.Y), 1e-3f));
-        var at = new Vector2(centre.X + v.X * k, middleY + v.Y * k);
+        var at = FixedFromTopRight is { } fixedAt ? new Vector2(size.X + fixedAt.X, fixedAt.Y) : new Vector2(centre.X + v.X * k, middleY + v.Y * k);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = at;

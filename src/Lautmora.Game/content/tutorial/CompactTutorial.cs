@@ -13,8 +13,10 @@ namespace Lautmora.Game.Content.Tutorial;
 /// lessons keep hidden, and the notices, whose column it crosses, wait faded while it shows.
 /// "Lewati tutorial" stays at the foot of the window beside the helm, where it covers neither the
 /// head-up panel, nor the horizon the checkpoints stand on, nor the helm under a lesson's dialog;
-/// the guide to the fishing button narrows to the gap left of the helm. With the full room back,
-/// every piece is where it was built.
+/// the guide to the fishing button narrows to the gap left of the helm. The checkpoint compass,
+/// which would pass behind the helm and the gauges on the window's edges, keeps to the balances'
+/// place, hidden through the lessons, turning its arrow to the checkpoint's side. With the full
+/// room back, every piece is where it was built.
 /// </summary>
 public static class CompactTutorial
 {
@@ -33,6 +35,15 @@ public static class CompactTutorial
     /// <summary>At the window's foot, 4 left of the helm (16 + 400 from the right edge).</summary>
     public static readonly Vector2 SkipOffset = new(-420f, -16f);
 
+    /// <summary>
+    /// The compass's arrow centre from the top-right corner: in the balances' place (88..196 down),
+    /// its distance line (160 across) between the notices' column (to 276 + 253) and the ahead
+    /// arrow (from 144 off the right edge), the arrow 32 under the head-up panel's row.
+    /// </summary>
+    public static readonly Vector2 CompassFromTopRight = new(-234f, 120f);
+
+    public static readonly Vector2 CompassDistanceSize = new(160f, 30f);
+
     internal static void AddTo(CompactHud compact, Scene scene)
     {
         foreach (var name in new[] { TutorialScreens.OverlayCanvasName, TutorialScreens.SkipCanvasName, TutorialScreens.CompassCanvasName })
@@ -50,6 +61,14 @@ public static class CompactTutorial
                 placer.Corner = isCompact ? BottomRight : SkipButtonPlacer.DefaultCorner;
                 placer.CornerOffset = isCompact ? SkipOffset : SkipButtonPlacer.DefaultOffset;
             };
+
+        var compass = scene.FindFirst<CheckpointCompass>(includeInactive: true);
+        if (compass != null)
+        {
+            // Its top 4 under the arrow, as built, with the pivot at its foot.
+            compact.Place(scene, TutorialScreens.CompassName + "Distance", new Vector2(0.5f, 1f), new Vector2(0f, 4f + CompassDistanceSize.Y), CompassDistanceSize);
+            compact.Arranged += isCompact => compass.FixedFromTopRight = isCompact ? CompassFromTopRight : null;
+        }
 
         if (box != null && scene.Find(CompactEventScreens.NoticeColumnName, includeInactive: true) is { } notices)
         {

@@ -15,8 +15,11 @@ namespace Lautmora.Game.Tests.Content.Tutorial;
 /// <summary>The lessons a new player meets, at a raised interface scale, on the window sizes players have.</summary>
 public class CompactTutorialTests
 {
-    // The compass and the checkpoint's name follow the view, under the controls.
-    private static readonly string[] ViewMarkers = ["FloatingTextCanvas", TutorialScreens.CompassCanvasName];
+    // The checkpoint's name follows the view under the controls; so does the compass round the
+    // window's edge, except in the compact arrangement, where it has a place of its own.
+    private static string[] ViewMarkers(GuidedGame g) => g.Scene.FindFirst<CompactHud>()!.IsCompact
+        ? ["FloatingTextCanvas"]
+        : ["FloatingTextCanvas", TutorialScreens.CompassCanvasName];
 
     private static GuidedGame NewPlayer(float width, float height, float scale)
     {
@@ -36,6 +39,16 @@ public class CompactTutorialTests
         if (g.Ship.ShipRbd != null) g.Ship.ShipRbd.Velocity = Vector3.Zero;
         g.Player.Seconds(0.1);
         Assert.True(g.Capture.Contains($"Tutorial checkpoint {index} reached"));
+    }
+
+    // Once the camera's swing to the checkpoint is over, the player turns the view the other way: the compass shows.
+    private static void LookAway(GuidedGame g, int checkpoint)
+    {
+        g.Player.Seconds(4.5);
+        var to = TutorialCourse.Checkpoints[checkpoint] - g.Ship.Transform.Position;
+        g.Scene.FindFirst<OrbitCameraRig>()!.HorizontalAxis.Value = MathEx.Wrap360(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI + 180f);
+        g.Player.Frames(2);
+        Assert.True(g.Scene.Find(TutorialScreens.CompassName + "Distance", includeInactive: true)!.ActiveInHierarchy);
     }
 
     private static string PathOf(Transform? t)
@@ -60,12 +73,12 @@ public class CompactTutorialTests
         g.Player.Frames(2);
         var arrows = ShownArrows(g);
         var onOwnPanel = arrows.Select(a => (Arrow: PathOf(a.Transform), Target: PathOf(a.Target!.Transform))).ToList();
-        var overlaps = UiOverlaps.Find(g.Scene, ViewMarkers)
+        var overlaps = UiOverlaps.Find(g.Scene, ViewMarkers(g))
             .Where(o => !onOwnPanel.Any(p => (o.First == p.Arrow && p.Target.StartsWith(o.Second + "/", StringComparison.Ordinal))
                                           || (o.Second == p.Arrow && p.Target.StartsWith(o.First + "/", StringComparison.Ordinal))))
             .ToList();
         Assert.True(overlaps.Count == 0, stop + ":\n" + string.Join("\n", overlaps));
-        var outside = UiOverlaps.OutsideTheWindow(g.Scene, ViewMarkers);
+        var outside = UiOverlaps.OutsideTheWindow(g.Scene, ViewMarkers(g));
         Assert.True(outside.Count == 0, stop + ":\n" + string.Join("\n", outside));
 
         var overflowing = new List<string>();
@@ -132,8 +145,12 @@ public class CompactTutorialTests
         Readable(g, "welcome");
         g.Ok(T.WelcomeText);
         Readable(g, "ahead");
+        LookAway(g, 0);
+        Readable(g, "ahead, the checkpoint out of the picture");
         ReachCheckpoint(g, 0);
         Readable(g, "astern");
+        LookAway(g, 1);
+        Readable(g, "astern, the checkpoint out of the picture");
         ReachCheckpoint(g, 1);
         Readable(g, "fuel");
         g.Ok(T.FuelText);
