@@ -147,18 +147,31 @@ public sealed class HighlightCopy : Component, ILateUpdatable
             var rect = source.ScreenRect;
             Place(copy, rect.Position - whole.Position, rect.Size, scale);
             copy.SceneObject.SetActive(IsShownWithin(source));
+            // The control's canvas may be drawn at another scale than the overlay's: sizes given in
+            // canvas units are carried over at the control's size on the window.
+            var ratio = source.ScaleFactor / scale;
             if (source.SceneObject.GetComponent<Image>() is { } image && copy.SceneObject.GetComponent<Image>() is { } mirror)
             {
                 mirror.Color = image.Color;
                 mirror.Picture = image.Picture;
                 mirror.FillAmount = image.FillAmount;
+                SetIfChanged(mirror.CornerRadius, image.CornerRadius * ratio, v => mirror.CornerRadius = v);
             }
             else if (source.SceneObject.GetComponent<Text>() is { } text && copy.SceneObject.GetComponent<Text>() is { } label)
             {
                 label.Content = text.Content;
                 label.Color = text.Color;
+                SetIfChanged(label.FontSize, text.FontSize * ratio, v => label.FontSize = v);
+                SetIfChanged(label.MinFontSize, text.MinFontSize * ratio, v => label.MinFontSize = v);
+                label.EffectDistance = text.EffectDistance * ratio;
             }
         }
+    }
+
+    // A size set only when it moved, so the copy's text is not laid out again every frame.
+    private static void SetIfChanged(float current, float wanted, Action<float> set)
+    {
+        if (MathF.Abs(current - wanted) > 1e-3f) set(wanted);
     }
 
     // Shown as within the control: hidden parts of it (a checkmark switched off) stay hidden.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lautmora.Engine;
 using Lautmora.Engine.Testing;
+using Lautmora.Game.Content;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Settings;
 using Lautmora.Game.Content.Tutorial;
@@ -214,5 +215,60 @@ public class CompactTutorialTests
         g.Player.Frames(2);
         Assert.False(g.Player.IsShown(TutorialScreens.InstructionName));
         Assert.Equal(1f, column.GroupAlpha);
+    }
+
+    private static IEnumerable<RectTransform> Tree(RectTransform root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children)
+            if (child.SceneObject.GetComponent<RectTransform>() is { } rect)
+                foreach (var r in Tree(rect)) yield return r;
+    }
+
+    // The copy over the dimming is the control as drawn: the same place, and its labels at the same size on the window.
+    private static void CopyDrawnAsTheControl(GuidedGame g, string control)
+    {
+        var copy = g.Dim.CurrentCopy;
+        Assert.NotNull(copy);
+        Assert.Equal(control, copy!.Source!.Name);
+        g.Player.Frame();
+        var real = copy.Source.ScreenRect;
+        var shown = g.Scene.Find("HighlightTap")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Vector2.Distance(real.Position, shown.Position) < 1f && Vector2.Distance(real.Size, shown.Size) < 1f, $"copy at {shown}, {control} at {real}");
+        var sources = Tree(copy.Source).Select(r => r.SceneObject.GetComponent<Text>()).OfType<Text>().Where(t => t.Content.Length > 0).ToList();
+        var mirrors = Tree(g.Scene.Find("Highlight " + control)!.GetComponent<RectTransform>()!).Select(r => r.SceneObject.GetComponent<Text>()).OfType<Text>().Where(t => t.Content.Length > 0).ToList();
+        Assert.NotEmpty(sources);
+        Assert.Equal(sources.Select(t => t.Content), mirrors.Select(t => t.Content));
+        for (var i = 0; i < sources.Count; i++)
+            Assert.True(MathF.Abs(sources[i].Layout.FontSize - mirrors[i].Layout.FontSize) < 0.5f,
+                $"'{sources[i].Content}' drawn at {sources[i].Layout.FontSize} px, its copy at {mirrors[i].Layout.FontSize} px");
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    public void At_150_percent_the_ports_highlights_copy_the_controls_where_and_as_large_as_they_are_drawn(float width, float height)
+    {
+        using var g = NewPlayer(width, height, 1.5f);
+        g.Player.Click(TutorialScreens.SkipName);
+        g.Tutorial.GetTutorialData().HasVisitedPort = false;
+        g.Ship.FishStorage!.Store(new Lautmora.Game.Fishing.Fish { Name = Lautmora.Game.Content.FishCatalogue.Create().FishList[0].Name, Quality = 90, Amount = 2, AmountInKg = 6f });
+        g.Ship.FishStorage!.Ice -= 100f;
+        g.Ship.Transform.SetPositionAndRotation(Lautmora.Game.Content.GameSceneBuilder.BoatStart, Lautmora.Game.Content.GameSceneBuilder.StartHeading);
+        g.Player.Seconds(0.5);
+        g.Player.Click(VoyageScreen.MoorName);
+        g.Player.Seconds(15);
+
+        g.Ok(DimTutorial.SellFishText);
+        CopyDrawnAsTheControl(g, FishMarketScreen.SellButtonName);
+        g.Player.Click("HighlightTap");
+        foreach (var text in DimTutorial.MarketTexts) g.Ok(text);
+        g.Player.Click(FishMarketScreen.SellAllName);
+        g.Ok(DimTutorial.SuppliesText);
+        g.Ok(DimTutorial.BuyText);
+        CopyDrawnAsTheControl(g, ShopScreen.OpenButtonName);
+        g.Player.Click("HighlightTap");
+        g.Ok(DimTutorial.IngredientsText);
+        CopyDrawnAsTheControl(g, ShopScreen.TabName(Lautmora.Game.Fleet.ItemType.INGREDIENTS));
     }
 }
