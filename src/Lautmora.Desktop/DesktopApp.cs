@@ -155,7 +155,7 @@ public sealed class DesktopApp
             if (randomPlay != null) randomPlay.Feed(width, height);
             else InputFeeder.Feed(Host.Input, width, height);
             GamepadFeeder.Feed(Host.Input.Gamepad, log);
-            if (layoutWalk?.HoldsTitle != true) AutoPlay(width, height);
+            if (layoutWalk?.HoldsAutoPlay(Host.ActiveScene) != true) AutoPlay(width, height);
             layoutWalk?.Feed(Host, settings, width, height);
 
             var dt = randomPlay != null ? WindowRandomPlay.FrameSeconds : Raylib.GetFrameTime();

@@ -12,10 +12,10 @@ namespace Lautmora.Desktop.Platform;
 /// <summary>
 /// LAUTMORA_LAYOUT_WALK=folder: puts the window through every size and interface scale the screens
 /// must hold at and, at each, opens the screens a player reaches (the title and its settings, then
-/// at sea the head-up screens, the pause menu, the settings, the sea chart and the status panel),
-/// saving a screenshot and a report of the widgets drawn over each other (<see cref="UiOverlaps"/>)
-/// for every one; then closes. One launch covers them all. Buttons are pressed by moving the
-/// pointer onto them, as a player would.
+/// at sea a new game's first lesson, the head-up screens, the pause menu, the settings, the sea
+/// chart and the status panel), saving a screenshot and a report of the widgets drawn over each
+/// other (<see cref="UiOverlaps"/>) for every one; then closes. One launch covers them all. Buttons
+/// are pressed by moving the pointer onto them, as a player would.
 /// </summary>
 internal sealed class LayoutWalk
 {
@@ -23,6 +23,9 @@ internal sealed class LayoutWalk
     public static readonly float[] Scales = { 0.8f, 1.5f };
     public static readonly string[] TitleViews = { "title", "title-settings" };
     public static readonly string[] GameViews = { "hud", "pause", "settings", "chart", "status" };
+
+    /// <summary>A new game's first lesson, shot before the walk skips the lessons for the other game views.</summary>
+    public static readonly string[] LessonViews = { "tutorial" };
 
     /// <summary>Canvases of labels pinned over the 3D world: they move with the view and may pass under the controls.</summary>
     public static readonly string[] WorldLabelCanvases = { "FloatingTextCanvas" };
@@ -63,6 +66,15 @@ internal sealed class LayoutWalk
             _steps.Add(new Wait(Closing));
         }
         _steps.Add(new EnterGame());
+        _steps.Add(new Press(Lautmora.Game.Guidance.DialogScreens.OkButtonName));
+        foreach (var c in Configs())
+        {
+            _steps.Add(new Resize(c.Width, c.Height, c.Scale));
+            _steps.Add(new Wait(Settle));
+            _steps.Add(new Shot("tutorial"));
+        }
+        _steps.Add(new Press(Lautmora.Game.Content.Tutorial.TutorialScreens.SkipName));
+        _steps.Add(new Wait(Closing));
         foreach (var c in Configs())
         {
             _steps.Add(new Resize(c.Width, c.Height, c.Scale));
@@ -104,8 +116,14 @@ internal sealed class LayoutWalk
         return new LayoutWalk(Path.GetFullPath(folder), log);
     }
 
-    /// <summary>While the walk looks at the title, the tests' own press of the play button waits.</summary>
-    public bool HoldsTitle => _index < _steps.Count && _steps.FindIndex(s => s is EnterGame) > _index;
+    /// <summary>
+    /// While the walk looks at the title or at the lessons, the tests' own press of the play button
+    /// and skip of the lessons wait; the press that enters the game is theirs.
+    /// </summary>
+    public bool HoldsAutoPlay(Scene? scene) =>
+        _index < _steps.Count
+        && _index <= _steps.FindIndex(s => s is Press { Button: Lautmora.Game.Content.Tutorial.TutorialScreens.SkipName })
+        && (_steps[_index] is not EnterGame || scene?.BuildIndex == GameScenes.Game);
 
     public static string Stem(string view, int width, int height, float scale) =>
         string.Create(CultureInfo.InvariantCulture, $"layout-{view}-{width}x{height}-{scale * 100f:0}");

@@ -37,7 +37,7 @@ public class LayoutWalkWindowTests
         var faults = new List<string>();
         foreach (var (width, height) in LayoutWalk.Sizes)
             foreach (var scale in LayoutWalk.Scales)
-                foreach (var view in LayoutWalk.TitleViews.Concat(LayoutWalk.GameViews))
+                foreach (var view in LayoutWalk.TitleViews.Concat(LayoutWalk.LessonViews).Concat(LayoutWalk.GameViews))
                 {
                     var stem = Path.Combine(walk, LayoutWalk.Stem(view, width, height, scale));
                     Assert.True(File.Exists(stem + ".txt"), $"no report for {view} at {width}x{height} {scale:P0}\n{output}");
@@ -55,6 +55,7 @@ public class LayoutWalkWindowTests
                         "chart" => "SeaChartCanvas/",
                         "status" => "StatusPanelCanvas/",
                         "hud" => "HUD Canvas/",
+                        "tutorial" => "TutorialCanvas/",
                         _ => "Title Canvas/",
                     };
                     Assert.True(blocks.Any(b => b.StartsWith(expected, StringComparison.Ordinal)), $"{view} at {width}x{height} {scale:P0} shows nothing of {expected}:\n{string.Join("\n", blocks)}");
