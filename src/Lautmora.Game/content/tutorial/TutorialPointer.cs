@@ -85,9 +85,11 @@ public sealed class SkipButtonPlacer : Component, ILateUpdatable
         if (scale <= 0f) scale = 1f;
         var origin = parent?.ScreenRect.Position ?? Vector2.Zero;
         RectTransform? under = null;
-        if (!FollowsDialogs) { }
-        else if (ModalBox != null && ModalBox.ActiveInHierarchy && ModalFrame != null) under = ModalFrame;
-        else if (InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
+        if (FollowsDialogs)
+        {
+            if (ModalBox != null && ModalBox.ActiveInHierarchy && ModalFrame != null) under = ModalFrame;
+            else if (InstructionBox != null && InstructionBox.SceneObject.ActiveInHierarchy) under = InstructionBox;
+        }
         rect.Pivot = new Vector2(0.5f, 0f);
         if (under != null)
         {
