@@ -52,7 +52,8 @@ public static class TitleScreenBuilder
         loading.SceneObject.SetActive(false);
         menu.LoadingIndicator = loading.SceneObject;
 
-        var hint = Label(root, "Hint", Hint, 22, false, new Vector2(0, 660), new Vector2(1000, 34), TextEffect.Shadow, 1.5f);
+        // Outlined: the orbiting camera passes the moored boat's white cabin behind it, where a shadow did not read.
+        var hint = Label(root, "Hint", Hint, 22, false, new Vector2(0, 660), new Vector2(1000, 34), TextEffect.Outline, 1.5f);
         hint.Color = new Color(1, 1, 1, 0.9f);
         // Held to the bottom edge: at a larger interface scale the canvas is shorter than 720 units.
         hint.Rect.SetAnchorAndPivot(new Vector2(0.5f, 1f));

@@ -50,7 +50,7 @@ internal sealed class SettingsListView : Component, IUpdatable
 
     public void Update()
     {
-        if (List?.Rect.Canvas is not { } canvas) return;
+        if (List == null || !List.SceneObject.ActiveInHierarchy || List.Rect.Canvas is not { } canvas) { _scale = 0f; return; }
         var scale = canvas.ScaleFactor;
         var screen = canvas.ScreenSize;
         if (scale == _scale && screen == _screen) return;
@@ -60,6 +60,8 @@ internal sealed class SettingsListView : Component, IUpdatable
         if (first) return;
         Scene.Ui.UpdateLayout();
         KeepInView(null);
+        // Once: a later change of window should not pull the list back to a slider the player has left.
+        Held = null;
     }
 
     private void KeepInView(RectTransform? about)
