@@ -78,17 +78,27 @@ public class SettingsLayoutTests
         Assert.Equal(12f * units, buttonsTop - Rect(h, "SettingsList").Bottom, 1);
     }
 
-    [Fact]
-    public void The_interface_scale_row_stays_in_view_when_its_slider_grows_the_screen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_interface_scale_row_stays_in_view_when_its_slider_grows_the_screen(bool keyboard)
     {
         using var h = OpenAt(1280f, 720f, 1f);
         var row = "SettingsRowInterfaceScale";
-        h.Scene.FindFirst<ScrollRect>(includeInactive: false)!.ScrollTo(h.Scene.Find(row)!.GetComponent<RectTransform>()!);
-        h.Frame();
-        var slider = Rect(h, "InterfaceScaleSlider");
-
-        // From 100 % (two sevenths along 80..150) to the right end.
-        h.Drag("InterfaceScaleSlider", new Vector2(slider.Width * (2f / 7f - 0.5f), 0f), new Vector2(slider.Width * 0.55f, 0f));
+        if (keyboard)
+        {
+            for (var i = 0; i < 40 && h.Scene.Ui.FocusedControl?.Name != "InterfaceScaleSlider"; i++) h.PressKey(Key.Tab);
+            // End sends a focused slider to its top, 150 %.
+            h.PressKey(Key.End);
+        }
+        else
+        {
+            h.Scene.FindFirst<ScrollRect>(includeInactive: false)!.ScrollTo(h.Scene.Find(row)!.GetComponent<RectTransform>()!);
+            h.Frame();
+            var slider = Rect(h, "InterfaceScaleSlider");
+            // From 100 % (two sevenths along 80..150) to the right end.
+            h.Drag("InterfaceScaleSlider", new Vector2(slider.Width * (2f / 7f - 0.5f), 0f), new Vector2(slider.Width * 0.55f, 0f));
+        }
         h.Frames(3);
 
         Assert.Equal(1.5f, GameActions.Of(h.Scene).InterfaceScale, 3);
