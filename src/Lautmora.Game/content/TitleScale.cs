@@ -8,8 +8,8 @@ namespace Lautmora.Game.Content;
 /// the buttons in its corners (the social links, the cloud folder, PENGATURAN) share one scale
 /// factor, the most their room allows. Left on canvases of their own kind, the corners kept the
 /// whole 1280x720 reference area and stayed at 100 % beside a name at 116 %. The dialogs over the
-/// title (a damaged save, an update offer, the cloud's messages) are windows that shrink to fit, so
-/// theirs takes the whole scale.
+/// title (a damaged save, an update offer, the cloud's messages, the new game's question) are
+/// windows that shrink to fit, so theirs take the whole scale.
 /// </summary>
 public static class TitleScale
 {
@@ -25,7 +25,7 @@ public static class TitleScale
     public static readonly string[] CornerCanvases = { Platform.PlatformTitle.CanvasName, Settings.SettingsEntry.TitleCanvasName };
 
     /// <summary>Canvases holding only windows on a modal shade.</summary>
-    public static readonly string[] WindowCanvases = { TitleRestoreDialog.CanvasName };
+    public static readonly string[] WindowCanvases = { TitleRestoreDialog.CanvasName, TitleStartChoice.ConfirmCanvasName };
 
     public static void Apply(Scene scene)
     {

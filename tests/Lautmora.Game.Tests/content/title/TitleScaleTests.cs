@@ -90,6 +90,26 @@ public class TitleScaleTests
             Assert.Equal(expected, scene.Find(name)!.GetComponent<Canvas>()!.ScaleFactor, 3);
         // The dialogs' windows shrink to fit, so their canvas takes the whole scale.
         var whole = MathF.Min(width / 1280f, height / 720f) * scale;
-        Assert.Equal(whole, scene.Find(TitleRestoreDialog.CanvasName)!.GetComponent<Canvas>()!.ScaleFactor, 3);
+        foreach (var name in new[] { TitleRestoreDialog.CanvasName, TitleStartChoice.ConfirmCanvasName })
+            Assert.Equal(whole, scene.Find(name)!.GetComponent<Canvas>()!.ScaleFactor, 3);
+    }
+
+    // A question on a modal shade: the corner buttons drawn over the shade could be pressed past it.
+    [Theory]
+    [InlineData(View.NewGameQuestion)]
+    [InlineData(View.DamagedSave)]
+    [InlineData(View.UpdateOffer)]
+    [InlineData(View.CloudSlots)]
+    public void A_question_over_the_title_covers_its_corner_buttons(View view)
+    {
+        var scene = Title(1280f, 720f, 1f, saved: true);
+        Open(scene, view);
+
+        foreach (var name in new[] { SettingsEntry.TitleButtonName, PlatformTitle.FacebookButtonName, PlatformTitle.TiktokButtonName })
+        {
+            var button = scene.Find(name)!;
+            var hit = scene.Ui.Raycast(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+            Assert.False(hit == null || hit == button || hit.Transform.IsChildOf(button.Transform), $"{name} can be pressed through the question");
+        }
     }
 }
