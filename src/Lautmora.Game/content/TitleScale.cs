@@ -16,8 +16,9 @@ public static class TitleScale
     public const string CanvasName = "Title Canvas";
 
     /// <summary>
-    /// Canvas units the title needs: the hint at the bottom centre clears PENGATURAN in the bottom
-    /// left corner from 1060 across, and the play buttons and the hint are stacked within 600 down.
+    /// Canvas units the title needs: the hint at the bottom centre, some 500 units long, clears
+    /// PENGATURAN in the bottom left corner (24 + 260) only on a canvas about 1080 across, and the
+    /// name, the play buttons and the hint are stacked some 600 down.
     /// </summary>
     public static readonly Vector2 Room = UiSystem.MinimumCanvasSize;
 
