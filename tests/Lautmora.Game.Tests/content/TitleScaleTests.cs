@@ -8,7 +8,7 @@ using Lautmora.Game.Persistence.Save;
 using Lautmora.Game.Platform;
 using Lautmora.Game.Tests.Persistence.Save;
 
-namespace Lautmora.Game.Tests.Content.Title;
+namespace Lautmora.Game.Tests.Content;
 
 /// <summary>The title at every window size the game is checked at and both ends of the interface scale, its dialogs open over it.</summary>
 public class TitleScaleTests
