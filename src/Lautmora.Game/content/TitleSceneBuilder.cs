@@ -34,6 +34,7 @@ public static class TitleSceneBuilder
         var restore = TitleRestoreDialog.AddTo(scene, menu);
         Platform.PlatformTitle.AddTo(scene, restore.Dialogs);
         Settings.SettingsEntry.AddToTitle(scene, menu);
+        TitleScale.Apply(scene);
         return menu;
     }
 }

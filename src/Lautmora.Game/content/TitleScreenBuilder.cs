@@ -14,12 +14,14 @@ public static class TitleScreenBuilder
 
     public static void Build(Scene scene, TitleMenu menu)
     {
-        var canvas = Canvas.Create(scene, "Title Canvas");
+        var canvas = Canvas.Create(scene, TitleScale.CanvasName);
         canvas.MatchWidthOrHeight = 0.5f;
         var root = canvas.Rect;
 
-        Label(root, "Title", "LAUTMORA", 104, true, new Vector2(0, 110), new Vector2(1000, 130), TextEffect.Outline, 3f);
-        Label(root, "Subtitle", Subtitle, 32, false, new Vector2(0, 225), new Vector2(1000, 50), TextEffect.Shadow, 2f);
+        // The name's line starts under the corner buttons (24 + 56): the corners grow with the name, and
+        // on the narrowest canvas the interface scale leaves, the name reaches the social links' column.
+        Label(root, "Title", "LAUTMORA", 104, true, new Vector2(0, 146), new Vector2(1000, 130), TextEffect.Outline, 3f);
+        Label(root, "Subtitle", Subtitle, 32, false, new Vector2(0, 252), new Vector2(1000, 50), TextEffect.Shadow, 2f);
 
         var play = Box(root, GameScenes.PlayButtonName, new Vector2(0, 400), new Vector2(340, 100));
         var image = play.SceneObject.AddComponent<Image>();
@@ -50,7 +52,8 @@ public static class TitleScreenBuilder
         loading.SceneObject.SetActive(false);
         menu.LoadingIndicator = loading.SceneObject;
 
-        var hint = Label(root, "Hint", Hint, 22, false, new Vector2(0, 660), new Vector2(1000, 34), TextEffect.Shadow, 1.5f);
+        // Outlined: the orbiting camera passes the moored boat's white cabin behind it, where a shadow did not read.
+        var hint = Label(root, "Hint", Hint, 22, false, new Vector2(0, 660), new Vector2(1000, 34), TextEffect.Outline, 1.5f);
         hint.Color = new Color(1, 1, 1, 0.9f);
         // Held to the bottom edge: at a larger interface scale the canvas is shorter than 720 units.
         hint.Rect.SetAnchorAndPivot(new Vector2(0.5f, 1f));

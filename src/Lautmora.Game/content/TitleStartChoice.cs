@@ -44,6 +44,10 @@ public sealed class TitleStartChoice : Component, IUpdatable
     public const string NewGameCaption = "MULAI BARU";
     public const string NewGameButtonName = "NewGameButton";
     public const string ConfirmName = "NewGameConfirm";
+    public const string ConfirmCanvasName = "NewGameConfirmCanvas";
+
+    /// <summary>Over the title's corner buttons (90), which the question's shade must cover, under PENGATURAN (160).</summary>
+    public const int ConfirmSortOrder = 150;
     public const string ConfirmYesName = "NewGameConfirmYes";
     public const string ConfirmNoName = "NewGameConfirmNo";
     public const string ConfirmText = "Mulai permainan baru? Permainan yang tersimpan tidak hilang: disimpan sebagai cadangan.";
@@ -152,7 +156,7 @@ public sealed class TitleStartChoice : Component, IUpdatable
         button.OnClick.AddListener(choice.NewGame);
         choice.NewGameButton = rect.SceneObject;
 
-        choice.Confirm = ConfirmBox(scene, root, choice);
+        choice.Confirm = ConfirmBox(scene, ScreenKit.Canvas(scene, ConfirmCanvasName, ConfirmSortOrder).Transform, choice);
         return choice;
     }
 

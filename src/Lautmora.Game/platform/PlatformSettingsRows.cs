@@ -5,9 +5,9 @@ public enum SettingRowKind { Text, Toggle }
 /// <summary>
 /// One row of the settings screen: its caption, what it shows, and what a change does. Set
 /// answers null when the value was taken, or the Indonesian reason it was not (nothing is kept then).
-/// Toggle rows read and take "1" and "0".
+/// Toggle rows read and take "1" and "0". A text row's placeholder says what an empty value means.
 /// </summary>
-public sealed record SettingRow(string Key, string Caption, SettingRowKind Kind, Func<string> Get, Func<string, string?> Set);
+public sealed record SettingRow(string Key, string Caption, SettingRowKind Kind, Func<string> Get, Func<string, string?> Set, string Placeholder = "");
 
 /// <summary>
 /// The platform's section of the settings screen: the cloud folder (checked to exist and take a
@@ -21,6 +21,8 @@ public static class PlatformSettingsRows
     public const string SandboxCaption = "Toko uji coba (tanpa pembayaran)";
     public const string FolderRefused = "Folder tidak ditemukan atau tidak bisa ditulisi";
     public const string AddressRefused = "Alamat harus diawali https:// (http:// hanya untuk localhost)";
+    public const string CloudPlaceholder = "Tidak ada: simpanan di perangkat ini";
+    public const string UpdatePlaceholder = "Tidak ada: pembaruan tidak diperiksa";
 
     public static IReadOnlyList<SettingRow> Rows(PlatformServices services)
     {
@@ -35,14 +37,14 @@ public static class PlatformSettingsRows
                 // The slot is opened again in the folder now chosen: at once on the title, else at the next one.
                 services.ChangeCloudFolder(path);
                 return null;
-            }),
+            }, CloudPlaceholder),
             new SettingRow(PlatformChoices.UpdateManifestKey, UpdateCaption, SettingRowKind.Text, () => choices.UpdateManifestAddress, value =>
             {
                 var address = (value ?? "").Trim();
                 if (address.Length > 0 && !HttpUpdateService.IsAllowedAddress(address, out _)) return AddressRefused;
                 choices.UpdateManifestAddress = address;
                 return null;
-            }),
+            }, UpdatePlaceholder),
             new SettingRow(PlatformChoices.StoreModeKey, SandboxCaption, SettingRowKind.Toggle, () => choices.StoreSandbox ? "1" : "0", value =>
             {
                 choices.StoreSandbox = value == "1";

@@ -32,13 +32,14 @@ public static class PlatformTitle
         open.OnClick.AddListener(cloud.ShowSelectUI);
         open.SceneObject.SetActive(false);
         cloud.SignedInOnly = open.SceneObject;
-        cloud.Picker = CloudSlotPicker.Build(scene, canvas.Transform);
 
         // The social links open in the system's browser, which takes only http and https addresses.
         var links = obj.AddComponent<Presentation.ExternalLink>();
         links.Setting = Persistence.SimSettingAsset.CreatePlayable();
         ScreenKit.Button(scene, canvas.Transform, FacebookButtonName, "FACEBOOK", new Vector2(0f, 0f), new Vector2(24f, 24f), 140f, accent: false).OnClick.AddListener(links.OpenFbUrl);
         ScreenKit.Button(scene, canvas.Transform, TiktokButtonName, "TIKTOK", new Vector2(0f, 0f), new Vector2(176f, 24f), 140f, accent: false).OnClick.AddListener(links.OpenTiktokUrl);
+        // Last, so it draws over the corner buttons: at a larger scale its window reaches them.
+        cloud.Picker = CloudSlotPicker.Build(scene, canvas.Transform);
         return obj;
     }
 }

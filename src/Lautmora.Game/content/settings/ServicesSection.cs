@@ -19,7 +19,7 @@ public static class ServicesSection
                 if (row.Kind == SettingRowKind.Toggle)
                     section.AddToggle(name, row.Caption, () => row.Get() == "1", on => row.Set(on ? "1" : "0"));
                 else
-                    section.AddTextField(name, row.Caption, row.Get, row.Set);
+                    section.AddTextField(name, row.Caption, row.Get, row.Set, row.Placeholder);
             }
         });
     }

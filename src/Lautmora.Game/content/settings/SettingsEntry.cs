@@ -10,6 +10,7 @@ public static class SettingsEntry
     public const string TitleButtonName = "TitleSettingsButton";
     public const string PauseButtonName = "PauseSettingsButton";
     public const string Caption = "PENGATURAN";
+    public const string TitleCanvasName = "TitleSettingsCanvas";
 
     /// <summary>The title's settings button, bottom left, clear of the play button and the hint.</summary>
     public static SettingsScreen AddToTitle(Scene scene, Component? titleMenu = null)
@@ -17,7 +18,7 @@ public static class SettingsEntry
         var screen = SettingsScreen.Build(scene);
         if (titleMenu != null) screen.HoldWhileOpen.Add(titleMenu);
         SettingsLink.AddTo(scene);
-        var canvas = ScreenKit.Canvas(scene, "TitleSettingsCanvas", sortOrder: 5);
+        var canvas = ScreenKit.Canvas(scene, TitleCanvasName, sortOrder: 5);
         var button = ScreenKit.Button(scene, canvas.Transform, TitleButtonName, Caption, new Vector2(0f, 1f), new Vector2(24f, -24f), 260f, accent: false);
         button.OnClick.AddListener(screen.Open);
         return screen;

@@ -45,6 +45,7 @@ public sealed class SettingsScreen : Component, IUpdatable
     private readonly List<Action> _refresh = new();
     private Transform? _list;
     private Text? _message;
+    private SettingsListView? _view;
     private (InputAction Action, int Slot)? _capture;
     private bool _backKeyWas;
     private long _captureFrame = -1;
@@ -137,7 +138,7 @@ public sealed class SettingsScreen : Component, IUpdatable
         // The key that pressed the slot (Enter on a focused slot) is not the new key.
         _captureFrame = Time.FrameCount;
         Scene.Ui.HandleBackKey = false;
-        SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.WaitingForKey, action.Label));
+        SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.WaitingForKey, action.Label), KeyRow(action));
     }
 
     /// <summary>Offers a key to the waiting slot, as a key press would.</summary>
@@ -149,16 +150,16 @@ public sealed class SettingsScreen : Component, IUpdatable
         switch (result.Outcome)
         {
             case BindOutcome.Conflict:
-                SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyTaken, GameActions.KeyName(key), result.ConflictsWith!.Label));
+                SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyTaken, GameActions.KeyName(key), result.ConflictsWith!.Label), KeyRow(action));
                 Log.Info($"Key {key} refused for '{action.Id}': it belongs to '{result.ConflictsWith.Id}'");
                 return;
             case BindOutcome.Reserved:
-                SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyReserved, GameActions.KeyName(key)));
+                SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyReserved, GameActions.KeyName(key)), KeyRow(action));
                 return;
         }
         EndCapture();
         Log.Info($"Key binding '{action.Id}' slot {slot + 1} is now {SlotWord(key)}");
-        SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyBound, action.Label, GameActions.KeysOf(Settings, action.Id)));
+        SetMessage(string.Format(CultureInfo.InvariantCulture, Formats.KeyBound, action.Label, GameActions.KeysOf(Settings, action.Id)), KeyRow(action));
         Refresh();
     }
 
@@ -166,7 +167,12 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     private Action? _whenReleased;
 
-    internal void SetWhenReleased(Action set) => _whenReleased = set;
+    /// <summary>Sets a slider's value once the pointer lets go; its row stays in view as the screen grows or shrinks.</summary>
+    internal void SetWhenReleased(Action set, RectTransform row)
+    {
+        _whenReleased = set;
+        if (_view != null) _view.Held = row;
+    }
 
     public void Update()
     {
@@ -197,7 +203,18 @@ public sealed class SettingsScreen : Component, IUpdatable
     }
 
     /// <summary>The line under the rows that tells the player why a choice was not taken.</summary>
-    public void SetMessage(string text) { if (_message != null) _message.Content = text; }
+    public void SetMessage(string text) => SetMessage(text, null);
+
+    /// <summary>As above, keeping the row the message is about in view above the line.</summary>
+    internal void SetMessage(string text, RectTransform? about)
+    {
+        if (_view != null) _view.Show(text, about);
+        else if (_message != null) _message.Content = text;
+    }
+
+    // The row of an action's key slots ("SettingsRowKey_<id>").
+    private RectTransform? KeyRow(InputAction action) =>
+        _list?.Children.FirstOrDefault(c => c.SceneObject.Name == "SettingsRowKey_" + action.Id)?.SceneObject.GetComponent<RectTransform>();
 
     private void Refresh()
     {
@@ -241,8 +258,8 @@ public sealed class SettingsScreen : Component, IUpdatable
             view.AnchorMin = Vector2.Zero;
             view.AnchorMax = Vector2.One;
             view.Pivot = new Vector2(0.5f, 0f);
-            view.AnchoredPosition = new Vector2(0f, 64f);
-            view.SizeDelta = new Vector2(-40f, -(64f + 128f));
+            view.AnchoredPosition = new Vector2(0f, SettingsListView.Top);
+            view.SizeDelta = new Vector2(-40f, -(SettingsListView.Top + SettingsListView.ListBottom(withMessage: false)));
             ScreenKit.Panel(view).Color = new Color(0.12f, 0.16f, 0.21f, 0.9f);
             var scroll = view.SceneObject.AddComponent<ScrollRect>();
             scroll.WheelStep = 60f;
@@ -257,10 +274,13 @@ public sealed class SettingsScreen : Component, IUpdatable
             messageRect.AnchorMin = new Vector2(0f, 1f);
             messageRect.AnchorMax = new Vector2(1f, 1f);
             messageRect.Pivot = new Vector2(0.5f, 1f);
-            messageRect.AnchoredPosition = new Vector2(0f, -84f);
-            messageRect.SizeDelta = new Vector2(-40f, 40f);
+            messageRect.AnchoredPosition = new Vector2(0f, -(SettingsListView.ButtonsTop + SettingsListView.Gap));
+            messageRect.SizeDelta = new Vector2(-40f, SettingsListView.BandHeight);
             var message = ScreenKit.Label(scene, messageRect.Transform, "SettingsMessageText", "", 20f, TextAlignment.MiddleCenter);
             message.Color = new Color(1f, 0.86f, 0.45f, 1f);
+            // A refusal names a key and an action: on a narrow window it takes a second line rather than a smaller font.
+            message.Wrap = true;
+            messageRect.SceneObject.SetActive(false);
 
             var defaults = ScreenKit.Button(scene, frame.Transform, DefaultsButtonName, DefaultsCaption, new Vector2(0f, 1f), new Vector2(20f, -20f), 300f, accent: false);
             var close = ScreenKit.Button(scene, frame.Transform, CloseButtonName, "TUTUP", new Vector2(1f, 1f), new Vector2(-20f, -20f), 220f);
@@ -269,6 +289,10 @@ public sealed class SettingsScreen : Component, IUpdatable
             screen.Panel = shade.SceneObject;
             screen._list = content.Transform;
             screen._message = message;
+            screen._view = canvas.AddComponent<SettingsListView>();
+            screen._view.List = scroll;
+            screen._view.Band = messageRect;
+            screen._view.Message = message;
             screen.Sound = canvas.AddComponent<AudioSource>();
             var closable = shade.SceneObject.AddComponent<Closable>();
             closable.OnClose.AddListener(screen.Close);

@@ -64,7 +64,7 @@ public sealed class SettingsSection
             if (onRelease && _scene.Input.GetMouseButton(MouseButton.Left))
             {
                 value.Content = show(v * step);
-                _screen.SetWhenReleased(() => set(v * step));
+                _screen.SetWhenReleased(() => set(v * step), trackRect);
                 return;
             }
             set(v * step);
