@@ -357,29 +357,41 @@ internal sealed class BodyRegistry
     // ---------------------------------------------------------------- what the registry can tell
 
     /// <summary>
-    /// The merged world box of every shape on a rigidbody's simulated body, as the last step left
-    /// them; false when no body carries a shape. A trigger clear of it has nothing that moves near it.
+    /// Every shape on a rigidbody's simulated body as the last step left it, into
+    /// <paramref name="shapes"/>, with one entry per body in <paramref name="bodies"/>: where its
+    /// shapes start, how many, and their merged world box. <paramref name="box"/> merges them all;
+    /// false when no body carries a shape. A trigger clear of a body's box has nothing of it near.
     /// </summary>
-    public bool CarriedBounds(out JBoundingBox box)
+    public bool CarriedShapes(List<ColliderShape> shapes, List<CarriedBody> bodies, out JBoundingBox box)
     {
+        shapes.Clear();
+        bodies.Clear();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        var found = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i].Body;
             if (body == null) continue;
-            var shapes = body.Shapes;
-            for (int k = 0; k < shapes.Count; k++)
+            var bodyShapes = body.Shapes;
+            if (bodyShapes.Count == 0) continue;
+            var first = shapes.Count;
+            var bodyMin = new Vector3(float.PositiveInfinity);
+            var bodyMax = new Vector3(float.NegativeInfinity);
+            for (int k = 0; k < bodyShapes.Count; k++)
             {
-                var b = shapes[k].WorldBoundingBox;
-                min = Vector3.Min(min, b.Min.ToV());
-                max = Vector3.Max(max, b.Max.ToV());
-                found = true;
+                if (bodyShapes[k] is not ColliderShape shape) continue;
+                var b = shape.WorldBoundingBox;
+                bodyMin = Vector3.Min(bodyMin, b.Min.ToV());
+                bodyMax = Vector3.Max(bodyMax, b.Max.ToV());
+                shapes.Add(shape);
             }
+            if (shapes.Count == first) continue;
+            bodies.Add(new CarriedBody(new JBoundingBox(bodyMin.ToJ(), bodyMax.ToJ()), first, shapes.Count - first));
+            min = Vector3.Min(min, bodyMin);
+            max = Vector3.Max(max, bodyMax);
         }
         box = new JBoundingBox(min.ToJ(), max.ToJ());
-        return found;
+        return bodies.Count > 0;
     }
 
     /// <summary>The merged world bounding box of the live solid colliders on the mask's layers (see <see cref="PhysicsWorld.BoundsOfLayers"/>).</summary>
@@ -400,3 +412,6 @@ internal sealed class BodyRegistry
         return found;
     }
 }
+
+/// <summary>One body's run of shapes in a <see cref="BodyRegistry.CarriedShapes"/> list, and the box round them.</summary>
+internal readonly record struct CarriedBody(JBoundingBox Box, int First, int Count);
