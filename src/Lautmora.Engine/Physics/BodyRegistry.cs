@@ -20,6 +20,7 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _triggers = new();
     private readonly List<ColliderShape> _shapeScratch = new();
     private bool _structureDirty;
+    private int _seenParentChanges = -1;
     private int _nextColliderId = 1;
 
     public BodyRegistry(PhysicsWorld physics) { _physics = physics; }
@@ -35,10 +36,12 @@ internal sealed class BodyRegistry
     /// <summary>A collider's shape must be built again before the next measurement.</summary>
     public void MarkStructureDirty() => _structureDirty = true;
 
-    /// <summary>Rebuilds what changed in structure, if anything did.</summary>
-    public void ResolveIfDirty()
+    /// <summary>Rebuilds what changed in structure, if anything did; whether it did.</summary>
+    public bool ResolveIfDirty()
     {
-        if (_structureDirty) Resolve();
+        if (!_structureDirty) return false;
+        Resolve();
+        return true;
     }
 
     /// <summary>Forgets every body and collider (scene unload).</summary>
@@ -133,19 +136,12 @@ internal sealed class BodyRegistry
     /// <summary>Brings Jitter up to date with the scene: structure, geometry and poses the game set.</summary>
     public void Sync()
     {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            var version = c.Transform.Version;
-            if (version == c.SeenVersion || c.Role == ColliderRole.None) continue;
-            // A hull on its body's own object moves with the body every step, and its owner cannot
-            // have changed under it: a body that comes or goes marks the structure itself. Only
-            // colliders that can have been re-parented need the walk up the hierarchy.
-            if (c.Role == ColliderRole.Body && c.Owner is { Body: not null, IsDestroyed: false } owner && owner.Transform == c.Transform) continue;
-            if (FindOwner(c) != c.Owner) _structureDirty = true;
-            // Static and body colliders still owe a pose update; a trigger reads its pose itself.
-            else if (c.Role == ColliderRole.Trigger) c.SeenVersion = version;
-        }
+        // A collider's owner changes with its parents or with a body coming or going, and a body
+        // that comes or goes marks the structure itself: with no change of parent since the last
+        // look there is nothing to walk up for.
+        var parentChanges = Transform.ParentChanges;
+        if (parentChanges != _seenParentChanges) FindNewOwners();
+        _seenParentChanges = parentChanges;
         if (_structureDirty) Resolve();
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -168,6 +164,24 @@ internal sealed class BodyRegistry
             c.SeenVersion = t.Version;
         }
         if (_structureDirty) Resolve();
+    }
+
+    /// <summary>Marks the structure dirty when a moved collider's nearest body is no longer the one it is part of.</summary>
+    private void FindNewOwners()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var version = c.Transform.Version;
+            if (version == c.SeenVersion || c.Role == ColliderRole.None) continue;
+            // A hull on its body's own object moves with the body every step, and its owner cannot
+            // have changed under it: a body that comes or goes marks the structure itself. Only
+            // colliders that can have been re-parented need the walk up the hierarchy.
+            if (c.Role == ColliderRole.Body && c.Owner is { Body: not null, IsDestroyed: false } owner && owner.Transform == c.Transform) continue;
+            if (FindOwner(c) != c.Owner) _structureDirty = true;
+            // Static and body colliders still owe a pose update; a trigger reads its pose itself.
+            else if (c.Role == ColliderRole.Trigger) c.SeenVersion = version;
+        }
     }
 
     /// <summary>The nearest enabled rigidbody on the collider's object or above it.</summary>

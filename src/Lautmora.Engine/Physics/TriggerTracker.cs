@@ -47,6 +47,7 @@ internal sealed class TriggerTracker
     private readonly List<Collider> _restingNear = new();
     private readonly List<ColliderShape> _carriedShapes = new();
     private readonly List<CarriedBody> _carriedBodies = new();
+    private readonly List<int> _versions = new();
     private int _pass;
 
     public TriggerTracker(PhysicsWorld physics, BodyRegistry registry)
@@ -70,17 +71,20 @@ internal sealed class TriggerTracker
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     /// <summary>Brings a trigger's pose and bounding box up to its transform.</summary>
-    public static void UpdatePose(Collider t)
+    public static void UpdatePose(Collider t) => UpdatePose(t, t.Transform.Version);
+
+    /// <summary>The same, with the transform's version already read.</summary>
+    private static void UpdatePose(Collider t, int version)
     {
         var tr = t.Transform;
-        if (tr.Version == t.TriggerPoseVersion) return;
+        if (version == t.TriggerPoseVersion) return;
         t.TriggerPosition = tr.Position.ToJ();
         t.TriggerOrientation = tr.Rotation.ToJ();
         var orientation = t.TriggerOrientation;
         var position = t.TriggerPosition;
         t.TriggerShape!.CalculateBoundingBox(orientation, position, out var box);
         t.TriggerBox = box;
-        t.TriggerPoseVersion = tr.Version;
+        t.TriggerPoseVersion = version;
         if (t is BoxCollider bc)
         {
             var rotation = tr.Rotation;
@@ -162,13 +166,22 @@ internal sealed class TriggerTracker
         if (triggers.Count == 0 && _pairList.Count == 0) return;
         var world = _physics.JitterWorld;
 
-        // Scale changes rebuild the trigger's shape before anything is measured.
+        // Scale changes rebuild the trigger's shape before anything is measured. The versions
+        // read here serve the pass below: the walk up the parents is not free.
+        _versions.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
-            if (t.Transform.Version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _registry.MarkStructureDirty(); }
+            var version = t.Transform.Version;
+            _versions.Add(version);
+            if (version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _registry.MarkStructureDirty(); }
         }
-        _registry.ResolveIfDirty();
+        // A rebuild can change the list and the versions: read them again then.
+        if (_registry.ResolveIfDirty())
+        {
+            _versions.Clear();
+            for (int i = 0; i < triggers.Count; i++) _versions.Add(triggers[i].Transform.Version);
+        }
 
         _pass++;
         _carried.Clear();
@@ -183,7 +196,7 @@ internal sealed class TriggerTracker
         {
             var t = triggers[i];
             if (!IsLive(t)) continue;
-            UpdatePose(t);
+            UpdatePose(t, _versions[i]);
             var box = t.TriggerBox;
             if (t.Owner == null)
             {
@@ -263,7 +276,7 @@ internal sealed class TriggerTracker
         if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) return;
         var verdict = QuickAgainst(t, shapeB.WorldBoundingBox);
         if (verdict == Verdict.Apart) return;
-        if (verdict == Verdict.Inside) { AddPair(t, other); return; }
+        if (verdict == Verdict.Inside || TriggerContact.SurelyOverlaps(t, shapeB, body)) { AddPair(t, other); return; }
         var shapeA = t.TriggerShape!;
         var posA = t.TriggerPosition;
         var oriA = t.TriggerOrientation;
@@ -281,6 +294,12 @@ internal sealed class TriggerTracker
         if (verdict == Verdict.Unsure) verdict = QuickAgainst(b, boxA);
         if (verdict == Verdict.Apart) return;
         if (verdict == Verdict.Inside) { AddPair(a, b); return; }
+        switch (TriggerContact.Balls(a, b))
+        {
+            case true: AddPair(a, b); return;
+            case false: return;
+        }
+        if (TriggerContact.CentreInside(a, b) || TriggerContact.CentreInside(b, a)) { AddPair(a, b); return; }
         var shapeA = a.TriggerShape!;
         var shapeB = b.TriggerShape!;
         var oriA = a.TriggerOrientation;
