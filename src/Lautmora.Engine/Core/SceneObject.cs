@@ -68,6 +68,7 @@ public sealed class SceneObject
         component.Attach(this);
         _components.Add(component);
         TriggerInterest |= Engine.TriggerInterest.Of(component);
+        _triggerListeners = null;
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -127,10 +128,31 @@ public sealed class SceneObject
         var interest = TriggerInterestKind.None;
         foreach (var other in _components) interest |= Engine.TriggerInterest.Of(other);
         TriggerInterest = interest;
+        _triggerListeners = null;
     }
 
     /// <summary>Which trigger callbacks some component here implements: the physics skips events nobody hears.</summary>
     internal TriggerInterestKind TriggerInterest { get; private set; }
+
+    private TriggerListenerEntry[]? _triggerListeners;
+
+    /// <summary>
+    /// The components here that implement a trigger callback, in component order, with the
+    /// callbacks each implements: a kept overlap is reported every step, and walking every
+    /// component of a ship with a type test each time was most of that report.
+    /// </summary>
+    internal TriggerListenerEntry[] TriggerListeners => _triggerListeners ??= FindTriggerListeners();
+
+    private TriggerListenerEntry[] FindTriggerListeners()
+    {
+        var found = new List<TriggerListenerEntry>();
+        foreach (var c in _components)
+        {
+            var kinds = Engine.TriggerInterest.Of(c);
+            if (kinds != TriggerInterestKind.None) found.Add(new TriggerListenerEntry(c, (ITriggerListener)c, kinds));
+        }
+        return found.ToArray();
+    }
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 

@@ -222,7 +222,20 @@ public sealed class Transform
     }
 
     /// <summary>After a change of parent: the version goes on from <paramref name="before"/>, whatever the new parent's count.</summary>
-    private void KeepVersionGrowing(int before) => _ownVersion = before + 1 - (Parent?.Version ?? 0);
+    private void KeepVersionGrowing(int before)
+    {
+        _ownVersion = before + 1 - (Parent?.Version ?? 0);
+        Interlocked.Increment(ref _parentChanges);
+    }
+
+    private static int _parentChanges;
+
+    /// <summary>
+    /// Counts every change of parent in the process, only ever up (scenes of parallel tests share
+    /// it): while it stands still, nothing anywhere was re-parented, so the physics need not walk
+    /// up from every moving collider to see whether its body changed.
+    /// </summary>
+    internal static int ParentChanges => Volatile.Read(ref _parentChanges);
 
     internal void Touch() => _ownVersion++;
 

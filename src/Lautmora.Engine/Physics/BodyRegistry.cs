@@ -20,6 +20,7 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _triggers = new();
     private readonly List<ColliderShape> _shapeScratch = new();
     private bool _structureDirty;
+    private int _seenParentChanges = -1;
     private int _nextColliderId = 1;
 
     public BodyRegistry(PhysicsWorld physics) { _physics = physics; }
@@ -35,10 +36,12 @@ internal sealed class BodyRegistry
     /// <summary>A collider's shape must be built again before the next measurement.</summary>
     public void MarkStructureDirty() => _structureDirty = true;
 
-    /// <summary>Rebuilds what changed in structure, if anything did.</summary>
-    public void ResolveIfDirty()
+    /// <summary>Rebuilds what changed in structure, if anything did; whether it did.</summary>
+    public bool ResolveIfDirty()
     {
-        if (_structureDirty) Resolve();
+        if (!_structureDirty) return false;
+        Resolve();
+        return true;
     }
 
     /// <summary>Forgets every body and collider (scene unload).</summary>
@@ -133,19 +136,12 @@ internal sealed class BodyRegistry
     /// <summary>Brings Jitter up to date with the scene: structure, geometry and poses the game set.</summary>
     public void Sync()
     {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            var version = c.Transform.Version;
-            if (version == c.SeenVersion || c.Role == ColliderRole.None) continue;
-            // A hull on its body's own object moves with the body every step, and its owner cannot
-            // have changed under it: a body that comes or goes marks the structure itself. Only
-            // colliders that can have been re-parented need the walk up the hierarchy.
-            if (c.Role == ColliderRole.Body && c.Owner is { Body: not null, IsDestroyed: false } owner && owner.Transform == c.Transform) continue;
-            if (FindOwner(c) != c.Owner) _structureDirty = true;
-            // Static and body colliders still owe a pose update; a trigger reads its pose itself.
-            else if (c.Role == ColliderRole.Trigger) c.SeenVersion = version;
-        }
+        // A collider's owner changes with its parents or with a body coming or going, and a body
+        // that comes or goes marks the structure itself: with no change of parent since the last
+        // look there is nothing to walk up for.
+        var parentChanges = Transform.ParentChanges;
+        if (parentChanges != _seenParentChanges) FindNewOwners();
+        _seenParentChanges = parentChanges;
         if (_structureDirty) Resolve();
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -168,6 +164,24 @@ internal sealed class BodyRegistry
             c.SeenVersion = t.Version;
         }
         if (_structureDirty) Resolve();
+    }
+
+    /// <summary>Marks the structure dirty when a moved collider's nearest body is no longer the one it is part of.</summary>
+    private void FindNewOwners()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var version = c.Transform.Version;
+            if (version == c.SeenVersion || c.Role == ColliderRole.None) continue;
+            // A hull on its body's own object moves with the body every step, and its owner cannot
+            // have changed under it: a body that comes or goes marks the structure itself. Only
+            // colliders that can have been re-parented need the walk up the hierarchy.
+            if (c.Role == ColliderRole.Body && c.Owner is { Body: not null, IsDestroyed: false } owner && owner.Transform == c.Transform) continue;
+            if (FindOwner(c) != c.Owner) _structureDirty = true;
+            // Static and body colliders still owe a pose update; a trigger reads its pose itself.
+            else if (c.Role == ColliderRole.Trigger) c.SeenVersion = version;
+        }
     }
 
     /// <summary>The nearest enabled rigidbody on the collider's object or above it.</summary>
@@ -357,29 +371,41 @@ internal sealed class BodyRegistry
     // ---------------------------------------------------------------- what the registry can tell
 
     /// <summary>
-    /// The merged world box of every shape on a rigidbody's simulated body, as the last step left
-    /// them; false when no body carries a shape. A trigger clear of it has nothing that moves near it.
+    /// Every shape on a rigidbody's simulated body as the last step left it, into
+    /// <paramref name="shapes"/>, with one entry per body in <paramref name="bodies"/>: where its
+    /// shapes start, how many, and their merged world box. <paramref name="box"/> merges them all;
+    /// false when no body carries a shape. A trigger clear of a body's box has nothing of it near.
     /// </summary>
-    public bool CarriedBounds(out JBoundingBox box)
+    public bool CarriedShapes(List<ColliderShape> shapes, List<CarriedBody> bodies, out JBoundingBox box)
     {
+        shapes.Clear();
+        bodies.Clear();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        var found = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i].Body;
             if (body == null) continue;
-            var shapes = body.Shapes;
-            for (int k = 0; k < shapes.Count; k++)
+            var bodyShapes = body.Shapes;
+            if (bodyShapes.Count == 0) continue;
+            var first = shapes.Count;
+            var bodyMin = new Vector3(float.PositiveInfinity);
+            var bodyMax = new Vector3(float.NegativeInfinity);
+            for (int k = 0; k < bodyShapes.Count; k++)
             {
-                var b = shapes[k].WorldBoundingBox;
-                min = Vector3.Min(min, b.Min.ToV());
-                max = Vector3.Max(max, b.Max.ToV());
-                found = true;
+                if (bodyShapes[k] is not ColliderShape shape) continue;
+                var b = shape.WorldBoundingBox;
+                bodyMin = Vector3.Min(bodyMin, b.Min.ToV());
+                bodyMax = Vector3.Max(bodyMax, b.Max.ToV());
+                shapes.Add(shape);
             }
+            if (shapes.Count == first) continue;
+            bodies.Add(new CarriedBody(new JBoundingBox(bodyMin.ToJ(), bodyMax.ToJ()), first, shapes.Count - first));
+            min = Vector3.Min(min, bodyMin);
+            max = Vector3.Max(max, bodyMax);
         }
         box = new JBoundingBox(min.ToJ(), max.ToJ());
-        return found;
+        return bodies.Count > 0;
     }
 
     /// <summary>The merged world bounding box of the live solid colliders on the mask's layers (see <see cref="PhysicsWorld.BoundsOfLayers"/>).</summary>
@@ -400,3 +426,6 @@ internal sealed class BodyRegistry
         return found;
     }
 }
+
+/// <summary>One body's run of shapes in a <see cref="BodyRegistry.CarriedShapes"/> list, and the box round them.</summary>
+internal readonly record struct CarriedBody(JBoundingBox Box, int First, int Count);

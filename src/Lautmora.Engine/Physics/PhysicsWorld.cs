@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly BodyRegistry _registry;
     private readonly TriggerTracker _triggers;
     private readonly RayQueries _rays;
+    private PairTableSizer? _pairTable;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -93,36 +94,9 @@ public sealed class PhysicsWorld
             Gravity = _gravity.ToJ(),
         };
         world.BroadPhaseFilter = new LayerFilter(this);
-        ShrinkPairTable(world);
+        _pairTable = new PairTableSizer(world.DynamicTree);
+        _pairTable.Keep();
         return world;
-    }
-
-    /// <summary>Slots of the broad phase's pair table: room for a few hundred touching boxes before it grows on its own.</summary>
-    internal const int PairTableSlots = 2048;
-
-    /// <summary>
-    /// Jitter 2.13 keeps the broad phase's pairs in an open-addressing table of at least 16384
-    /// slots and walks every slot every step: 20 us of a step whose whole simulation is a few us.
-    /// A fresh, empty table is swapped for a small one (any power of two works; the table grows
-    /// by itself once it is half full). The package version is pinned; should the field ever be
-    /// missing, the world simply keeps its own table.
-    /// </summary>
-    private static void ShrinkPairTable(World world)
-    {
-        try
-        {
-            var field = typeof(DynamicTree).GetField("potentialPairs", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
-            var table = field?.GetValue(world.DynamicTree);
-            var slots = table?.GetType().GetField("Slots");
-            if (slots?.GetValue(table) is not Array current || current.GetType().GetElementType() is not { } pair) return;
-            if (current.Length <= PairTableSlots) return;
-            foreach (var _ in (System.Collections.IEnumerable)table!) return; // only ever an empty table
-            slots.SetValue(table, Array.CreateInstance(pair, PairTableSlots));
-        }
-        catch (Exception ex) when (ex is System.Reflection.TargetException or ArgumentException or MemberAccessException)
-        {
-            // The world still works with its own table, only slower.
-        }
     }
 
     /// <summary>Drops solid pairs whose layers do not collide; Jitter's own filter has already removed same-body pairs.</summary>
@@ -145,6 +119,7 @@ public sealed class PhysicsWorld
         _registry.Sync();
         _registry.PreStep(dt);
         JitterWorld.Step(dt, false);
+        _pairTable?.Keep();
         _registry.PostStep();
         _triggers.Update();
     }
@@ -156,6 +131,7 @@ public sealed class PhysicsWorld
         _triggers.Clear();
         _world?.Dispose();
         _world = null;
+        _pairTable = null;
     }
 
     // ---------------------------------------------------------------- registration

@@ -5,6 +5,9 @@ namespace Lautmora.Engine;
 [Flags]
 internal enum TriggerInterestKind : byte { None = 0, Enter = 1, Stay = 2, Exit = 4 }
 
+/// <summary>A component that hears trigger callbacks, and which of them it implements.</summary>
+internal readonly record struct TriggerListenerEntry(Component Component, ITriggerListener Listener, TriggerInterestKind Kinds);
+
 /// <summary>
 /// Which of the <see cref="ITriggerListener"/> callbacks a component type really implements (the
 /// interface gives all three an empty body). Worked out once per type; a Stay that no component

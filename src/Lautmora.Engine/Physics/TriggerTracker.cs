@@ -15,22 +15,39 @@ internal sealed class TriggerTracker
 {
     private enum TriggerEvent { Enter, Stay, Exit }
 
-    /// <summary>One overlapping pair; owners are kept so an exit still reaches a body's object after its collider is gone.</summary>
-    private readonly record struct Pair(long Key, Collider A, Collider B, Rigidbody? OwnerA, Rigidbody? OwnerB);
+    /// <summary>
+    /// One overlapping pair, one object for as long as it lasts: each pass that finds it again
+    /// brings its sides and owners up to date and stamps the pass. Owners are kept so an exit
+    /// still reaches a body's object after its collider is gone.
+    /// </summary>
+    private sealed class Pair(long key)
+    {
+        public long Key { get; } = key;
+        public Collider A = null!;
+        public Collider B = null!;
+        public Rigidbody? OwnerA;
+        public Rigidbody? OwnerB;
+        /// <summary>The last pass that found it.</summary>
+        public int Pass;
+        /// <summary>The pass that found it first: the one that reports its enter.</summary>
+        public int Since;
+    }
 
     private readonly record struct PendingEvent(Pair Pair, TriggerEvent Kind);
 
     private readonly PhysicsWorld _physics;
     private readonly BodyRegistry _registry;
-    private HashSet<long> _pairs = new();
+    private readonly Dictionary<long, Pair> _pairs = new();
     private List<Pair> _pairList = new();
-    private HashSet<long> _nextPairs = new();
     private List<Pair> _nextPairList = new();
     private readonly List<PendingEvent> _events = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _carried = new();
     private readonly List<Collider> _resting = new();
     private readonly List<Collider> _restingNear = new();
+    private readonly List<ColliderShape> _carriedShapes = new();
+    private readonly List<CarriedBody> _carriedBodies = new();
+    private readonly List<int> _versions = new();
     private int _pass;
 
     public TriggerTracker(PhysicsWorld physics, BodyRegistry registry)
@@ -46,7 +63,6 @@ internal sealed class TriggerTracker
     {
         _pairs.Clear();
         _pairList.Clear();
-        _nextPairs.Clear();
         _nextPairList.Clear();
         _events.Clear();
     }
@@ -55,17 +71,20 @@ internal sealed class TriggerTracker
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     /// <summary>Brings a trigger's pose and bounding box up to its transform.</summary>
-    public static void UpdatePose(Collider t)
+    public static void UpdatePose(Collider t) => UpdatePose(t, t.Transform.Version);
+
+    /// <summary>The same, with the transform's version already read.</summary>
+    private static void UpdatePose(Collider t, int version)
     {
         var tr = t.Transform;
-        if (tr.Version == t.TriggerPoseVersion) return;
+        if (version == t.TriggerPoseVersion) return;
         t.TriggerPosition = tr.Position.ToJ();
         t.TriggerOrientation = tr.Rotation.ToJ();
         var orientation = t.TriggerOrientation;
         var position = t.TriggerPosition;
         t.TriggerShape!.CalculateBoundingBox(orientation, position, out var box);
         t.TriggerBox = box;
-        t.TriggerPoseVersion = tr.Version;
+        t.TriggerPoseVersion = version;
         if (t is BoxCollider bc)
         {
             var rotation = tr.Rotation;
@@ -147,49 +166,60 @@ internal sealed class TriggerTracker
         if (triggers.Count == 0 && _pairList.Count == 0) return;
         var world = _physics.JitterWorld;
 
-        // Scale changes rebuild the trigger's shape before anything is measured.
+        // Scale changes rebuild the trigger's shape before anything is measured. The versions
+        // read here serve the pass below: the walk up the parents is not free.
+        _versions.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
-            if (t.Transform.Version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _registry.MarkStructureDirty(); }
+            var version = t.Transform.Version;
+            _versions.Add(version);
+            if (version != t.TriggerPoseVersion && t.Transform.LossyScale != t.SeenScale) { t.ShapeDirty = true; _registry.MarkStructureDirty(); }
         }
-        _registry.ResolveIfDirty();
+        // A rebuild can change the list and the versions: read them again then.
+        if (_registry.ResolveIfDirty())
+        {
+            _versions.Clear();
+            for (int i = 0; i < triggers.Count; i++) _versions.Add(triggers[i].Transform.Version);
+        }
 
         _pass++;
         _carried.Clear();
         _resting.Clear();
-        // A resting trigger pairs only with what a body carries: one clear of all of it has
-        // nothing to ask the broad phase about (most zones and spawn areas, most steps).
-        var anyCarried = _registry.CarriedBounds(out var carriedBox);
+        // A resting trigger pairs only with what a body carries, and the bodies are few while the
+        // broad phase holds every static piece of land and quay: a resting trigger looks at the
+        // carried shapes themselves, body by body, and one clear of them all looks at nothing
+        // (most zones and spawn areas, most steps). The island volumes reach kilometres: a query
+        // of the broad phase with one of them walks half the harbour.
+        var anyCarried = _registry.CarriedShapes(_carriedShapes, _carriedBodies, out var carriedBox);
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             if (!IsLive(t)) continue;
-            UpdatePose(t);
-            (t.Owner != null ? _carried : _resting).Add(t);
-            var shapeA = t.TriggerShape!;
-            var posA = t.TriggerPosition;
-            var oriA = t.TriggerOrientation;
+            UpdatePose(t, _versions[i]);
             var box = t.TriggerBox;
-            if (t.Owner == null && (!anyCarried || JBoundingBox.Disjoint(box, carriedBox))) continue;
+            if (t.Owner == null)
+            {
+                _resting.Add(t);
+                if (!anyCarried || JBoundingBox.Disjoint(box, carriedBox)) continue;
+                for (int b = 0; b < _carriedBodies.Count; b++)
+                {
+                    var carried = _carriedBodies[b];
+                    if (JBoundingBox.Disjoint(box, carried.Box)) continue;
+                    for (int k = carried.First; k < carried.First + carried.Count; k++)
+                    {
+                        var shape = _carriedShapes[k];
+                        if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox)) TestCandidate(t, shape);
+                    }
+                }
+                continue;
+            }
 
+            _carried.Add(t);
             _candidates.Clear();
             world.DynamicTree.Query(_candidates, box);
             for (int k = 0; k < _candidates.Count; k++)
-            {
-                if (_candidates[k] is not ColliderShape shapeB) continue;
-                var other = shapeB.Owner;
-                var body = shapeB.RigidBody;
-                if (body == null || other == t) continue;
-                if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) continue;
-                var verdict = QuickAgainst(t, shapeB.WorldBoundingBox);
-                if (verdict == Verdict.Apart) continue;
-                if (verdict == Verdict.Inside) { AddPair(t, other); continue; }
-                var oriB = body.Orientation;
-                var posB = body.Position;
-                if (!NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) continue;
-                AddPair(t, other);
-            }
+                if (_candidates[k] is ColliderShape shapeB) TestCandidate(t, shapeB);
         }
 
         // Trigger against trigger, by brute force after a box reject: only carried triggers can
@@ -212,24 +242,47 @@ internal sealed class TriggerTracker
         }
 
         // Compare with the last step: new pairs enter, kept pairs stay, missing pairs exit.
+        // The pairs this pass did not find are gone.
         _events.Clear();
-        foreach (var p in _pairList)
-            if (!_nextPairs.Contains(p.Key)) _events.Add(new PendingEvent(p, TriggerEvent.Exit));
-        foreach (var p in _nextPairList)
+        for (int i = 0; i < _pairList.Count; i++)
         {
-            if (!_pairs.Contains(p.Key)) _events.Add(new PendingEvent(p, TriggerEvent.Enter));
+            var p = _pairList[i];
+            if (p.Pass == _pass) continue;
+            _events.Add(new PendingEvent(p, TriggerEvent.Exit));
+            _pairs.Remove(p.Key);
+        }
+        for (int i = 0; i < _nextPairList.Count; i++)
+        {
+            var p = _nextPairList[i];
+            if (p.Since == _pass) _events.Add(new PendingEvent(p, TriggerEvent.Enter));
             else if (Wants(p, TriggerInterestKind.Stay)) _events.Add(new PendingEvent(p, TriggerEvent.Stay));
         }
 
-        (_pairs, _nextPairs) = (_nextPairs, _pairs);
         (_pairList, _nextPairList) = (_nextPairList, _pairList);
-        _nextPairs.Clear();
         _nextPairList.Clear();
 
         // Listeners may destroy, deactivate or create objects: the events were fixed above, and
         // each delivery checks that its receiver is still alive.
         for (int i = 0; i < _events.Count; i++) Dispatch(_events[i]);
         _events.Clear();
+    }
+
+    /// <summary>A trigger against a solid shape the broad phase or a body's box put near it.</summary>
+    private void TestCandidate(Collider t, ColliderShape shapeB)
+    {
+        var other = shapeB.Owner;
+        var body = shapeB.RigidBody;
+        if (body == null || other == t) return;
+        if (!MayPair(t, t.Owner, other, other.Owner) || !IsLive(other)) return;
+        var verdict = QuickAgainst(t, shapeB.WorldBoundingBox);
+        if (verdict == Verdict.Apart) return;
+        if (verdict == Verdict.Inside || TriggerContact.SurelyOverlaps(t, shapeB, body)) { AddPair(t, other); return; }
+        var shapeA = t.TriggerShape!;
+        var posA = t.TriggerPosition;
+        var oriA = t.TriggerOrientation;
+        var oriB = body.Orientation;
+        var posB = body.Position;
+        if (NarrowPhase.Overlap(shapeA, shapeB, oriA, oriB, posA, posB)) AddPair(t, other);
     }
 
     private void TestTriggerPair(Collider a, Collider b)
@@ -241,6 +294,12 @@ internal sealed class TriggerTracker
         if (verdict == Verdict.Unsure) verdict = QuickAgainst(b, boxA);
         if (verdict == Verdict.Apart) return;
         if (verdict == Verdict.Inside) { AddPair(a, b); return; }
+        switch (TriggerContact.Balls(a, b))
+        {
+            case true: AddPair(a, b); return;
+            case false: return;
+        }
+        if (TriggerContact.CentreInside(a, b) || TriggerContact.CentreInside(b, a)) { AddPair(a, b); return; }
         var shapeA = a.TriggerShape!;
         var shapeB = b.TriggerShape!;
         var oriA = a.TriggerOrientation;
@@ -260,11 +319,25 @@ internal sealed class TriggerTracker
     private void AddPair(Collider a, Collider b)
     {
         var key = PairKey(a, b);
-        if (_nextPairs.Add(key)) _nextPairList.Add(new Pair(key, a, b, a.Owner, b.Owner));
+        if (_pairs.TryGetValue(key, out var p))
+        {
+            if (p.Pass == _pass) return;
+        }
+        else
+        {
+            p = new Pair(key) { Since = _pass };
+            _pairs.Add(key, p);
+        }
+        p.A = a;
+        p.B = b;
+        p.OwnerA = a.Owner;
+        p.OwnerB = b.Owner;
+        p.Pass = _pass;
+        _nextPairList.Add(p);
     }
 
     /// <summary>Whether a component on either side of the pair implements the callback: events nobody hears cost nothing.</summary>
-    private static bool Wants(in Pair p, TriggerInterestKind kind) =>
+    private static bool Wants(Pair p, TriggerInterestKind kind) =>
         ((p.A.SceneObject.TriggerInterest | p.B.SceneObject.TriggerInterest
           | (p.OwnerA?.SceneObject.TriggerInterest ?? 0) | (p.OwnerB?.SceneObject.TriggerInterest ?? 0)) & kind) != 0;
 
@@ -281,12 +354,12 @@ internal sealed class TriggerTracker
     {
         var wanted = kind switch { TriggerEvent.Enter => TriggerInterestKind.Enter, TriggerEvent.Stay => TriggerInterestKind.Stay, _ => TriggerInterestKind.Exit };
         if ((receiver.TriggerInterest & wanted) == 0 || !SceneObject.Exists(receiver)) return;
-        var comps = receiver.Components;
-        var count = comps.Count;
-        for (int i = 0; i < count && i < comps.Count; i++)
+        // A callback a component leaves to the interface's empty body is not called: it would do nothing.
+        var listeners = receiver.TriggerListeners;
+        for (int i = 0; i < listeners.Length; i++)
         {
-            if (comps[i] is not ITriggerListener listener) continue;
-            var c = comps[i];
+            var (c, listener, kinds) = listeners[i];
+            if ((kinds & wanted) == 0) continue;
             if (!c.IsActiveAndEnabled || c.DestroyRequested || !c.Awoken) continue;
             try
             {

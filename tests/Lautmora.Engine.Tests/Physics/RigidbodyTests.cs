@@ -338,4 +338,32 @@ public class CrowdedBroadPhaseTests
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.56f);
         Assert.Equal(5f, ball.Transform.Position.X, 2);
     }
+
+    // A crate handed from one boat to another, then set down loose: it is part of the boat it
+    // sits on, whichever that is, and a body of nobody's once it stands at the top of the scene,
+    // also after steps in which nothing was re-parented at all.
+    [Fact]
+    public void A_collider_moved_under_another_body_or_to_the_top_becomes_part_of_where_it_now_is()
+    {
+        using var h = new SceneHarness();
+        var first = h.Body("first", new Vector3(0f, 0f, 0f), new BoxCollider());
+        var second = h.Body("second", new Vector3(10f, 0f, 0f), new BoxCollider());
+        first.IsKinematic = true;
+        second.IsKinematic = true;
+        var crate = h.Create("crate");
+        crate.Transform.SetParent(first.Transform, keepWorld: false);
+        var collider = crate.AddComponent<BoxCollider>();
+        h.Steps(3);
+        Assert.Same(first, collider.AttachedRigidbody);
+
+        crate.Transform.SetParent(second.Transform, keepWorld: false);
+        h.Steps(1);
+        Assert.Same(second, collider.AttachedRigidbody);
+        h.Steps(3);
+        Assert.Same(second, collider.AttachedRigidbody);
+
+        crate.Transform.SetParent(null);
+        h.Steps(1);
+        Assert.Null(collider.AttachedRigidbody);
+    }
 }

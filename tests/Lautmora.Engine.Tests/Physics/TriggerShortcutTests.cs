@@ -135,4 +135,49 @@ public class TriggerShortcutTests
 
         Assert.Equal(1, log.CountOf("Enter"));
     }
+
+    // A 2 m cube turned 45 degrees about y is a diamond from above, 1.41 m from its centre to each
+    // corner, and a 10 x 2 x 2 zone runs from -5 to 5 along x and -1 to 1 along z. Its corner
+    // poking in through the zone's end, its middle on that end, and it beside the zone's corner
+    // where its bounding box overlaps the zone's while the diamond itself stays clear.
+    [Theory]
+    [InlineData(5.9f, 0f, true)]    // a corner 0.51 m inside the end
+    [InlineData(5.0f, 0f, true)]    // centred on the end face
+    [InlineData(6.2f, 2.2f, false)] // 2.4 m from the zone's corner, more than the 1.41 m it reaches
+    [InlineData(6.45f, 0f, false)]  // its corner 3.6 cm short of the end
+    public void A_turned_box_body_across_a_zones_end_is_inside_exactly_where_it_overlaps(float x, float z, bool inside)
+    {
+        using var h = new SceneHarness();
+        var zone = h.StaticBox("zone", Vector3.Zero, new Vector3(10f, 2f, 2f), trigger: true);
+        var log = zone.SceneObject.AddComponent<TriggerLog>();
+        var rb = h.Body("crate", new Vector3(x, 0f, z), new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+        rb.Transform.Rotation = MathEx.FromEuler(0f, 45f, 0f);
+        rb.IsKinematic = true;
+
+        h.Steps(2);
+
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Enter"));
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Stay"));
+    }
+
+    // Two carried feelers, balls of 0.3 and 0.5 m: they overlap while their centres are under
+    // 0.8 m apart.
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.79f, true)]
+    [InlineData(0.85f, false)]
+    [InlineData(2f, false)]
+    public void Two_carried_ball_triggers_overlap_exactly_while_their_centres_are_within_both_radii(float apart, bool inside)
+    {
+        using var h = new SceneHarness();
+        var a = h.Body("a", Vector3.Zero, new SphereCollider { Radius = 0.3f, IsTrigger = true });
+        a.IsKinematic = true;
+        var log = a.SceneObject.AddComponent<TriggerLog>();
+        var b = h.Body("b", new Vector3(apart * 0.6f, 0f, apart * 0.8f), new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        b.IsKinematic = true;
+
+        h.Steps(2);
+
+        Assert.Equal(inside ? 1 : 0, log.CountOf("Enter"));
+    }
 }
