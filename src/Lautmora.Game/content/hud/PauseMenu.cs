@@ -92,10 +92,17 @@ public sealed class PauseMenu : Component
         saver.SaveGame();
     }
 
-    /// <summary>The menu, hidden, on its own canvas over the screens and under the dialogs.</summary>
+    /// <summary>
+    /// Over the screens, the dialogs and the tutorial's lesson box and skip button (up to 110): the
+    /// menu opens only when nothing else is open, so whatever it covers waits behind its shade,
+    /// and nothing of the game may be pressed through it. Settings (160) open over it.
+    /// </summary>
+    public const int CanvasSortOrder = 120;
+
+    /// <summary>The menu, hidden, on its own canvas over everything the game shows.</summary>
     public static PauseMenu Build(Scene scene, Ship ship)
     {
-        var canvas = ScreenKit.Canvas(scene, "PauseCanvas", sortOrder: 90);
+        var canvas = ScreenKit.Canvas(scene, "PauseCanvas", sortOrder: CanvasSortOrder);
         // A window on a shade: it shrinks to fit, so it takes the whole interface scale.
         canvas.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
         PauseMenu menu;
