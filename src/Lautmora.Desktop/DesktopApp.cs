@@ -95,10 +95,11 @@ public sealed class DesktopApp
         var settings = devices.Settings.Current;
         // A size the tests ask for wins over the player's, so window tests see the shape they expect.
         var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
-        // The fonts' atlases for the first screen are rasterised on the worker too; only their
-        // upload waits for the window.
+        // The fonts' atlases for the first screen are rasterised on a second worker, which plays
+        // a throwaway copy of the scene beside the first; only their upload waits for the window.
         var fonts = new FontCache(log);
-        var firstScene = Task.Run(() => BuildHost(log, devices, fonts, new Vector2(openWidth, openHeight)));
+        var firstScene = Task.Run(() => BuildHost(log, devices));
+        var warmUp = Task.Run(() => WarmUp(fonts, new Vector2(openWidth, openHeight)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = DisplaySettings.OpeningFlags(settings);
         if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
@@ -108,7 +109,7 @@ public sealed class DesktopApp
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display or no OpenGL 3.3)");
-            firstScene.Wait();
+            Task.WaitAll(firstScene, warmUp);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -133,6 +134,7 @@ public sealed class DesktopApp
         // The first scene was built on a worker while the window opened; from here on everything
         // is on this thread again.
         Host = firstScene.GetAwaiter().GetResult();
+        warmUp.GetAwaiter().GetResult();
         Scene.Current = Host.ActiveScene;
         if (_preparedMeshes != null) renderer.Adopt(_preparedMeshes);
         _preparedMeshes = null;
@@ -207,7 +209,7 @@ public sealed class DesktopApp
         return randomPlay?.Failed == true ? WindowRandomPlay.ExitCodeOnFault : 0;
     }
 
-    private GameHost BuildHost(EngineLog log, DeviceServices devices, FontCache fonts, Vector2 screen)
+    private GameHost BuildHost(EngineLog log, DeviceServices devices)
     {
         var clock = Stopwatch.StartNew();
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
@@ -218,15 +220,15 @@ public sealed class DesktopApp
         host.LoadScene(StartScene);
         SceneBuildSeconds = clock.Elapsed.TotalSeconds;
         if (host.ActiveScene != null) _preparedMeshes = SceneRenderer.Prepare(host.ActiveScene);
-        WarmUp(fonts, screen);
         return host;
     }
 
     /// <summary>
-    /// Plays two frames of a throwaway copy of the first scene, silently and on the worker, while
-    /// the window is still opening: the first real frame then finds its update and layout code
-    /// compiled instead of compiling it on screen, and the fonts at the sizes its labels came out
-    /// at (laid out for the window's size) rasterised.
+    /// Plays two frames of a throwaway copy of the first scene, silently and on its own worker
+    /// while the first scene is built on another and the window is still opening: the first real
+    /// frame then finds its update, physics and layout code compiled instead of compiling it on
+    /// screen, and the fonts at the sizes its labels came out at (laid out for the window's size)
+    /// rasterised. The copy shares nothing with the real scene but the code and the font cache.
     /// </summary>
     private void WarmUp(FontCache fonts, Vector2 screen)
     {
