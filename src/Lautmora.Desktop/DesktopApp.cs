@@ -97,9 +97,10 @@ public sealed class DesktopApp
         var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
         // The fonts' atlases for the first screen are rasterised on a second worker, which plays
         // a throwaway copy of the scene beside the first; only their upload waits for the window.
+        // The first frame does not wait for it: what it has not done by then, the frame does.
         var fonts = new FontCache(log);
         var firstScene = Task.Run(() => BuildHost(log, devices));
-        var warmUp = Task.Run(() => WarmUp(fonts, new Vector2(openWidth, openHeight)));
+        var warmUp = new TitleWarmUp(log, fonts, StartScene, new Vector2(openWidth, openHeight)).Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = DisplaySettings.OpeningFlags(settings);
         if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
@@ -134,7 +135,6 @@ public sealed class DesktopApp
         // The first scene was built on a worker while the window opened; from here on everything
         // is on this thread again.
         Host = firstScene.GetAwaiter().GetResult();
-        warmUp.GetAwaiter().GetResult();
         Scene.Current = Host.ActiveScene;
         if (_preparedMeshes != null) renderer.Adopt(_preparedMeshes);
         _preparedMeshes = null;
@@ -202,6 +202,8 @@ public sealed class DesktopApp
         log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
         randomPlay?.Finish();
         Quietly(log, "freeing the interface", ui.Dispose);
+        // A launch closed within its first frames may find the warm-up still rasterising.
+        Quietly(log, "waiting for the title warm-up", warmUp.Wait);
         Quietly(log, "freeing the fonts", fonts.Dispose);
         Quietly(log, "freeing the renderer", renderer.Dispose);
         if (audio != null) Quietly(log, "freeing the audio", audio.Dispose);
@@ -221,39 +223,6 @@ public sealed class DesktopApp
         SceneBuildSeconds = clock.Elapsed.TotalSeconds;
         if (host.ActiveScene != null) _preparedMeshes = SceneRenderer.Prepare(host.ActiveScene);
         return host;
-    }
-
-    /// <summary>
-    /// Plays two frames of a throwaway copy of the first scene, silently and on its own worker
-    /// while the first scene is built on another and the window is still opening: the first real
-    /// frame then finds its update, physics and layout code compiled instead of compiling it on
-    /// screen, and the fonts at the sizes its labels came out at (laid out for the window's size)
-    /// rasterised. The copy shares nothing with the real scene but the code and the font cache.
-    /// </summary>
-    private void WarmUp(FontCache fonts, Vector2 screen)
-    {
-        var spare = new GameHost(new EngineLog(), seed: 1);
-        GameScenes.Register(spare);
-        spare.LoadScene(StartScene);
-        spare.Input.ScreenSize = screen;
-        spare.Frame(1 / 60f);
-        spare.Frame(1 / 60f);
-        if (spare.ActiveScene is { } scene) PrepareFonts(scene, fonts);
-        Scene.Current = null;
-    }
-
-    private static void PrepareFonts(Scene scene, FontCache fonts)
-    {
-        foreach (var rt in scene.Ui.DrawOrder)
-        {
-            if (!rt.IsVisible) continue;
-            foreach (var c in rt.SceneObject.Components)
-            {
-                if (c is not Engine.Text { IsActiveAndEnabled: true } text) continue;
-                var layout = text.Layout;
-                foreach (var piece in layout.Pieces) fonts.Prepare(layout.FontSize, piece.Bold);
-            }
-        }
     }
 
     /// <summary>How long the first scene took to build on its worker (it overlaps the window's opening).</summary>
