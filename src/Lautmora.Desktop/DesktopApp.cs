@@ -100,7 +100,7 @@ public sealed class DesktopApp
         // The first frame does not wait for it: what it has not done by then, the frame does.
         var fonts = new FontCache(log);
         var firstScene = Task.Run(() => BuildHost(log, devices));
-        var warmUp = new TitleWarmUp(log, fonts, StartScene, new Vector2(openWidth, openHeight)).Start();
+        var warmUp = new FirstSceneWarmUp(log, fonts, StartScene, new Vector2(openWidth, openHeight)).Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = DisplaySettings.OpeningFlags(settings);
         if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
@@ -203,7 +203,7 @@ public sealed class DesktopApp
         randomPlay?.Finish();
         Quietly(log, "freeing the interface", ui.Dispose);
         // A launch closed within its first frames may find the warm-up still rasterising.
-        Quietly(log, "waiting for the title warm-up", warmUp.Wait);
+        Quietly(log, "waiting for the first scene's warm-up", warmUp.Wait);
         Quietly(log, "freeing the fonts", fonts.Dispose);
         Quietly(log, "freeing the renderer", renderer.Dispose);
         if (audio != null) Quietly(log, "freeing the audio", audio.Dispose);

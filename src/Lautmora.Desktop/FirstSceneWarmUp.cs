@@ -16,9 +16,9 @@ namespace Lautmora.Desktop;
 /// <para>The first frame and the fonts come first, at normal priority; the second frame, which
 /// only warms the physics code, runs on time nothing else wants (<see cref="SpareWorker"/>).</para>
 /// </summary>
-internal sealed class TitleWarmUp(EngineLog log, FontCache fonts, int sceneIndex, Vector2 screen)
+internal sealed class FirstSceneWarmUp(EngineLog log, FontCache fonts, int sceneIndex, Vector2 screen)
 {
-    public const string ThreadName = "title warm-up";
+    public const string ThreadName = "first scene warm-up";
 
     private GameHost? _spare;
 
@@ -66,7 +66,7 @@ internal sealed class TitleWarmUp(EngineLog log, FontCache fonts, int sceneIndex
         try { part(); }
         catch (Exception ex)
         {
-            log.Error($"The title warm-up failed: {ex.GetType().Name}: {ex.Message}");
+            log.Error($"The first scene's warm-up failed: {ex.GetType().Name}: {ex.Message}");
             _spare = null;
             Scene.Current = null;
         }

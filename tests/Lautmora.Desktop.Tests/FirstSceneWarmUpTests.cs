@@ -9,7 +9,7 @@ namespace Lautmora.Desktop.Tests;
 /// The launch's first frame no longer waits for the warm-up, but the warm-up must still finish
 /// its work: every label the title shows at the window's size has its font rasterised.
 /// </summary>
-public class TitleWarmUpTests
+public class FirstSceneWarmUpTests
 {
     [Theory]
     [InlineData(1280, 720)]
@@ -22,7 +22,7 @@ public class TitleWarmUpTests
         log.AddSink(capture);
         using var fonts = new FontCache(log);
 
-        await new TitleWarmUp(log, fonts, GameScenes.Title, screen).Start();
+        await new FirstSceneWarmUp(log, fonts, GameScenes.Title, screen).Start();
 
         Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Error);
         var labels = TitleLabels(screen);
