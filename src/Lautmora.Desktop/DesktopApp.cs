@@ -95,10 +95,12 @@ public sealed class DesktopApp
         var settings = devices.Settings.Current;
         // A size the tests ask for wins over the player's, so window tests see the shape they expect.
         var (openWidth, openHeight) = _options.SizeGiven ? (_options.Width, _options.Height) : (settings.WindowWidth, settings.WindowHeight);
-        // The fonts' atlases for the first screen are rasterised on the worker too; only their
-        // upload waits for the window.
+        // The fonts' atlases for the first screen are rasterised on a second worker, which plays
+        // a throwaway copy of the scene beside the first; only their upload waits for the window.
+        // The first frame does not wait for it: what it has not done by then, the frame does.
         var fonts = new FontCache(log);
-        var firstScene = Task.Run(() => BuildHost(log, devices, fonts, new Vector2(openWidth, openHeight)));
+        var firstScene = Task.Run(() => BuildHost(log, devices));
+        var warmUp = new FirstSceneWarmUp(log, fonts, StartScene, new Vector2(openWidth, openHeight)).Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = DisplaySettings.OpeningFlags(settings);
         if (!_options.VSync) flags &= ~ConfigFlags.VSyncHint;
@@ -108,7 +110,7 @@ public sealed class DesktopApp
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display or no OpenGL 3.3)");
-            firstScene.Wait();
+            Task.WaitAll(firstScene, warmUp);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -200,6 +202,8 @@ public sealed class DesktopApp
         log.Info($"Window closed after {frame} frames and {clock.Elapsed.TotalSeconds:0.0} s");
         randomPlay?.Finish();
         Quietly(log, "freeing the interface", ui.Dispose);
+        // A launch closed within its first frames may find the warm-up still rasterising.
+        Quietly(log, "waiting for the first scene's warm-up", warmUp.Wait);
         Quietly(log, "freeing the fonts", fonts.Dispose);
         Quietly(log, "freeing the renderer", renderer.Dispose);
         if (audio != null) Quietly(log, "freeing the audio", audio.Dispose);
@@ -207,7 +211,7 @@ public sealed class DesktopApp
         return randomPlay?.Failed == true ? WindowRandomPlay.ExitCodeOnFault : 0;
     }
 
-    private GameHost BuildHost(EngineLog log, DeviceServices devices, FontCache fonts, Vector2 screen)
+    private GameHost BuildHost(EngineLog log, DeviceServices devices)
     {
         var clock = Stopwatch.StartNew();
         // Each launch draws its own day: the crew on offer, the idle ships' catches, breakdowns.
@@ -218,40 +222,7 @@ public sealed class DesktopApp
         host.LoadScene(StartScene);
         SceneBuildSeconds = clock.Elapsed.TotalSeconds;
         if (host.ActiveScene != null) _preparedMeshes = SceneRenderer.Prepare(host.ActiveScene);
-        WarmUp(fonts, screen);
         return host;
-    }
-
-    /// <summary>
-    /// Plays two frames of a throwaway copy of the first scene, silently and on the worker, while
-    /// the window is still opening: the first real frame then finds its update and layout code
-    /// compiled instead of compiling it on screen, and the fonts at the sizes its labels came out
-    /// at (laid out for the window's size) rasterised.
-    /// </summary>
-    private void WarmUp(FontCache fonts, Vector2 screen)
-    {
-        var spare = new GameHost(new EngineLog(), seed: 1);
-        GameScenes.Register(spare);
-        spare.LoadScene(StartScene);
-        spare.Input.ScreenSize = screen;
-        spare.Frame(1 / 60f);
-        spare.Frame(1 / 60f);
-        if (spare.ActiveScene is { } scene) PrepareFonts(scene, fonts);
-        Scene.Current = null;
-    }
-
-    private static void PrepareFonts(Scene scene, FontCache fonts)
-    {
-        foreach (var rt in scene.Ui.DrawOrder)
-        {
-            if (!rt.IsVisible) continue;
-            foreach (var c in rt.SceneObject.Components)
-            {
-                if (c is not Engine.Text { IsActiveAndEnabled: true } text) continue;
-                var layout = text.Layout;
-                foreach (var piece in layout.Pieces) fonts.Prepare(layout.FontSize, piece.Bold);
-            }
-        }
     }
 
     /// <summary>How long the first scene took to build on its worker (it overlaps the window's opening).</summary>

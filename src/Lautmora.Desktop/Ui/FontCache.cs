@@ -123,15 +123,23 @@ internal sealed unsafe class FontCache : IDisposable
         var size = Size(pixelSize);
         var path = bold ? _bold : _regular;
         if (path == null) return;
+        byte[]? data;
         lock (_prepared)
         {
             if (_prepared.ContainsKey((bold, size)) || _fonts.ContainsKey((bold, size))) return;
-            if (!_files.TryGetValue(path, out var data))
+            if (!_files.TryGetValue(path, out data))
             {
                 try { _files[path] = data = File.ReadAllBytes(path); }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
             }
-            if (Rasterise(data, size) is { } ready) _prepared[(bold, size)] = ready;
+        }
+        // Rasterised outside the lock: the window's thread may ask for a font meanwhile, and must
+        // not wait on a low-priority worker that the system is not running.
+        if (Rasterise(data, size) is not { } ready) return;
+        lock (_prepared)
+        {
+            if (_prepared.ContainsKey((bold, size)) || _fonts.ContainsKey((bold, size))) Free(ready);
+            else _prepared[(bold, size)] = ready;
         }
     }
 
@@ -156,6 +164,13 @@ internal sealed unsafe class FontCache : IDisposable
             font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         return (font, atlas);
+    }
+
+    /// <summary>Whether the first-atlas font of a size is rasterised or loaded already, so its first use only uploads it (or nothing).</summary>
+    internal bool IsReady(float pixelSize, bool bold)
+    {
+        var key = (bold, Size(pixelSize));
+        lock (_prepared) return _prepared.ContainsKey(key) || _fonts.ContainsKey(key);
     }
 
     /// <summary>Frees what <see cref="Rasterise"/> made and no texture took over.</summary>

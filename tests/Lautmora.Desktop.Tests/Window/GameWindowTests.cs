@@ -138,9 +138,9 @@ public class GameWindowTests
         File.Copy(shot, Path.Combine(dir, Path.GetFileName(shot)), overwrite: true);
     }
 
-    internal static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment, TimeSpan? timeout = null)
+    internal static (int ExitCode, string Output) RunGame(Dictionary<string, string> environment, TimeSpan? timeout = null, string? folder = null)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Lautmora.dll");
+        var game = Path.Combine(folder ?? AppContext.BaseDirectory, "Lautmora.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(game);
         foreach (var (k, v) in environment) info.Environment[k] = v;
