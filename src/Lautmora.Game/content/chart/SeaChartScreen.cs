@@ -255,9 +255,9 @@ public sealed class GearOnChart : Component, IUpdatable
         if (_wait > 0f || Map == null) return;
         _wait = RefreshSeconds;
         _now.Clear();
-        Scene.FindAll(_devices);
+        SceneRoster.CopyTo(Scene, _devices);
         foreach (var device in _devices) _now.Add(device.SceneObject);
-        Scene.FindAll(_seines);
+        SceneRoster.CopyTo(Scene, _seines);
         foreach (var seine in _seines)
             if (seine.PursePrefab is { } net && SceneObject.Exists(net)) _now.Add(net);
         _changed.Clear();
