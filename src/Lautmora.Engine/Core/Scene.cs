@@ -185,6 +185,8 @@ public sealed class Scene
         if (obj.IsDestroyed || obj.DestroyRequested) return;
         foreach (var t in obj.Transform.SelfAndDescendants()) t.SceneObject.DestroyRequested = true;
         _destroyObjects.Add(obj);
+        // A widget on its way out is no longer laid out, drawn or hit.
+        if (obj.GetComponent<RectTransform>() != null) Ui.MarkLayoutDirty();
     }
 
     public void Destroy(Component component)

@@ -130,6 +130,22 @@ public class RelayoutTests
     }
 
     [Fact]
+    public void A_widget_asked_to_go_is_no_longer_hit_even_when_its_parent_then_moves()
+    {
+        var (h, w) = Screen();
+        using var _ = h;
+        var label = w["Label"];
+        label.SceneObject.AddComponent<Image>();
+        var at = label.ScreenRect.Center;
+        Assert.Same(label.SceneObject, h.Scene.Ui.Raycast(at));
+
+        h.Scene.Destroy(label.SceneObject);
+        w["Panel"].AnchoredPosition += new Vector2(1, 0);
+        Assert.Null(h.Scene.Ui.Raycast(at + new Vector2(1, 0)));
+        Assert.DoesNotContain(label, h.Scene.Ui.DrawOrder);
+    }
+
+    [Fact]
     public void Steady_passes_and_a_widget_moved_every_frame_make_no_garbage()
     {
         var (h, w) = Screen();
