@@ -113,18 +113,21 @@ public sealed class UiSystem
         var pos = _pointer.Process(input);
 
         var focused = Focused;
-        if (focused != null)
-        {
-            _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
-            // What a field edits with is the field's, also on the frame its edit ends.
-            foreach (var key in KeyboardNavigator.FieldKeys) _keyboard.Take(key);
-        }
+        if (focused != null) TypeInto(focused, input);
         _keyboard.Navigate(input);
 
         // Start and B are the pad's Esc: back out of a panel, or pause on the open sea.
         var padBack = input.Gamepad.GetButtonDown(GamepadButton.Start) || input.Gamepad.GetButtonDown(GamepadButton.B);
         if (HandleBackKey && (input.GetKeyDown(Key.Escape) || padBack)) Back();
         _pointer.EndFrame(pos);
+    }
+
+    // Apart from ProcessInput, whose every frame would otherwise make the closure's captures.
+    private void TypeInto(InputField focused, InputState input)
+    {
+        _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
+        // What a field edits with is the field's, also on the frame its edit ends.
+        foreach (var key in KeyboardNavigator.FieldKeys) _keyboard.Take(key);
     }
 
     /// <summary>What Esc does: unfocus the field, else close the top closable, else raise <see cref="OnBackWithNothingOpen"/>.</summary>

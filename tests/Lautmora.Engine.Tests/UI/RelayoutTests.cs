@@ -146,6 +146,21 @@ public class RelayoutTests
     }
 
     [Fact]
+    public void Steady_frames_with_the_pointer_resting_on_a_button_make_no_garbage()
+    {
+        var (h, w) = Screen();
+        using var scene = h;
+        var button = UiBuild.Button(w["Panel"], "Ok", 10, 100, 100, 50);
+        h.PointerMove(button.ScreenRect.Center);
+        h.Time.TimeScale = 0f; // the widgets' frame alone, no physics steps
+        for (var i = 0; i < 20; i++) h.Frame();
+        Assert.Same(button.SceneObject, h.Scene.Ui.Hovered);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) h.Frame();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Steady_passes_and_a_widget_moved_every_frame_make_no_garbage()
     {
         var (h, w) = Screen();
