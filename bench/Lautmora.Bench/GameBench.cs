@@ -70,6 +70,9 @@ public static class GameBench
         var target = (long)(StepsPerDay * days);
         var steps0 = host.Time.StepCount;
         var frames = 0L;
+        // Each frame's own allocation: a save or a new day makes garbage now and then, and the
+        // mean hides whether the ordinary frame in between makes any.
+        var frameAlloc = new long[target / 10 + 1];
         GC.Collect();
         var gc0 = GC.CollectionCount(0);
         var alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -77,7 +80,9 @@ public static class GameBench
         var sw = Stopwatch.StartNew();
         while (host.Time.StepCount - steps0 < target)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame(1 / 60f);
+            if (frames < frameAlloc.Length) frameAlloc[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
         }
         var seconds = sw.Elapsed.TotalSeconds;
@@ -102,6 +107,10 @@ public static class GameBench
         var stepAlloc = GC.GetAllocatedBytesForCurrentThread() - stepAlloc0;
         Console.WriteLine($"  allocated {stepAlloc / (double)rawSteps:0.0} bytes per physics step (target 0); with the frames, {alloc / (double)steps:0.0} per step, " +
                           $"{alloc / (double)frames:0} per frame of {steps / (double)frames:0} steps, {GC.CollectionCount(0) - gc0} gen-0 collections in the day");
+        var perFrame = frameAlloc.Take((int)Math.Min(frames, frameAlloc.Length)).Order().ToArray();
+        if (perFrame.Length > 0)
+            Console.WriteLine($"  a frame allocates: median {perFrame[perFrame.Length / 2]} bytes, 90th percentile {perFrame[perFrame.Length * 9 / 10]}, " +
+                              $"most {perFrame[^1]}; {perFrame.Count(b => b == 0)} of {perFrame.Length} frames allocate nothing");
         GC.KeepAlive(host);
     }
 

@@ -120,11 +120,12 @@ public sealed class Scene
 
     // ---------------------------------------------------------------- searches
 
+    // Nothing runs during a search that could change the tree, so the searches walk it in place.
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in _roots.ToArray())
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var c = root.GetComponentInChildren<T>(includeInactive);
+            var c = _roots[i].GetComponentInChildren<T>(includeInactive);
             if (c != null && !IsDying(c)) return c;
         }
         return null;
@@ -133,19 +134,41 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots.ToArray())
-            foreach (var c in root.GetComponentsInChildren<T>(includeInactive))
-                if (!IsDying(c)) list.Add(c);
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>As <see cref="FindAll{T}(bool)"/>, into a list of the caller's (cleared first), for a search repeated while playing.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        for (int i = 0; i < _roots.Count; i++) _roots[i].CollectInChildren(into, includeInactive);
+        into.RemoveAll(static c => IsDying(c));
     }
 
     /// <summary>The first live object with this name (active ones only unless asked).</summary>
     public SceneObject? Find(string name, bool includeInactive = false)
     {
-        foreach (var root in _roots.ToArray())
-            foreach (var t in root.Transform.SelfAndDescendants())
-                if (t.Name == name && SceneObject.Exists(t.SceneObject) && (includeInactive || t.SceneObject.ActiveInHierarchy))
-                    return t.SceneObject;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var root = _roots[i];
+            if (!includeInactive && !root.ActiveSelf) continue;
+            var hit = FindBelow(root.Transform, name, includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindBelow(Transform t, string name, bool includeInactive)
+    {
+        if (t.Name == name && SceneObject.Exists(t.SceneObject)) return t.SceneObject;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!includeInactive && !children[i].SceneObject.ActiveSelf) continue;
+            var hit = FindBelow(children[i], name, includeInactive);
+            if (hit != null) return hit;
+        }
         return null;
     }
 
@@ -162,6 +185,8 @@ public sealed class Scene
         if (obj.IsDestroyed || obj.DestroyRequested) return;
         foreach (var t in obj.Transform.SelfAndDescendants()) t.SceneObject.DestroyRequested = true;
         _destroyObjects.Add(obj);
+        // A widget on its way out is no longer laid out, drawn or hit.
+        if (obj.GetComponent<RectTransform>() != null) Ui.MarkLayoutDirty();
     }
 
     public void Destroy(Component component)

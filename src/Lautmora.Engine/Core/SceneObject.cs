@@ -88,13 +88,24 @@ public sealed class SceneObject
         return list;
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    // The searches walk the tree in place, parents before children and siblings in order: the
+    // game searches its whole scene of thousands of objects, and copying every level's children
+    // on the way made each search cost as much garbage as the scene is large. Below an inactive
+    // object everything is inactive, so without includeInactive the walk skips that subtree.
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        includeInactive || ActiveInHierarchy ? FirstBelow<T>(this, includeInactive) : null;
+
+    private static T? FirstBelow<T>(SceneObject obj, bool includeInactive) where T : class
     {
-        foreach (var t in Transform.SelfAndDescendants())
+        var c = obj.GetComponent<T>();
+        if (c != null) return c;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!includeInactive && !t.SceneObject.ActiveInHierarchy) continue;
-            var c = t.SceneObject.GetComponent<T>();
-            if (c != null) return c;
+            var child = children[i].SceneObject;
+            if (!includeInactive && !child._activeSelf) continue;
+            var hit = FirstBelow<T>(child, includeInactive);
+            if (hit != null) return hit;
         }
         return null;
     }
@@ -102,10 +113,25 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var t in Transform.SelfAndDescendants())
-            if (includeInactive || t.SceneObject.ActiveInHierarchy)
-                list.AddRange(t.SceneObject.GetComponents<T>());
+        CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Appends the components of this object and its descendants, in the order <see cref="GetComponentsInChildren{T}"/> gives them.</summary>
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy) CollectBelow(this, into, includeInactive);
+    }
+
+    private static void CollectBelow<T>(SceneObject obj, List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var c in obj._components) if (c is T t && !c.IsDestroyed) into.Add(t);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (includeInactive || child._activeSelf) CollectBelow(child, into, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

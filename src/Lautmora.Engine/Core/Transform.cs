@@ -157,7 +157,14 @@ public sealed class Transform
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         Touch();
+        MarkWidgetLayout();
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
+    }
+
+    // A widget's parent and place among its siblings decide where it is laid out and drawn.
+    private void MarkWidgetLayout()
+    {
+        if (SceneObject.GetComponent<RectTransform>() != null) SceneObject.Scene.Ui.MarkLayoutDirty();
     }
 
     public bool IsChildOf(Transform other)
@@ -170,6 +177,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        MarkWidgetLayout();
         if (Parent == null) { SceneObject.Scene.SetRootIndex(SceneObject, index); return; }
         var list = Parent._children;
         list.Remove(this);

@@ -36,7 +36,12 @@ public sealed class InputBindings
         return action;
     }
 
-    public InputAction? Find(string id) => _actions.FirstOrDefault(a => a.Id == id);
+    // Asked for several actions every frame: a plain walk, no closure made for each question.
+    public InputAction? Find(string id)
+    {
+        foreach (var a in _actions) if (a.Id == id) return a;
+        return null;
+    }
 
     /// <summary>The action that holds <paramref name="key"/>, if any.</summary>
     public InputAction? Holder(Key key) => key == Key.None ? null : _actions.FirstOrDefault(a => a.Keys.Contains(key));
@@ -61,21 +66,27 @@ public sealed class InputBindings
     }
 
     /// <summary>Pressed this frame by any of its keys (that <paramref name="usable"/> allows) or pad buttons.</summary>
-    public bool Down(InputState input, string id, Func<Key, bool>? usable = null)
+    public bool Down(InputState input, string id, Func<Key, bool>? usable = null) => Down(input, id, usable, static (u, k) => u?.Invoke(k) ?? true);
+
+    /// <summary>As <see cref="Down(InputState, string, Func{Key, bool})"/>, asking <paramref name="usable"/> with <paramref name="state"/>: a static test needs no closure each frame.</summary>
+    public bool Down<T>(InputState input, string id, T state, Func<T, Key, bool> usable)
     {
         var a = Find(id);
         if (a == null) return false;
-        foreach (var k in a.Keys) if (k != Key.None && input.GetKeyDown(k) && (usable?.Invoke(k) ?? true)) return true;
+        foreach (var k in a.Keys) if (k != Key.None && input.GetKeyDown(k) && usable(state, k)) return true;
         foreach (var b in a.Pad) if (input.Gamepad.GetButtonDown(b)) return true;
         return false;
     }
 
     /// <summary>Held by any of its keys (that <paramref name="usable"/> allows) or pad buttons.</summary>
-    public bool Held(InputState input, string id, Func<Key, bool>? usable = null)
+    public bool Held(InputState input, string id, Func<Key, bool>? usable = null) => Held(input, id, usable, static (u, k) => u?.Invoke(k) ?? true);
+
+    /// <summary>As <see cref="Held(InputState, string, Func{Key, bool})"/>, asking <paramref name="usable"/> with <paramref name="state"/>.</summary>
+    public bool Held<T>(InputState input, string id, T state, Func<T, Key, bool> usable)
     {
         var a = Find(id);
         if (a == null) return false;
-        foreach (var k in a.Keys) if (k != Key.None && input.GetKey(k) && (usable?.Invoke(k) ?? true)) return true;
+        foreach (var k in a.Keys) if (k != Key.None && input.GetKey(k) && usable(state, k)) return true;
         foreach (var b in a.Pad) if (input.Gamepad.GetButton(b)) return true;
         return false;
     }

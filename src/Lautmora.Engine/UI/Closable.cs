@@ -27,6 +27,7 @@ public sealed class Closable : Component
         if (HideOnClose && SceneObject.Exists(SceneObject)) SceneObject.SetActive(false);
     }
 
-    protected internal override void OnEnable() => Scene.Ui.OpenClosable(this);
-    protected internal override void OnDisable() => Scene.Ui.CloseClosable(this);
+    // An open closable window shrinks to fit its parent (ShrinkToFit): the layout follows it.
+    protected internal override void OnEnable() { Scene.Ui.OpenClosable(this); Scene.Ui.MarkLayoutDirty(); }
+    protected internal override void OnDisable() { Scene.Ui.CloseClosable(this); Scene.Ui.MarkLayoutDirty(); }
 }

@@ -13,12 +13,31 @@ public sealed class FadeGroup : Component
     private bool _blocksInput = true;
 
     /// <summary>0..1; out-of-range values are clamped.</summary>
-    public float Alpha { get => _alpha; set { _alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f; Dirty(); } }
-    public bool Interactable { get => _interactable; set { _interactable = value; Dirty(); } }
-    public bool BlocksInput { get => _blocksInput; set { _blocksInput = value; Dirty(); } }
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            var v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            if (v == _alpha) return;
+            _alpha = v;
+            Changed();
+        }
+    }
+
+    public bool Interactable { get => _interactable; set { if (_interactable == value) return; _interactable = value; Changed(); } }
+    public bool BlocksInput { get => _blocksInput; set { if (_blocksInput == value) return; _blocksInput = value; Changed(); } }
 
     protected internal override void OnEnable() => Dirty();
     protected internal override void OnDisable() => Dirty();
 
     private void Dirty() { if (SceneObject != null) Scene.Ui.MarkLayoutDirty(); }
+
+    // A fade reaches only the subtree below it: a fading panel is laid out again on its own.
+    private void Changed()
+    {
+        if (SceneObject == null) return;
+        if (GetComponent<RectTransform>() is { } rect) Scene.Ui.MarkRectChanged(rect);
+        else Dirty();
+    }
 }

@@ -51,7 +51,9 @@ public sealed class GridLayout : LayoutGroup
 
     internal override void FitOwnSize(RectTransform own, UiRect parentRect, UiRect current)
     {
-        var size = ContentSize(UiSystem.CollectChildren(own), current.Size);
+        var children = UiSystem.CollectChildren(own);
+        var size = ContentSize(children, current.Size);
+        UiSystem.ReleaseChildren(children);
         var span = (own.AnchorMax.Y - own.AnchorMin.Y) * parentRect.Height;
         own.SetDrivenSize(new Vector2(own.SizeDelta.X, size.Y - span));
     }

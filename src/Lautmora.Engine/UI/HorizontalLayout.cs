@@ -37,7 +37,9 @@ public sealed class HorizontalLayout : LayoutGroup
 
     internal override void FitOwnSize(RectTransform own, UiRect parentRect, UiRect current)
     {
-        var size = ContentSize(UiSystem.CollectChildren(own), current.Size);
+        var children = UiSystem.CollectChildren(own);
+        var size = ContentSize(children, current.Size);
+        UiSystem.ReleaseChildren(children);
         var span = (own.AnchorMax.X - own.AnchorMin.X) * parentRect.Width;
         own.SetDrivenSize(new Vector2(size.X - span, own.SizeDelta.Y));
     }

@@ -160,7 +160,7 @@ internal sealed class KeyboardNavigator
             if (input.GetKeyDown(Key.Home)) { Take(Key.Home); ends.Value = ends.MinValue; }
             if (input.GetKeyDown(Key.End)) { Take(Key.End); ends.Value = ends.MaxValue; }
         }
-        foreach (var key in new[] { Key.Enter, Key.Space })
+        foreach (var key in PressKeys)
         {
             if (!input.GetKeyDown(key) || IsKeyTaken(key)) continue;
             if (FocusedControl is { } focused) { Take(key); Submit(focused); continue; }
@@ -170,6 +170,8 @@ internal sealed class KeyboardNavigator
             else MoveFocus(true);
         }
     }
+
+    private static readonly Key[] PressKeys = { Key.Enter, Key.Space };
 
     private static readonly (Key, NavigationDirection)[] Arrows =
     {

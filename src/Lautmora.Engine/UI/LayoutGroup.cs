@@ -47,7 +47,9 @@ public abstract class LayoutGroup : Component
         var group = child.SceneObject.GetComponent<LayoutGroup>();
         if (group != null && group.Enabled && group.FitContent)
         {
-            var content = group.ContentSize(UiSystem.CollectChildren(child), available);
+            var children = UiSystem.CollectChildren(child);
+            var content = group.ContentSize(children, available);
+            UiSystem.ReleaseChildren(children);
             // A fitting layout only decides its size along its own axis.
             return group is HorizontalLayout ? new Vector2(content.X, child.SizeDelta.Y) : new Vector2(child.SizeDelta.X, content.Y);
         }

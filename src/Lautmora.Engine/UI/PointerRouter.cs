@@ -132,10 +132,18 @@ internal sealed class PointerRouter
         _newChain.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) _newChain.Add(t.SceneObject);
         _event.Delta = pos - _lastPointer;
-        foreach (var obj in _hoverChain.ToArray())
+        // Walked in place (the handlers cannot reach either chain): the pointer resting on a widget
+        // costs nothing a frame.
+        for (var i = 0; i < _hoverChain.Count; i++)
+        {
+            var obj = _hoverChain[i];
             if (!_newChain.Contains(obj) && SceneObject.Exists(obj)) Send<IPointerExitHandler>(obj, h => h.OnPointerExit(_event));
-        foreach (var obj in _newChain.ToArray())
+        }
+        for (var i = 0; i < _newChain.Count; i++)
+        {
+            var obj = _newChain[i];
             if (!_hoverChain.Contains(obj)) Send<IPointerEnterHandler>(obj, h => h.OnPointerEnter(_event));
+        }
         _hoverChain.Clear();
         _hoverChain.AddRange(_newChain);
     }

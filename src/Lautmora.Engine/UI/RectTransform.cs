@@ -32,7 +32,10 @@ public sealed class RectTransform : Component
     internal int PassStamp = -1;
     internal float PassScale = 1f;
     internal Transform? PassParent;
-    internal int PassTransformVersion = -1;
+    internal int PassEpoch = -1;
+
+    // Waiting to be laid out again on its own (see UiLayout.MarkRectChanged).
+    internal bool PendingRelayout;
 
     public Vector2 AnchorMin { get => _anchorMin; set => SetField(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => SetField(ref _anchorMax, value); }
@@ -174,9 +177,10 @@ public sealed class RectTransform : Component
     private void Refresh()
     {
         if (SceneObject == null) return;
-        if (PassParent != Transform.Parent || PassTransformVersion != Transform.Version) Scene.Ui.MarkLayoutDirty();
+        // A new parent or a new place among the siblings marks the layout itself (Transform).
+        if (PassParent != Transform.Parent) Scene.Ui.MarkLayoutDirty();
         Scene.Ui.EnsureLayout();
-        if (PassStamp != Scene.Ui.Stamp) ComputeDetached();
+        if (PassStamp != Scene.Ui.Stamp || (PassCanvas == null && PassEpoch != Scene.Ui.Epoch)) ComputeDetached();
     }
 
     // Not laid out by the last pass (inactive, or not under an active canvas): follow the parents so
@@ -219,7 +223,7 @@ public sealed class RectTransform : Component
         PassScale = scale;
         PassCanvas = null;
         PassParent = Transform.Parent;
-        PassTransformVersion = Transform.Version;
+        PassEpoch = Scene.Ui.Epoch;
         PassStamp = Scene.Ui.Stamp;
     }
 
@@ -240,6 +244,6 @@ public sealed class RectTransform : Component
         }
         if (field == value) return;
         field = value;
-        MarkDirty();
+        if (SceneObject != null) Scene.Ui.MarkRectChanged(this);
     }
 }

@@ -16,6 +16,9 @@ public sealed class ShrinkToFit : Component
     /// <summary>Canvas units kept free between the window and its parent's edges.</summary>
     public const float Margin = 8f;
 
+    protected internal override void OnEnable() => Scene.Ui.MarkLayoutDirty();
+    protected internal override void OnDisable() => Scene.Ui.MarkLayoutDirty();
+
     /// <summary>
     /// Lays the child out in a coordinate frame of its own when it does not fit: its rectangle stays
     /// its designed size in that frame, and the frame's scale carries the shrink, so the children

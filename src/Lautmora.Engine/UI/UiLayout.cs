@@ -12,6 +12,10 @@ internal sealed class UiLayout
     private readonly List<RectTransform> _drawOrder = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<ScrollRect> _scrollViews = new();
+    private readonly List<ScrollRect> _movedViews = new();
+    // Widgets that moved or resized since the last pass and whose change stays inside their own
+    // subtree: they are laid out again alone, not the whole interface.
+    private readonly List<RectTransform> _moved = new();
     private bool _dirty = true;
     private bool _inPass;
     private Vector2 _passScreen;
@@ -23,10 +27,13 @@ internal sealed class UiLayout
     /// <summary>Counts layout passes; a rectangle stamped with an older pass was not laid out by the last one.</summary>
     internal int Stamp => _stamp;
 
+    /// <summary>Counts passes and the relayouts of moved subtrees: a hidden widget's followed rectangle older than this is stale.</summary>
+    internal int Epoch { get; private set; }
+
     /// <summary>The draw order of the last pass, as it stands (no layout first).</summary>
     internal List<RectTransform> CurrentDrawOrder => _drawOrder;
 
-    internal IReadOnlyList<RectTransform> DrawOrder { get { UpdateLayout(); return _drawOrder; } }
+    internal IReadOnlyList<RectTransform> DrawOrder { get { EnsureLayout(); return _drawOrder; } }
 
     internal IReadOnlyList<Canvas> Canvases { get { EnsureLayout(); return _canvases; } }
 
@@ -58,6 +65,37 @@ internal sealed class UiLayout
 
     internal int Version { get; private set; }
 
+    /// <summary>
+    /// A widget's own anchors, pivot, position or size changed. A hidden widget changes nothing
+    /// shown; when nothing but its own subtree depends on them (its parent arranges no layout, no
+    /// scroll view above it) only that subtree is laid out again; otherwise the whole layout is.
+    /// </summary>
+    internal void MarkRectChanged(RectTransform rt)
+    {
+        Version++;
+        if (_inPass || _dirty || rt.PendingRelayout) return;
+        // Hidden (not laid out by the last pass): no shown widget depends on it, only what the
+        // hidden ones below it would follow.
+        if (rt.PassStamp != _stamp || rt.PassCanvas == null) { Epoch++; return; }
+        if (!CanRelayoutAlone(rt)) { _dirty = true; return; }
+        rt.PendingRelayout = true;
+        _moved.Add(rt);
+    }
+
+    private bool CanRelayoutAlone(RectTransform rt)
+    {
+        if (rt.PassStamp != _stamp || rt.PassCanvas == null) return false;
+        var parentT = rt.Transform.Parent;
+        if (parentT == null || rt.PassParent != parentT) return false;
+        var parent = parentT.SceneObject.GetComponent<RectTransform>();
+        if (parent == null || parent.PassStamp != _stamp || parent.PassCanvas == null) return false;
+        if (parent.SceneObject.GetComponent<LayoutGroup>() is { Enabled: true }) return false;
+        // A scroll view above measures its content after the pass.
+        for (var t = parentT; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<ScrollRect>() is { Enabled: true }) return false;
+        return true;
+    }
+
     internal void MarkVisualChanged() => Version++;
 
     internal void UpdateLayout()
@@ -72,13 +110,59 @@ internal sealed class UiLayout
             foreach (var view in _scrollViews) moved |= view.ClampAfterLayout();
             if (moved) RunLayout();
         }
-        finally { _inPass = false; _dirty = false; }
+        finally { _inPass = false; _dirty = false; DropMoved(); }
     }
 
     internal void EnsureLayout()
     {
         if (_inPass) return;
         if (_dirty || _passScreen != _scene.Input.ScreenSize) UpdateLayout();
+        else if (_moved.Count > 0) RelayoutMoved();
+    }
+
+    private void DropMoved()
+    {
+        foreach (var rt in _moved) rt.PendingRelayout = false;
+        _moved.Clear();
+    }
+
+    // Nothing but positions and sizes inside the moved subtrees changed since the last pass (any
+    // other change marks the whole layout), so the draw order stands and each subtree is placed
+    // again from its parent's results of that pass.
+    private void RelayoutMoved()
+    {
+        _inPass = true;
+        var again = false;
+        try
+        {
+            Epoch++;
+            _movedViews.Clear();
+            for (int i = 0; i < _moved.Count; i++)
+            {
+                var rt = _moved[i];
+                rt.PendingRelayout = false;
+                if (!SceneObject.Exists(rt.SceneObject) || !CanRelayoutAlone(rt)) { again = true; continue; }
+                Relayout(rt);
+            }
+            _moved.Clear();
+            foreach (var view in _movedViews) again |= view.ClampAfterLayout();
+            _movedViews.Clear();
+        }
+        finally { _inPass = false; }
+        if (again) UpdateLayout();
+    }
+
+    private void Relayout(RectTransform rt)
+    {
+        var parent = rt.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        var parentRect = parent.PassCanvasRect;
+        var canvas = parent.PassCanvas!;
+        var clip = parent.ClipChildren ? (parent.PassClip is { } c ? c.Intersect(parent.PassScreenRect) : parent.PassScreenRect) : parent.PassClip;
+        FitIfLayout(rt, parentRect);
+        var rect = rt.Compute(parentRect);
+        var scale = parent.PassScale;
+        ShrinkToFit.Apply(canvas, parent, rt, parentRect, ref rect, ref scale);
+        Visit(rt, rect, scale, clip, parent.PassAlpha, parent.PassInteractable, parent.PassBlocksInput, canvas, _movedViews, inOrder: false);
     }
 
     /// <summary>The top-most object under a window-pixel point that catches the pointer, or null.</summary>
@@ -106,6 +190,7 @@ internal sealed class UiLayout
     private void RunLayout()
     {
         _stamp++;
+        Epoch++;
         _passScreen = _scene.Input.ScreenSize;
         _drawOrder.Clear();
         _canvases.Clear();
@@ -116,22 +201,24 @@ internal sealed class UiLayout
             var root = roots[i];
             if (!SceneObject.Exists(root) || !root.ActiveInHierarchy) continue;
             var canvas = root.GetComponent<Canvas>();
-            if (canvas != null && canvas.Enabled) _canvases.Add(canvas);
+            if (canvas == null || !canvas.Enabled) continue;
+            // Stable: equal sort orders keep root order.
+            var at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            _canvases.Insert(at, canvas);
         }
-        // Stable: equal sort orders keep root order.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        _canvases.Clear();
-        _canvases.AddRange(ordered);
 
         foreach (var canvas in _canvases)
         {
             var rt = canvas.Rect;
             var scale = canvas.ScaleFactor;
             var size = canvas.CanvasSize;
-            Visit(rt, new UiRect(0, 0, size.X, size.Y), scale, null, 1f, true, true, canvas);
+            Visit(rt, new UiRect(0, 0, size.X, size.Y), scale, null, 1f, true, true, canvas, _scrollViews, inOrder: true);
         }
     }
-    private void Visit(RectTransform rt, UiRect rect, float scale, UiRect? clip, float alpha, bool interactable, bool blocks, Canvas canvas)
+
+    private void Visit(RectTransform rt, UiRect rect, float scale, UiRect? clip, float alpha, bool interactable, bool blocks, Canvas canvas,
+        List<ScrollRect> views, bool inOrder)
     {
         var fade = rt.SceneObject.GetComponent<FadeGroup>();
         if (fade != null && fade.Enabled)
@@ -151,10 +238,9 @@ internal sealed class UiLayout
         rt.PassStamp = _stamp;
         rt.PassScale = scale;
         rt.PassParent = rt.Transform.Parent;
-        rt.PassTransformVersion = rt.Transform.Version;
-        _drawOrder.Add(rt);
+        if (inOrder) _drawOrder.Add(rt);
         var view = rt.SceneObject.GetComponent<ScrollRect>();
-        if (view != null && view.Enabled) _scrollViews.Add(view);
+        if (view != null && view.Enabled) views.Add(view);
 
         var childClip = clip;
         if (rt.ClipChildren) childClip = clip is { } c ? c.Intersect(screen) : screen;
@@ -170,8 +256,9 @@ internal sealed class UiLayout
             var childRect = child.Compute(rect);
             var childScale = scale;
             ShrinkToFit.Apply(canvas, rt, child, rect, ref childRect, ref childScale);
-            Visit(child, childRect, childScale, childClip, alpha, interactable, blocks, canvas);
+            Visit(child, childRect, childScale, childClip, alpha, interactable, blocks, canvas, views, inOrder);
         }
+        ReleaseChildren(children);
     }
 
     /// <summary>A child that sizes itself to its content gets its size before its rectangle is computed.</summary>
@@ -183,9 +270,14 @@ internal sealed class UiLayout
         group.FitOwnSize(child, parentRect, r);
     }
 
+    // A pass walks every widget; lists of children are lent out and handed back rather than made
+    // anew for each one.
+    [ThreadStatic] private static Stack<List<RectTransform>>? _spareLists;
+
+    /// <summary>The active children with a rectangle, in sibling order; hand the list back with <see cref="ReleaseChildren"/>.</summary>
     internal static List<RectTransform> CollectChildren(RectTransform rt)
     {
-        var list = new List<RectTransform>(rt.Transform.ChildCount);
+        var list = _spareLists is { Count: > 0 } spare ? spare.Pop() : new List<RectTransform>(rt.Transform.ChildCount);
         var children = rt.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -195,5 +287,11 @@ internal sealed class UiLayout
             if (crt != null && crt.Enabled) list.Add(crt);
         }
         return list;
+    }
+
+    internal static void ReleaseChildren(List<RectTransform> list)
+    {
+        list.Clear();
+        (_spareLists ??= new Stack<List<RectTransform>>()).Push(list);
     }
 }

@@ -109,22 +109,25 @@ public sealed class UiSystem
         var input = _scene.Input;
         _keyboard.BeginFrame();
         input.MirrorGamepadToKeys(!GamepadPlaysGame || TopClosable != null);
-        UpdateLayout();
+        EnsureLayout();
         var pos = _pointer.Process(input);
 
         var focused = Focused;
-        if (focused != null)
-        {
-            _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
-            // What a field edits with is the field's, also on the frame its edit ends.
-            foreach (var key in KeyboardNavigator.FieldKeys) _keyboard.Take(key);
-        }
+        if (focused != null) TypeInto(focused, input);
         _keyboard.Navigate(input);
 
         // Start and B are the pad's Esc: back out of a panel, or pause on the open sea.
         var padBack = input.Gamepad.GetButtonDown(GamepadButton.Start) || input.Gamepad.GetButtonDown(GamepadButton.B);
         if (HandleBackKey && (input.GetKeyDown(Key.Escape) || padBack)) Back();
         _pointer.EndFrame(pos);
+    }
+
+    // Apart from ProcessInput, whose every frame would otherwise make the closure's captures.
+    private void TypeInto(InputField focused, InputState input)
+    {
+        _scene.Call(focused, "keys", () => focused.ProcessKeys(input));
+        // What a field edits with is the field's, also on the frame its edit ends.
+        foreach (var key in KeyboardNavigator.FieldKeys) _keyboard.Take(key);
     }
 
     /// <summary>What Esc does: unfocus the field, else close the top closable, else raise <see cref="OnBackWithNothingOpen"/>.</summary>
@@ -146,6 +149,9 @@ public sealed class UiSystem
 
     /// <summary>Counts layout passes; a rectangle stamped with an older pass was not laid out by the last one.</summary>
     internal int Stamp => _layout.Stamp;
+
+    /// <summary>Bumped by every pass and every relayout of moved widgets.</summary>
+    internal int Epoch => _layout.Epoch;
 
     /// <summary>
     /// Every visible widget object of the active canvases, in draw order: canvases by sort order,
@@ -184,12 +190,15 @@ public sealed class UiSystem
     /// <summary>Something changed that moves or resizes widgets; the next read recomputes the layout.</summary>
     public void MarkLayoutDirty() => _layout.MarkLayoutDirty();
 
+    /// <summary>A widget's own rectangle fields changed: its subtree, or the whole layout when more depends on it, is laid out again on the next read.</summary>
+    internal void MarkRectChanged(RectTransform rt) => _layout.MarkRectChanged(rt);
+
     /// <summary>Bumped by every change of layout or look that the widgets report; a drawer may skip redrawing while it stands still.</summary>
     public int Version => _layout.Version;
 
     internal void MarkVisualChanged() => _layout.MarkVisualChanged();
 
-    /// <summary>Recomputes every rectangle now (the frame does this before input; the drawer before drawing).</summary>
+    /// <summary>Recomputes every rectangle now; the frame before input and the drawer before drawing only bring what changed up to date.</summary>
     public void UpdateLayout() => _layout.UpdateLayout();
 
     internal void EnsureLayout() => _layout.EnsureLayout();
@@ -198,6 +207,8 @@ public sealed class UiSystem
     internal static void FitIfLayout(RectTransform child, UiRect parentRect) => UiLayout.FitIfLayout(child, parentRect);
 
     internal static List<RectTransform> CollectChildren(RectTransform rt) => UiLayout.CollectChildren(rt);
+
+    internal static void ReleaseChildren(List<RectTransform> list) => UiLayout.ReleaseChildren(list);
 
     // Keyboard focus: see KeyboardNavigator.
 

@@ -21,6 +21,9 @@ public sealed class FloatingTextManager : Component, ILateUpdatable
     public readonly List<FloatingText> VisibleText = new();
     public readonly List<FloatingText> CulledText = new();
 
+    // The frame's leavers, kept from frame to frame rather than made anew.
+    private readonly List<FloatingText> _removed = new();
+    private readonly List<FloatingText> _culled = new();
     private bool _warnedNoCamera;
     private bool _warnedNoSetting;
 
@@ -83,10 +86,13 @@ public sealed class FloatingTextManager : Component, ILateUpdatable
             DestroyLabel(toRemove);
         }
 
-        List<FloatingText>? removed = null, culled = null;
+        var removed = _removed;
+        var culled = _culled;
+        removed.Clear();
+        culled.Clear();
         foreach (var entry in VisibleText)
         {
-            if (!SceneObject.Exists(entry.FollowedObject)) { (removed ??= new()).Add(entry); continue; }
+            if (!SceneObject.Exists(entry.FollowedObject)) { removed.Add(entry); continue; }
             bool tooFar = camera == null || DistanceToCamera(entry, camera) > maxDistance;
             if (!tooFar)
             {
@@ -96,17 +102,18 @@ public sealed class FloatingTextManager : Component, ILateUpdatable
             }
             if (tooFar)
             {
-                (culled ??= new()).Add(entry);
+                culled.Add(entry);
                 Park(entry);
             }
         }
-        if (removed != null)
-            foreach (var entry in removed)
-            {
-                VisibleText.Remove(entry);
-                DestroyLabel(entry);
-            }
-        if (culled != null) SwapToVisible(culled);
+        foreach (var entry in removed)
+        {
+            VisibleText.Remove(entry);
+            DestroyLabel(entry);
+        }
+        if (culled.Count > 0) SwapToVisible(culled);
+        removed.Clear();
+        culled.Clear();
     }
 
     /// <summary>Moves the given labels from the visible list to the end of the culled list (the name notwithstanding).</summary>

@@ -41,12 +41,59 @@ public sealed class HarbourSigns : Component, ILateUpdatable
     public void Add(SceneObject target, string name) => Signs.Add(new Sign(target, name));
 
     /// <summary>"Pelabuhan Induk · 850 m", "Pelabuhan Seberang · 3,2 km".</summary>
-    public static string Caption(string name, float metres) => name + " · " + Distance(metres);
+    public static string Caption(string name, float metres)
+    {
+        Span<char> buffer = stackalloc char[CaptionRoom];
+        return WriteCaption(buffer, name, metres, out var length) ? new string(buffer[..length]) : name + " · " + Distance(metres);
+    }
 
-    public static string Distance(float metres) =>
-        metres < 1000f
-            ? (MathF.Round(metres / 10f) * 10f).ToString("N0", Cultures.Indonesian) + " m"
-            : (metres / 1000f).ToString("N1", Cultures.Indonesian) + " km";
+    public static string Distance(float metres)
+    {
+        Span<char> buffer = stackalloc char[CaptionRoom];
+        var length = 0;
+        return WriteDistance(buffer, ref length, metres) ? new string(buffer[..length]) : "";
+    }
+
+    // Room for a port's name and its distance; a caption that does not fit is made the long way.
+    private const int CaptionRoom = 128;
+
+    // The caption written into a buffer, so that a frame whose sign reads as before makes no string.
+    private static bool WriteCaption(Span<char> into, string name, float metres, out int length)
+    {
+        length = 0;
+        return Append(into, ref length, name) && Append(into, ref length, " · ") && WriteDistance(into, ref length, metres);
+    }
+
+    // Under a kilometre to the nearest ten metres, beyond in tenths of a kilometre.
+    private static bool WriteDistance(Span<char> into, ref int length, float metres)
+    {
+        var near = metres < 1000f;
+        var value = near ? MathF.Round(metres / 10f) * 10f : metres / 1000f;
+        if (!value.TryFormat(into[length..], out var written, near ? "N0" : "N1", Cultures.Indonesian)) return false;
+        length += written;
+        return Append(into, ref length, near ? " m" : " km");
+    }
+
+    private static bool Append(Span<char> into, ref int length, string part)
+    {
+        if (!part.AsSpan().TryCopyTo(into[length..])) return false;
+        length += part.Length;
+        return true;
+    }
+
+    /// <summary>Shows the caption on the sign's label, making its string only when what the sign reads changes.</summary>
+    private static void ShowCaption(Sign sign, float metres)
+    {
+        if (sign.Text == null) return;
+        Span<char> buffer = stackalloc char[CaptionRoom];
+        if (!WriteCaption(buffer, sign.Name, metres, out var length))
+        {
+            var caption = Caption(sign.Name, metres);
+            if (sign.Text.Content != caption) sign.Text.Content = caption;
+            return;
+        }
+        if (!buffer[..length].SequenceEqual(sign.Text.Content)) sign.Text.Content = new string(buffer[..length]);
+    }
 
     public void LateUpdate()
     {
@@ -56,7 +103,7 @@ public sealed class HarbourSigns : Component, ILateUpdatable
         var near = SimSetting.Instance?.FloatTextMaxDistance ?? 0f;
         foreach (var sign in Signs)
         {
-            if (!SceneObject.Exists(sign.Target) || camera == null) { Show(sign, false, default, ""); continue; }
+            if (!SceneObject.Exists(sign.Target) || camera == null) { Show(sign, false, default, 0f); continue; }
             var at = sign.Target.Transform.Position;
             var distance = Vector3.Distance(at, camera.Transform.Position);
             var screen = camera.WorldToScreenPoint(at);
@@ -68,18 +115,18 @@ public sealed class HarbourSigns : Component, ILateUpdatable
             screen.Y -= Lift;
             // A port near the edge of the view keeps its whole sign on screen.
             if (camera.PixelWidth > 2f * half) screen.X = Math.Clamp(screen.X, half, camera.PixelWidth - half);
-            Show(sign, show, screen, show ? Caption(sign.Name, distance) : "");
+            Show(sign, show, screen, distance);
         }
     }
 
-    private void Show(Sign sign, bool show, Vector3 screen, string caption)
+    private void Show(Sign sign, bool show, Vector3 screen, float metres)
     {
         if (show && sign.Label == null && !CreateLabel(sign)) return;
         sign.Shown = show;
         if (sign.Label == null) return;
         if (sign.Label.ActiveSelf != show) sign.Label.SetActive(show);
         if (!show) return;
-        if (sign.Text != null && sign.Text.Content != caption) sign.Text.Content = caption;
+        ShowCaption(sign, metres);
         var label = sign.Label.GetComponent<FloatingLabel>();
         if (label != null) label.ScreenPoint = screen;
     }

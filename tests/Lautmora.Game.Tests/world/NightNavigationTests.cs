@@ -195,8 +195,18 @@ public class NightNavigationTests
     [InlineData(850f, "Pelabuhan Induk · 850 m")]
     [InlineData(1234f, "Pelabuhan Induk · 1,2 km")]
     [InlineData(3600f, "Pelabuhan Induk · 3,6 km")]
+    [InlineData(996f, "Pelabuhan Induk · 1.000 m")]   // rounded to ten metres, still under a kilometre
+    [InlineData(12040f, "Pelabuhan Induk · 12,0 km")]
     public void A_sign_reads_the_distance_in_metres_close_and_kilometres_far(float metres, string caption) =>
         Assert.Equal(caption, HarbourSigns.Caption("Pelabuhan Induk", metres));
+
+    [Fact]
+    public void A_port_name_of_any_length_is_read_whole_with_its_distance()
+    {
+        var name = "Pelabuhan " + new string('x', 300);
+        Assert.Equal(name + " · 850 m", HarbourSigns.Caption(name, 850f));
+        Assert.Equal("2,5 km", HarbourSigns.Distance(2500f));
+    }
 
     [Fact]
     public void At_night_the_ship_shows_its_running_lights_red_to_port_and_green_to_starboard()

@@ -240,6 +240,11 @@ public sealed class GearOnChart : Component, IUpdatable
     private const float RefreshSeconds = 0.5f;
 
     private readonly HashSet<SceneObject> _shown = new();
+    // Kept from one look to the next: the look repeats all day long.
+    private readonly HashSet<SceneObject> _now = new();
+    private readonly List<SceneObject> _changed = new();
+    private readonly List<SpawnedRumpon> _devices = new();
+    private readonly List<PurseSeine> _seines = new();
     private float _wait;
 
     public MapInteraction? Map { get; set; }
@@ -249,19 +254,27 @@ public sealed class GearOnChart : Component, IUpdatable
         _wait -= Time.UnscaledDeltaTime;
         if (_wait > 0f || Map == null) return;
         _wait = RefreshSeconds;
-        var now = new HashSet<SceneObject>();
-        foreach (var device in Scene.FindAll<SpawnedRumpon>()) now.Add(device.SceneObject);
-        foreach (var seine in Scene.FindAll<PurseSeine>())
-            if (seine.PursePrefab is { } net && SceneObject.Exists(net)) now.Add(net);
-        foreach (var gone in _shown.Where(o => !now.Contains(o)).ToList())
+        _now.Clear();
+        SceneRoster.CopyTo(Scene, _devices);
+        foreach (var device in _devices) _now.Add(device.SceneObject);
+        SceneRoster.CopyTo(Scene, _seines);
+        foreach (var seine in _seines)
+            if (seine.PursePrefab is { } net && SceneObject.Exists(net)) _now.Add(net);
+        _changed.Clear();
+        foreach (var o in _shown) if (!_now.Contains(o)) _changed.Add(o);
+        foreach (var gone in _changed)
         {
             Map.RemoveSettingPoint(gone.Transform);
             _shown.Remove(gone);
         }
-        foreach (var added in now.Where(o => !_shown.Contains(o)).ToList())
+        _changed.Clear();
+        foreach (var o in _now) if (!_shown.Contains(o)) _changed.Add(o);
+        foreach (var added in _changed)
         {
             Map.AddSettingPoint(added.Transform);
             _shown.Add(added);
         }
+        _devices.Clear();
+        _seines.Clear();
     }
 }

@@ -6,8 +6,9 @@ namespace Lautmora.Game.Content.Crew;
 /// Joint angles of the low-poly fisherman, in degrees (engine convention: positive pitch tips a
 /// joint's forward axis down, so a hanging limb swings back; positive roll swings it towards +X),
 /// plus how far the pelvis sits below standing height and how far the whole figure is laid back.
+/// A value: every figure is posed every frame, and a pose made anew each time was garbage.
 /// </summary>
-public sealed record FigurePose
+public readonly record struct FigurePose
 {
     public float PelvisDrop { get; init; }
     public float LayBack { get; init; }
@@ -23,7 +24,7 @@ public sealed record FigurePose
     public Vector3 KneeR { get; init; }
 
     /// <summary>Standing straight, arms hanging.</summary>
-    public static FigurePose Rest { get; } = new();
+    public static FigurePose Rest => default;
 
     public static FigurePose Lerp(FigurePose a, FigurePose b, float t)
     {

@@ -44,9 +44,9 @@ public static class GameActions
         return settings;
     }
 
-    public static bool Down(Scene scene, string action) => Of(scene).Bindings.Down(scene.Input, action, k => KeyFree(scene, k));
+    public static bool Down(Scene scene, string action) => Of(scene).Bindings.Down(scene.Input, action, scene, static (s, k) => KeyFree(s, k));
 
-    public static bool Held(Scene scene, string action) => Of(scene).Bindings.Held(scene.Input, action, k => KeyFree(scene, k));
+    public static bool Held(Scene scene, string action) => Of(scene).Bindings.Held(scene.Input, action, scene, static (s, k) => KeyFree(s, k));
 
     /// <summary>
     /// Whether a key is the game's this frame and not the widgets' (a key the keyboard focus used

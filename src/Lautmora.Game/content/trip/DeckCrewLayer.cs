@@ -35,9 +35,10 @@ public sealed class DeckCrewLayer : Component, IUpdatable
             if (_hullLayer != DeckLayout.CrewLayer) Scene.Physics.SetLayerCollision(DeckLayout.CrewLayer, _hullLayer, false);
         }
         if (!Component.Exists(Crew)) return;
-        foreach (var man in Crew!.Crew)
+        // Walked in place: the crew list property makes a new list each time it is read.
+        for (var i = 0; i < Crew!.Fishermans.Count; i++)
         {
-            if (!_done.Add(man.SceneObject)) continue;
+            if (Crew.FishermanAt(i) is not { } man || !_done.Add(man.SceneObject)) continue;
             SetLayer(man.Transform);
             man.ObstacleLookAhead = LookAhead;
         }

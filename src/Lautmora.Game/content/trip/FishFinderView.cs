@@ -23,6 +23,9 @@ public sealed class FishFinderView : Component, ILateUpdatable
     public float TileWidth { get; set; }
     public Text? Count { get; set; }
 
+    private int _shownCount = -1;
+    private Text? _shownOn;
+
     /// <summary>Where a dot at logic position <paramref name="local"/> sits, from the middle of the water window.</summary>
     public static Vector2 DotPlace(Vector3 local) => new(local.X, -(local.Y - MidDepth) * DepthScale);
 
@@ -44,9 +47,12 @@ public sealed class FishFinderView : Component, ILateUpdatable
             for (var i = 0; i < SeabedTiles.Count; i++)
                 SeabedTiles[i].AnchoredPosition = new Vector2(x0 + i * TileWidth, 0f);
         }
-        if (Count != null)
+        // The count is written out only when it changes, not every frame.
+        if (Count != null && (Finder.Spawned.Count != _shownCount || Count != _shownOn))
         {
-            var text = "Gerombolan: " + Finder.Spawned.Count;
+            _shownCount = Finder.Spawned.Count;
+            _shownOn = Count;
+            var text = "Gerombolan: " + _shownCount;
             if (Count.Content != text) Count.Content = text;
         }
     }

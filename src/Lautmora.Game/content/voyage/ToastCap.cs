@@ -18,7 +18,18 @@ public sealed class ToastCap : Component, ILateUpdatable
     public void LateUpdate()
     {
         if (Column == null) return;
-        var live = Column.Children.Where(c => SceneObject.Exists(c.SceneObject)).ToList();
-        for (var i = 0; i < live.Count - Max; i++) Destroy(live[i].SceneObject);
+        // Counted in place every frame; a list of the live ones only when some must go.
+        var children = Column.Children;
+        var live = 0;
+        for (var i = 0; i < children.Count; i++) if (SceneObject.Exists(children[i].SceneObject)) live++;
+        if (live <= Max) return;
+        var over = live - Max;
+        foreach (var c in children.ToArray())
+        {
+            if (over == 0) break;
+            if (!SceneObject.Exists(c.SceneObject)) continue;
+            Destroy(c.SceneObject);
+            over--;
+        }
     }
 }

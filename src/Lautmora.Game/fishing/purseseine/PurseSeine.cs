@@ -73,6 +73,10 @@ public sealed partial class PurseSeine : FishingToolBase, INetLengthTool, ISaved
         _status = StatusUi.Instance;
     }
 
+    // The chart marks every circle in the water; it reads the seines from the scene's roster.
+    protected override void OnEnable() => SceneRoster.Join(this);
+    protected override void OnDisable() => SceneRoster.Leave(this);
+
     protected override void OnDestroy()
     {
         // The seine goes with its ship: a circle left in the sea would wait for a ship that never

@@ -15,4 +15,8 @@ public sealed class SpawnedRumpon : Component
     public event Action? RumponHauled;
 
     public void RaiseRumponHauled() => SafeEvents.Raise(RumponHauled, nameof(RumponHauled));
+
+    // The chart marks every device in the water; it reads them from the scene's roster.
+    protected override void OnEnable() => SceneRoster.Join(this);
+    protected override void OnDisable() => SceneRoster.Leave(this);
 }

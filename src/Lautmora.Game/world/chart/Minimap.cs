@@ -80,8 +80,11 @@ public sealed class Minimap : Component, IChartSheet, ILateUpdatable
             RotationMap.Transform.LocalEulerAngles = new Vector3(0f, 0f, _yaw);
         }
         if (Layer != null)
-            foreach (var child in Layer.Children)
-                if (child.SceneObject.GetComponent<ChartPlace>() is { } place) place.Apply();
+        {
+            var children = Layer.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].SceneObject.GetComponent<ChartPlace>() is { } place) place.Apply();
+        }
         PlaceTarget();
     }
 

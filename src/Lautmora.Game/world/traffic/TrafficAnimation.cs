@@ -63,11 +63,12 @@ public sealed class TrafficAnimation : Component, IUpdatable
         var objective = a.Objective;
         if (objective == null) return;
         var euler = t.EulerAngles;
-        var to = objective.Position - t.Position;
+        var goal = objective.Position;
+        var to = goal - t.Position;
         var turn = TrafficSteering.Step(euler.Y, euler.Z, to.X, to.Z, a.IsMotorcycle, a.RollSpeed);
         t.Rotation = MathEx.FromEuler(euler.X, turn.Yaw, turn.Roll);
 
-        a.Distance = Vector3.Distance(objective.Position, t.Position);
+        a.Distance = Vector3.Distance(goal, t.Position);
         if (a.Distance < ReachDistance)
         {
             var count = a.Checkpoint.Count;

@@ -19,8 +19,10 @@ public static class TrafficSteering
     {
         var t = MathF.Atan2(dx, dz);
         var h = yaw * MathEx.Deg2Rad;
-        var delta = MathF.Acos(MathF.Cos(t) * MathF.Cos(h) + MathF.Sin(t) * MathF.Sin(h));
-        var sigma = MathF.Cos(t) * MathF.Sin(h) - MathF.Sin(t) * MathF.Cos(h) >= 0f ? 1f : -1f;
+        // Each taken once: every vehicle steers thirty times a frame in fast-forward.
+        float cosT = MathF.Cos(t), sinT = MathF.Sin(t), cosH = MathF.Cos(h), sinH = MathF.Sin(h);
+        var delta = MathF.Acos(cosT * cosH + sinT * sinH);
+        var sigma = cosT * sinH - sinT * cosH >= 0f ? 1f : -1f;
         // Rounding can push the cosine just past 1, and acos then gives no number: no turn this frame.
         if (float.IsNaN(delta)) return new Turn(yaw, roll, sigma, 0f);
 

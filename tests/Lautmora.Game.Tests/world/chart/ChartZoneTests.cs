@@ -150,4 +150,24 @@ public class GearOnChartTests
         Assert.DoesNotContain(map.ObjectToShow, e => e.gameObject == device);
         Assert.False(SceneObject.Exists(entry.Icon));
     }
+
+    [Fact]
+    public void A_device_put_out_of_play_loses_its_marker_and_gets_one_again_when_back()
+    {
+        using var rig = new GameSceneRig();
+        var map = MapInteraction.Instance!;
+        var device = rig.H.Scene.CreateObject("Rumpon Terapung");
+        device.Transform.Position = new Vector3(-1500, 0, -900);
+        device.AddComponent<SpawnedRumpon>();
+        rig.H.Seconds(1);
+        Assert.Single(map.ObjectToShow, e => e.gameObject == device);
+
+        device.SetActive(false);
+        rig.H.Seconds(1);
+        Assert.DoesNotContain(map.ObjectToShow, e => e.gameObject == device);
+
+        device.SetActive(true);
+        rig.H.Seconds(1);
+        Assert.Single(map.ObjectToShow, e => e.gameObject == device);
+    }
 }
