@@ -49,11 +49,16 @@ internal sealed class WindowRandomPlay
     public bool Check(double realSeconds)
     {
         if (Failed) return true;
-        _player.Check(realSeconds);
+        var cpu = ThreadCpu.Seconds();
+        double? spent = cpu is { } now && _lastCpu is { } then ? now - then : null;
+        _lastCpu = cpu;
+        _player.Check(realSeconds, spent);
         if (!Failed) return false;
         _log.Error($"Random play found a fault: {_player.Fault}; replay with LAUTMORA_RANDOM_PLAY={_player.Seed}");
         return true;
     }
+
+    private double? _lastCpu = ThreadCpu.Seconds();
 
     public void Finish()
     {
