@@ -31,7 +31,11 @@ internal sealed class WindowRandomPlay
     {
         if (options.RandomPlaySeed is not { } seed) return null;
         log.Info($"Random play with seed {seed}");
-        return new WindowRandomPlay(new RandomPlayer(host, seed, RandomPlay.Profile(avoid: KeptOff, windowEvents: false)), log);
+        var player = new RandomPlayer(host, seed, RandomPlay.Profile(avoid: KeptOff, windowEvents: false))
+        {
+            SlowFrameSeconds = options.RandomPlaySlowFrameSeconds,
+        };
+        return new WindowRandomPlay(player, log);
     }
 
     /// <summary>Frames are fixed 1/60 s, so the game's steps follow the player's seed and not the machine's speed.</summary>

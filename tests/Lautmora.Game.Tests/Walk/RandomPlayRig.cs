@@ -44,9 +44,10 @@ internal sealed class RandomPlayRig
 
     /// <summary>Plays <paramref name="frames"/> frames with the seed from a launch on <paramref name="firstScene"/>.</summary>
     /// <param name="realTime">Plays until this much real time has passed instead (a soak run).</param>
-    public RandomPlayer Play(long frames, int firstScene, TimeSpan? realTime = null)
+    /// <param name="avoid">Widgets the player never presses in this run.</param>
+    public RandomPlayer Play(long frames, int firstScene, TimeSpan? realTime = null, IEnumerable<string>? avoid = null)
     {
-        var player = new RandomPlayer(Launch(firstScene), _seed, RandomPlay.Profile());
+        var player = new RandomPlayer(Launch(firstScene), _seed, RandomPlay.Profile(avoid));
         player.Run(realTime == null ? frames : long.MaxValue, relaunch: () => Launch(GameScenes.Title), realTime: realTime);
         return player;
     }
