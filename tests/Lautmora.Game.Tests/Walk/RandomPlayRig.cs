@@ -34,12 +34,26 @@ internal sealed class RandomPlayRig
         if (_launches == 0) Log.AddSink(Capture);
         var host = new GameHost(Log, new EngineTime { WallClock = _clock }, seed: _seed + 1000 * _launches++)
         {
-            Devices = DeviceServices.ForDesktop(_folder),
+            Devices = OnDisk(_folder),
         };
         GameScenes.Register(host);
         host.LoadScene(firstScene);
         host.Frame(1f / 60f);
         return host;
+    }
+
+    // The preferences and settings in the folder, as the window keeps them, with a browser that only
+    // logs: a random press on the title's social buttons must not open the developer's browser.
+    private static DeviceServices OnDisk(string folder)
+    {
+        var desktop = DeviceServices.ForDesktop(folder);
+        return new DeviceServices(desktop.Paths, desktop.Preferences, new Browser(new NoLaunch())) { Settings = desktop.Settings };
+    }
+
+    private sealed class NoLaunch : IProcessLauncher
+    {
+        public void Start(System.Diagnostics.ProcessStartInfo info) =>
+            Lautmora.Engine.Log.Info($"Random play: not starting {info.FileName} {string.Join(' ', info.ArgumentList)}");
     }
 
     /// <summary>Plays <paramref name="frames"/> frames with the seed from a launch on <paramref name="firstScene"/>.</summary>
