@@ -42,10 +42,16 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
         var seed = Seed(1802);
         var rig = new RandomPlayRig(_folder, _clock, seed);
         // A first session leaves a save behind it, closed as the window closes. It has a season's
-        // savings: a new game's purse never reaches the ships, the gear with its how-to panels and
-        // most purchases, and the resumed game is where those get played.
+        // savings and every piece of gear and upgrade on board: a new game's purse never reaches the
+        // ships, the gear with its how-to panels and most purchases, and the resumed game is where
+        // those get played.
         var host = rig.Launch(GameScenes.Game);
-        host.ActiveScene!.FindFirst<Lautmora.Game.Economy.Player>()!.AddMoney("Tabungan", Lautmora.Game.Economy.Revenue.OTHER, Savings, -1);
+        var scene = host.ActiveScene!;
+        scene.FindFirst<Lautmora.Game.Economy.Player>()!.AddMoney("Tabungan", Lautmora.Game.Economy.Revenue.OTHER, Savings, -1);
+        var console = new Lautmora.Game.Content.Dev.DevCommands();
+        var listing = console.Execute(scene, "give");
+        foreach (var item in listing[(listing.IndexOf(':') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            Assert.StartsWith("gave", console.Execute(scene, "give " + item));
         var first = new RandomPlayer(host, seed + 7, Lautmora.Game.Content.Dev.RandomPlay.Profile());
         first.Run(600);
         Assert.Null(first.Fault);
