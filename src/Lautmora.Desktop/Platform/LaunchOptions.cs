@@ -35,6 +35,11 @@ public sealed record LaunchOptions
     /// keyboard, at fixed 1/60 s frames; its first fault is logged with the seed and ends the run (exit 2).
     /// </summary>
     public int? RandomPlaySeed { get; init; }
+    /// <summary>
+    /// LAUTMORA_RANDOM_SLOW_FRAME=seconds: how long a busy frame of the random player may take before
+    /// it counts as a freeze (1 s unless set); for a machine rendering in software under other work.
+    /// </summary>
+    public double RandomPlaySlowFrameSeconds { get; init; } = 1.0;
     /// <summary>LAUTMORA_LAYOUT_WALK=folder: walk the window through the sizes and interface scales the screens must hold at, saving a screenshot and an overlap report for each (<see cref="LayoutWalk"/>).</summary>
     public string? LayoutWalkFolder { get; init; }
 
@@ -56,6 +61,8 @@ public sealed record LaunchOptions
             Seed = int.TryParse(read("LAUTMORA_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null,
             LayoutWalkFolder = NullIfBlank(read("LAUTMORA_LAYOUT_WALK")),
             RandomPlaySeed = int.TryParse(read("LAUTMORA_RANDOM_PLAY"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var play) ? play : null,
+            RandomPlaySlowFrameSeconds = double.TryParse(read("LAUTMORA_RANDOM_SLOW_FRAME"), NumberStyles.Float, CultureInfo.InvariantCulture, out var slow)
+                && slow > 0 && double.IsFinite(slow) ? slow : 1.0,
         };
     }
 

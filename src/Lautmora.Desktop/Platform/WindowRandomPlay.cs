@@ -31,7 +31,11 @@ internal sealed class WindowRandomPlay
     {
         if (options.RandomPlaySeed is not { } seed) return null;
         log.Info($"Random play with seed {seed}");
-        return new WindowRandomPlay(new RandomPlayer(host, seed, RandomPlay.Profile(avoid: KeptOff, windowEvents: false)), log);
+        var player = new RandomPlayer(host, seed, RandomPlay.Profile(avoid: KeptOff, windowEvents: false))
+        {
+            SlowFrameSeconds = options.RandomPlaySlowFrameSeconds,
+        };
+        return new WindowRandomPlay(player, log);
     }
 
     /// <summary>Frames are fixed 1/60 s, so the game's steps follow the player's seed and not the machine's speed.</summary>
@@ -49,11 +53,16 @@ internal sealed class WindowRandomPlay
     public bool Check(double realSeconds)
     {
         if (Failed) return true;
-        _player.Check(realSeconds);
+        var cpu = ThreadCpu.Seconds();
+        double? spent = cpu is { } now && _lastCpu is { } then ? now - then : null;
+        _lastCpu = cpu;
+        _player.Check(realSeconds, spent);
         if (!Failed) return false;
         _log.Error($"Random play found a fault: {_player.Fault}; replay with LAUTMORA_RANDOM_PLAY={_player.Seed}");
         return true;
     }
+
+    private double? _lastCpu = ThreadCpu.Seconds();
 
     public void Finish()
     {

@@ -48,13 +48,22 @@ public sealed partial class RandomPlayer
         return list;
     }
 
-    // Widgets pressed less often are likelier picked, so a run spreads over every screen it opens.
+    /// <summary>How much likelier a widget is that was not there at the last pick: the next step of what the last press opened.</summary>
+    public const double NewlyShownWeight = 4.0;
+
+    private HashSet<Selectable> _shownAtLastPick = new();
+
+    // Widgets pressed less often are likelier picked, so a run spreads over every screen it opens;
+    // those a press has just brought up likelier still, so a run follows a flow (a shop item, then
+    // its buy button, then the quantity) as a player does rather than wandering off it at each step.
     private (Selectable Control, Vector2 Point)? PickClickable(Func<Selectable, bool>? filter = null)
     {
         var all = Clickables();
+        var before = _shownAtLastPick;
+        _shownAtLastPick = all.Select(c => c.Control).ToHashSet();
         if (filter != null) all = all.Where(c => filter(c.Control)).ToList();
         if (all.Count == 0) return null;
-        var weights = all.Select(c => 1.0 / (1 + _pressed.GetValueOrDefault(c.Control.SceneObject.Name))).ToArray();
+        var weights = all.Select(c => (before.Contains(c.Control) ? 1.0 : NewlyShownWeight) / (1 + _pressed.GetValueOrDefault(c.Control.SceneObject.Name))).ToArray();
         var pick = _random.NextDouble() * weights.Sum();
         for (int i = 0; i < all.Count; i++)
         {

@@ -45,6 +45,19 @@ public class LaunchOptionsTests
         Assert.Equal(4242, o.RandomPlaySeed);
     }
 
+    [Theory]
+    [InlineData(null, 1.0)]
+    [InlineData("4.5", 4.5)]
+    [InlineData("0", 1.0)]
+    [InlineData("-2", 1.0)]
+    [InlineData("lama", 1.0)]
+    [InlineData("Infinity", 1.0)]
+    public void The_random_players_freeze_limit_is_a_positive_number_of_seconds(string? value, double seconds)
+    {
+        var o = LaunchOptions.FromEnvironment(k => k == "LAUTMORA_RANDOM_SLOW_FRAME" ? value : null);
+        Assert.Equal(seconds, o.RandomPlaySlowFrameSeconds);
+    }
+
     [Fact]
     public void Every_engine_key_has_exactly_one_window_key()
     {

@@ -160,7 +160,10 @@ internal sealed class SoakPlayer
         Assert.True(Until(() => !auto.AutosailActive, limit), $"the autopilot was still sailing to {what} after {limit:0} s");
     }
 
-    /// <summary>Comes in along the port's way in, into its mooring zone, and moors at the quay.</summary>
+    /// <summary>
+    /// Comes in along the port's way in and on for its last mark, in the heart of the mooring zone,
+    /// stops in front of the quay and moors there.
+    /// </summary>
     public void Moor(HarbourPlan port)
     {
         foreach (var wp in port.Arrive.Take(port.Arrive.Count - 1))
@@ -168,12 +171,25 @@ internal sealed class SoakPlayer
             if (Connector.Screens.Throttle!.Step < 2) Telegraph(2 - Connector.Screens.Throttle.Step);
             Assert.True(SteerTo(port.ToWorld(wp), radius: 20f), $"{Ship.VesselName} did not reach {wp} off {port.Name}; it is at {Local(port)}");
         }
-        Assert.True(Until(() => Ship.CanMoor, 120), $"{Ship.VesselName} never came into the mooring zone of {port.Name}");
+        // The marks before the last run along the zone's end: a ship that carried straight on from
+        // them grazed the zone's corner, lit the moor button, and stopping slid out past the end of
+        // the quay with the button greyed again. The last mark takes it in across the zone's sea face.
+        Telegraph(1 - Connector.Screens.Throttle!.Step);
+        var heart = port.ToWorld(port.Arrive[^1]);
+        Assert.True(SteerTo(() => heart, () => Ship.CanMoor && InFrontOfTheQuay(port), 180),
+            $"{Ship.VesselName} never came into the mooring zone of {port.Name} in front of the quay; it is at {Local(port)}");
         Stop();
-        // A hundred-day run once found the button greyed out here: wait for it, and say so if it stays so.
+        Assert.True(Ship.CanMoor && InFrontOfTheQuay(port),
+            $"{Ship.VesselName} came to rest at {Local(port)}, not in front of the quay in the mooring zone of {port.Name} (in the zone: {Ship.CanMoor})");
         var moor = Game.Component<Button>(VoyageScreen.MoorName);
-        Assert.True(Until(() => moor.IsInteractable, 30),
-            $"the moor button stayed greyed out off {port.Name} (in the mooring zone: {Ship.CanMoor}; at {Local(port)})");
+        // Stopped in the zone, the button is live at once: greyed here it is the game's fault, and the message says what the zones hold.
+        if (!moor.IsInteractable)
+        {
+            var zones = string.Join(", ", Game.Scene.FindAll<FishingPort>(includeInactive: true)
+                .Select(z => $"{z.Name} holds {z.TouchedShip?.VesselName ?? "nothing"}"));
+            var tail = string.Join(" | ", Game.Capture.Entries.TakeLast(40).Select(e => e.Message));
+            Assert.Fail($"the moor button stayed greyed out off {port.Name} (in the mooring zone: {Ship.CanMoor} of {Ship.CurrentPortScript?.Name}; at {Local(port)}; zones: {zones}; log: {tail})");
+        }
         Click(VoyageScreen.MoorName);
         WatchTheScene();
         Assert.True(Until(() => Ship.IsOnPort, 120), $"{Ship.VesselName} never finished mooring at {port.Name}");
@@ -186,6 +202,9 @@ internal sealed class SoakPlayer
         var scenes = Game.Scene.FindFirst<Lautmora.Game.Guidance.Cinematics>();
         if (scenes != null) Assert.True(Until(() => !scenes.IsPlaying, 120), "a port scene never finished");
     }
+
+    /// <summary>Off the quay face rather than beyond either end of the quay.</summary>
+    public bool InFrontOfTheQuay(HarbourPlan port) => MathF.Abs(Local(port).X) <= PortBuilder.QuayLength / 2f;
 
     /// <summary>Where the ship is in <paramref name="port"/>'s frame (x along the quay, z negative out to sea).</summary>
     public Vector2 Local(HarbourPlan port)

@@ -34,7 +34,7 @@ internal sealed class RandomPlayRig
         if (_launches == 0) Log.AddSink(Capture);
         var host = new GameHost(Log, new EngineTime { WallClock = _clock }, seed: _seed + 1000 * _launches++)
         {
-            Devices = DeviceServices.ForDesktop(_folder),
+            Devices = OnDisk(_folder),
         };
         GameScenes.Register(host);
         host.LoadScene(firstScene);
@@ -42,11 +42,26 @@ internal sealed class RandomPlayRig
         return host;
     }
 
+    // The preferences and settings in the folder, as the window keeps them, with a browser that only
+    // logs: a random press on the title's social buttons must not open the developer's browser.
+    private static DeviceServices OnDisk(string folder)
+    {
+        var desktop = DeviceServices.ForDesktop(folder);
+        return new DeviceServices(desktop.Paths, desktop.Preferences, new Browser(new NoLaunch())) { Settings = desktop.Settings };
+    }
+
+    private sealed class NoLaunch : IProcessLauncher
+    {
+        public void Start(System.Diagnostics.ProcessStartInfo info) =>
+            Lautmora.Engine.Log.Info($"Random play: not starting {info.FileName} {string.Join(' ', info.ArgumentList)}");
+    }
+
     /// <summary>Plays <paramref name="frames"/> frames with the seed from a launch on <paramref name="firstScene"/>.</summary>
     /// <param name="realTime">Plays until this much real time has passed instead (a soak run).</param>
-    public RandomPlayer Play(long frames, int firstScene, TimeSpan? realTime = null)
+    /// <param name="avoid">Widgets the player never presses in this run.</param>
+    public RandomPlayer Play(long frames, int firstScene, TimeSpan? realTime = null, IEnumerable<string>? avoid = null)
     {
-        var player = new RandomPlayer(Launch(firstScene), _seed, RandomPlay.Profile());
+        var player = new RandomPlayer(Launch(firstScene), _seed, RandomPlay.Profile(avoid));
         player.Run(realTime == null ? frames : long.MaxValue, relaunch: () => Launch(GameScenes.Title), realTime: realTime);
         return player;
     }

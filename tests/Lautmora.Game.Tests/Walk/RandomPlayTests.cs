@@ -15,6 +15,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
 {
     private const int CiFrames = 5_000;
 
+    /// <summary>Enough for a ship of every kind and the gear to go with them.</summary>
+    private const double Savings = 5_000_000_000d;
+
     private static int Seed(int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable("LAUTMORA_RANDOM_SEED"), out var s) ? s : fallback;
 
@@ -38,14 +41,25 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : PlayedWalk
     {
         var seed = Seed(1802);
         var rig = new RandomPlayRig(_folder, _clock, seed);
-        // A first session leaves a save behind it, closed as the window closes.
-        var first = new RandomPlayer(rig.Launch(GameScenes.Game), seed + 7, Lautmora.Game.Content.Dev.RandomPlay.Profile());
+        // A first session leaves a save behind it, closed as the window closes. It has a season's
+        // savings and every piece of gear and upgrade on board: a new game's purse never reaches the
+        // ships, the gear with its how-to panels and most purchases, and the resumed game is where
+        // those get played.
+        var host = rig.Launch(GameScenes.Game);
+        var scene = host.ActiveScene!;
+        scene.FindFirst<Lautmora.Game.Economy.Player>()!.AddMoney("Tabungan", Lautmora.Game.Economy.Revenue.OTHER, Savings, -1);
+        var console = new Lautmora.Game.Content.Dev.DevCommands();
+        var listing = console.Execute(scene, "give");
+        foreach (var item in listing[(listing.IndexOf(':') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            Assert.StartsWith("gave", console.Execute(scene, "give " + item));
+        var first = new RandomPlayer(host, seed + 7, Lautmora.Game.Content.Dev.RandomPlay.Profile());
         first.Run(600);
         Assert.Null(first.Fault);
         first.Host.NotifyQuit();
         _clock.Advance(TimeSpan.FromHours(3));
 
-        var player = rig.Play(Frames(), GameScenes.Title, Soak());
+        // It may ask for a new game and think better of it, but it plays on what was saved.
+        var player = rig.Play(Frames(), GameScenes.Title, Soak(), avoid: [TitleStartChoice.ConfirmYesName]);
         Report(player);
         Assert.Null(player.Fault);
     }

@@ -248,7 +248,7 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
         var comma = value.LastIndexOf(',');
         var name = (comma < 0 ? value : value[..comma]).Trim();
         var state = comma < 0 ? "" : value[(comma + 1)..].Trim();
-        var obj = Scene.Find(name);
+        var obj = FindActor(name);
         if (obj == null)
         {
             Log.Warning(MissingObjectMessage + name + MissingObjectSuffix);
@@ -267,7 +267,7 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
     {
         if (!TryPose(value, 1, out var position, out var euler)) return;
         var name = string.Join(",", value.Split(',').Skip(6)).Trim();
-        var obj = Scene.Find(name);
+        var obj = FindActor(name);
         if (obj == null)
         {
             Log.Warning(MissingObjectMessage + name + MissingObjectSuffix);
@@ -275,6 +275,17 @@ public sealed class Cinematics : Component, IUpdatable, ICinematicPlayer
         }
         Log.Info($"Move Object {obj.Name} to {Text(position)} rot {Text(euler)}");
         obj.Transform.SetPositionAndRotation(position, MathEx.FromEuler(euler.X, euler.Y, euler.Z));
+    }
+
+    // The ship in use's own figures first: traffic boats are built from the same models and carry
+    // deck-hand stand-ins of the same names, and a ship switched in stands behind them in the scene.
+    private SceneObject? FindActor(string name)
+    {
+        var ship = Control?.Ship ?? ControlConnector.Instance?.Ship;
+        if (ship != null && SceneObject.Exists(ship.SceneObject))
+            foreach (var t in ship.Transform.SelfAndDescendants())
+                if (t.Name == name && SceneObject.Exists(t.SceneObject) && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+        return Scene.Find(name);
     }
 
     private void MoveShip(string value)

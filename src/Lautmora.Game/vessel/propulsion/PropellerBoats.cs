@@ -202,6 +202,8 @@ public sealed partial class PropellerBoats : Component, IFixedUpdatable
 
     public void FixedUpdate()
     {
+        // A boat let go (a ship switched out) still steps to the end of the frame, its hull already going.
+        if (!Component.Exists(this)) return;
         var body = rb;
         if (body == null || !Component.Exists(body))
         {

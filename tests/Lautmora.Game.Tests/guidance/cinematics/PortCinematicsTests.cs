@@ -274,6 +274,30 @@ public class PortCinematicsTests
     }
 
     [Fact]
+    public void The_deck_hand_of_a_ship_switched_in_takes_in_the_lines_though_a_traffic_boat_carries_one_of_the_same_name()
+    {
+        using var port = new Port();
+        var h = port.H;
+        port.MoorFully();
+        // Traffic boats are built from the ship models, deck-hand placeholders and all; a ship
+        // switched in afterwards stands behind them in the scene.
+        Assert.NotNull(Lautmora.Game.World.Traffic.TrafficManager.Instance!.Spawn(port.Home.ToWorld(new Vector2(0f, -400f)), Quaternion.Identity));
+        var yard = Lautmora.Game.Fleet.Shipyard.Instance!;
+        var record = port.Game.Wallet.ShipOwned[0];
+        yard.SwitchShipSaveFirst(record.ShipFilename, record, true, 0);
+        h.Seconds(0.5);
+        var ship = yard.CurrentShip!;
+        Assert.NotSame(port.Ship, ship);
+        Assert.True(ship.IsOnPort);
+
+        h.Click(PortMenuScreen.SailName);
+        Assert.Equal(port.Departure, port.Scenes.PlayingKey);
+        var hand = ship.Transform.SelfAndDescendants().Single(t => t.Name == PortTimelines.DeckHand && SceneObject.Exists(t.SceneObject));
+        Assert.Equal(FishermanAnim.Pull, hand.SceneObject.GetComponent<Animator>()!.CurrentState);
+        Assert.False(h.Capture.Contains("has no animator"), h.Capture.ToString());
+    }
+
+    [Fact]
     public void Faulty_elements_log_and_change_nothing_while_the_rest_of_the_scene_runs()
     {
         using var port = new Port();

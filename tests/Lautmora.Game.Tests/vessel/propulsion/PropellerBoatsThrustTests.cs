@@ -203,4 +203,15 @@ public class PropellerBoatsThrustTests
         Assert.Equal(0, raised);
         Assert.True(rig.Body.Velocity.Z > 4f);
     }
+
+    [Fact]
+    public void A_boat_let_go_with_its_hull_says_nothing_of_a_missing_body_in_its_last_steps()
+    {
+        // A ship switch lets the old ship go in the middle of a frame; its steps still run to the frame's end.
+        using var rig = PropulsionRig.Weightless();
+        rig.Throttle(1f);
+        rig.H.Scene.Destroy(rig.Body.SceneObject);
+        rig.Steps(5);
+        Assert.False(rig.H.Capture.Contains("has no rigid body"), rig.H.Capture.ToString());
+    }
 }
