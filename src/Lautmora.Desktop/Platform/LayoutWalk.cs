@@ -12,7 +12,8 @@ namespace Lautmora.Desktop.Platform;
 /// <summary>
 /// LAUTMORA_LAYOUT_WALK=folder: puts the window through every size and interface scale the screens
 /// must hold at and, at each, opens the screens a player reaches (the title and its settings, then
-/// at sea the head-up screens, the pause menu, the settings, the sea chart and the status panel),
+/// at sea the head-up screens, the pause menu, the settings, the sea chart and the status panel,
+/// then moored at the home quay the port menu and each of its panels),
 /// saving a screenshot and a report of the widgets drawn over each other (<see cref="UiOverlaps"/>)
 /// for every one; then closes. One launch covers them all. Buttons are pressed by moving the
 /// pointer onto them, as a player would.
@@ -24,6 +25,12 @@ internal sealed class LayoutWalk
     public static readonly string[] TitleViews = { "title", "title-settings" };
     public static readonly string[] GameViews = { "hud", "pause", "settings", "chart", "status" };
 
+    /// <summary>Moored at the home quay: the port menu, then each panel it (or the balance panel) opens.</summary>
+    public static readonly string[] PortViews = { "port", "market", "shop", "crew", "fleet", "bank", "reports", "collection" };
+
+    /// <summary>The port is walked at the designed scale too: its panels were drawn for it.</summary>
+    public static readonly float[] PortScales = { 0.8f, 1f, 1.5f };
+
     /// <summary>Canvases of labels pinned over the 3D world: they move with the view and may pass under the controls.</summary>
     public static readonly string[] WorldLabelCanvases = { "FloatingTextCanvas" };
 
@@ -34,6 +41,7 @@ internal sealed class LayoutWalk
     private sealed record Wait(int Frames) : Step;
     private sealed record Shot(string View) : Step;
     private sealed record EnterGame : Step;
+    private sealed record Until(string What, Func<Scene, bool> Done, int MaxFrames) : Step;
 
     // Layout is immediate; these let the panels' fades and the camera settle before the picture.
     private const int Settle = 8;
@@ -89,6 +97,37 @@ internal sealed class LayoutWalk
             _steps.Add(new Tap(Key.Escape));
             _steps.Add(new Wait(Closing));
         }
+        AddPortViews();
+    }
+
+    // The walk is in the mooring zone of the home quay from the start: SANDAR, then the approach to the berth.
+    private void AddPortViews()
+    {
+        _steps.Add(new Press(Lautmora.Game.Content.Voyage.VoyageScreen.MoorName));
+        _steps.Add(new Until("the port menu", s => s.Find(Lautmora.Game.Content.Voyage.PortMenuScreen.PanelName)?.ActiveInHierarchy == true, 1800));
+        foreach (var size in Sizes)
+            foreach (var scale in PortScales)
+            {
+                _steps.Add(new Resize(size.Width, size.Height, scale));
+                _steps.Add(new Wait(Settle));
+                _steps.Add(new Shot("port"));
+                PortPanel("market", FishMarketScreen.SellButtonName, FishMarketScreen.CloseName);
+                PortPanel("shop", ShopScreen.OpenButtonName, ShopScreen.CloseName);
+                PortPanel("crew", Lautmora.Game.Content.Voyage.PortServices.CrewButtonName, CrewPanelScreen.CloseButtonName);
+                PortPanel("fleet", Lautmora.Game.Content.Voyage.PortServices.FleetButtonName, FleetPanelScreen.CloseButtonName);
+                PortPanel("bank", Lautmora.Game.Content.Voyage.PortServices.BankButtonName, BankPanelScreen.CloseButtonName);
+                PortPanel("reports", WalletScreen.PanelName, ReportPanelScreen.CloseButtonName);
+                PortPanel("collection", Lautmora.Game.Content.Collection.SpeciesCollectionScreen.OpenButtonName, Lautmora.Game.Content.Collection.SpeciesCollectionScreen.CloseButtonName);
+            }
+    }
+
+    private void PortPanel(string view, string open, string close)
+    {
+        _steps.Add(new Press(open));
+        _steps.Add(new Wait(Settle));
+        _steps.Add(new Shot(view));
+        _steps.Add(new Press(close));
+        _steps.Add(new Wait(Closing));
     }
 
     private static IEnumerable<(int Width, int Height, float Scale)> Configs()
@@ -146,6 +185,10 @@ internal sealed class LayoutWalk
                 host.Input.SetMousePosition(at);
                 host.Input.SetMouseButton(Engine.MouseButton.Left, _frames == 1);
                 if (++_frames >= 3) Advance();
+                break;
+            case Until u:
+                if (u.Done(scene)) Advance();
+                else if (++_frames > u.MaxFrames) { _log.Warning($"Layout walk: never saw {u.What}"); Advance(); }
                 break;
             case EnterGame:
                 if (scene.BuildIndex == GameScenes.Game && ++_frames >= 90) Advance();

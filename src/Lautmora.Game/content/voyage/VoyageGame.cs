@@ -99,6 +99,8 @@ public static class VoyageGame
         {
             var portCover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
             portCover.Screen = voyage.PortMenu.Panel;
+            // Faded, not switched off: the compact arrangement switches the finder, and would switch it back on in port.
+            portCover.Fade = true;
             portCover.Hidden.Add(finder);
         }
         var dock = voyage.Connector.SceneObject.AddComponent<MarketDock>();
