@@ -15,8 +15,8 @@ namespace Lautmora.Desktop.Platform;
 /// at sea the head-up screens, the pause menu, the settings, the sea chart and the status panel,
 /// then moored at the home quay the port menu and each of its panels),
 /// saving a screenshot and a report of the widgets drawn over each other (<see cref="UiOverlaps"/>)
-/// for every one; then closes. One launch covers them all. Buttons are pressed by moving the
-/// pointer onto them, as a player would.
+/// for every one; then closes. One launch covers them all, or the groups LAUTMORA_LAYOUT_WALK_VIEWS
+/// names. Buttons are pressed by moving the pointer onto them, as a player would.
 /// </summary>
 internal sealed class LayoutWalk
 {
@@ -27,9 +27,6 @@ internal sealed class LayoutWalk
 
     /// <summary>Moored at the home quay: the port menu, then each panel it (or the balance panel) opens.</summary>
     public static readonly string[] PortViews = { "port", "market", "shop", "crew", "fleet", "bank", "reports", "collection" };
-
-    /// <summary>The port is walked at the designed scale too: its panels were drawn for it.</summary>
-    public static readonly float[] PortScales = { 0.8f, 1f, 1.5f };
 
     /// <summary>Canvases of labels pinned over the 3D world: they move with the view and may pass under the controls.</summary>
     public static readonly string[] WorldLabelCanvases = { "FloatingTextCanvas" };
@@ -54,12 +51,18 @@ internal sealed class LayoutWalk
     private int _frames;
     private (int Width, int Height, float Scale) _config;
 
-    private LayoutWalk(string folder, EngineLog log)
+    /// <summary>The groups of screens a walk may be limited to: the title's, the sea's, the port's.</summary>
+    public static readonly string[] Groups = { "title", "sea", "port" };
+
+    private readonly HashSet<string> _groups;
+
+    private LayoutWalk(string folder, EngineLog log, IEnumerable<string> groups)
     {
         _folder = folder;
         _log = log;
+        _groups = new HashSet<string>(groups, StringComparer.OrdinalIgnoreCase);
         _steps.Add(new Wait(30));
-        foreach (var c in Configs())
+        foreach (var c in Configs("title"))
         {
             _steps.Add(new Resize(c.Width, c.Height, c.Scale));
             _steps.Add(new Wait(Settle));
@@ -71,7 +74,7 @@ internal sealed class LayoutWalk
             _steps.Add(new Wait(Closing));
         }
         _steps.Add(new EnterGame());
-        foreach (var c in Configs())
+        foreach (var c in Configs("sea"))
         {
             _steps.Add(new Resize(c.Width, c.Height, c.Scale));
             _steps.Add(new Wait(Settle));
@@ -103,22 +106,22 @@ internal sealed class LayoutWalk
     // The walk is in the mooring zone of the home quay from the start: SANDAR, then the approach to the berth.
     private void AddPortViews()
     {
+        if (!_groups.Contains("port")) return;
         _steps.Add(new Press(Lautmora.Game.Content.Voyage.VoyageScreen.MoorName));
         _steps.Add(new Until("the port menu", s => s.Find(Lautmora.Game.Content.Voyage.PortMenuScreen.PanelName)?.ActiveInHierarchy == true, 1800));
-        foreach (var size in Sizes)
-            foreach (var scale in PortScales)
-            {
-                _steps.Add(new Resize(size.Width, size.Height, scale));
-                _steps.Add(new Wait(Settle));
-                _steps.Add(new Shot("port"));
-                PortPanel("market", FishMarketScreen.SellButtonName, FishMarketScreen.CloseName);
-                PortPanel("shop", ShopScreen.OpenButtonName, ShopScreen.CloseName);
-                PortPanel("crew", Lautmora.Game.Content.Voyage.PortServices.CrewButtonName, CrewPanelScreen.CloseButtonName);
-                PortPanel("fleet", Lautmora.Game.Content.Voyage.PortServices.FleetButtonName, FleetPanelScreen.CloseButtonName);
-                PortPanel("bank", Lautmora.Game.Content.Voyage.PortServices.BankButtonName, BankPanelScreen.CloseButtonName);
-                PortPanel("reports", WalletScreen.PanelName, ReportPanelScreen.CloseButtonName);
-                PortPanel("collection", Lautmora.Game.Content.Collection.SpeciesCollectionScreen.OpenButtonName, Lautmora.Game.Content.Collection.SpeciesCollectionScreen.CloseButtonName);
-            }
+        foreach (var c in Configs("port"))
+        {
+            _steps.Add(new Resize(c.Width, c.Height, c.Scale));
+            _steps.Add(new Wait(Settle));
+            _steps.Add(new Shot("port"));
+            PortPanel("market", FishMarketScreen.SellButtonName, FishMarketScreen.CloseName);
+            PortPanel("shop", ShopScreen.OpenButtonName, ShopScreen.CloseName);
+            PortPanel("crew", Lautmora.Game.Content.Voyage.PortServices.CrewButtonName, CrewPanelScreen.CloseButtonName);
+            PortPanel("fleet", Lautmora.Game.Content.Voyage.PortServices.FleetButtonName, FleetPanelScreen.CloseButtonName);
+            PortPanel("bank", Lautmora.Game.Content.Voyage.PortServices.BankButtonName, BankPanelScreen.CloseButtonName);
+            PortPanel("reports", WalletScreen.PanelName, ReportPanelScreen.CloseButtonName);
+            PortPanel("collection", Lautmora.Game.Content.Collection.SpeciesCollectionScreen.OpenButtonName, Lautmora.Game.Content.Collection.SpeciesCollectionScreen.CloseButtonName);
+        }
     }
 
     private void PortPanel(string view, string open, string close)
@@ -136,11 +139,15 @@ internal sealed class LayoutWalk
             foreach (var scale in Scales) yield return (size.Width, size.Height, scale);
     }
 
-    public static LayoutWalk? Start(string? folder, EngineLog log)
+    private IEnumerable<(int Width, int Height, float Scale)> Configs(string group) => _groups.Contains(group) ? Configs() : [];
+
+    /// <param name="views">a comma-separated list of <see cref="Groups"/> to walk; all of them when blank</param>
+    public static LayoutWalk? Start(string? folder, EngineLog log, string? views = null)
     {
         if (string.IsNullOrWhiteSpace(folder)) return null;
         Directory.CreateDirectory(folder);
-        return new LayoutWalk(Path.GetFullPath(folder), log);
+        var groups = string.IsNullOrWhiteSpace(views) ? Groups : views.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return new LayoutWalk(Path.GetFullPath(folder), log, groups);
     }
 
     /// <summary>While the walk looks at the title, the tests' own press of the play button waits.</summary>

@@ -41,6 +41,7 @@ public sealed class CompactPort : Component, ILateUpdatable
     private RectTransform? _hint;
     private Kept? _hintAsBuilt;
     private bool _arranged;
+    private float _hintWidth;
 
     /// <summary>
     /// Joins the head-up screens' compact arrangement; call once the port's screens and the compact
@@ -133,6 +134,8 @@ public sealed class CompactPort : Component, ILateUpdatable
         if (_compact == null) return;
         var moored = _compact.IsCompact && SceneObject.Exists(_menu) && _menu.ActiveInHierarchy;
         if (moored != _arranged) Moor(moored);
+        // A window resized while moored changes the room between the hint's edges.
+        else if (moored && MathF.Abs(HintWidth() - _hintWidth) > 0.5f) Widen();
         foreach (var area in _areas) Shade(area, _compact.IsCompact);
     }
 
@@ -150,9 +153,16 @@ public sealed class CompactPort : Component, ILateUpdatable
             _kept[p.Rect] = Keep(p.Rect);
             p.Rect.SetAnchorAndPivot(p.Point);
             p.Rect.AnchoredPosition = p.Position;
-            if (p.Size is { } size)
-                p.Rect.SizeDelta = new Vector2(size.X < 0f ? HintWidth() : size.X, size.Y);
+            if (p.Size is { } size) p.Rect.SizeDelta = size;
         }
+        if (moored) Widen();
+    }
+
+    private void Widen()
+    {
+        _hintWidth = HintWidth();
+        foreach (var p in _whileMoored)
+            if (p.Size is { X: < 0f } size && Exists(p.Rect)) p.Rect.SizeDelta = new Vector2(_hintWidth, size.Y);
     }
 
     private float HintWidth() => (_compact?.SceneObject.GetComponent<Canvas>()?.CanvasSize.X ?? CompactHud.Room.X) - HintLeft - RightColumn - 8f;

@@ -30,22 +30,13 @@ public sealed class CoverWhileOpen : Component, ILateUpdatable
     {
         var open = IsOpen(Screen);
         foreach (var screen in Screens) open |= IsOpen(screen);
-        if (open == _covering && !open) return;
-        // While open, what it hides stays hidden: another screen that put the same widget away
-        // and brought it back (or the compact arrangement returning what it set aside) must not
-        // leave it standing under this one.
-        var changed = open != _covering;
+        if (open == _covering) return;
         _covering = open;
         foreach (var obj in Hidden)
         {
             if (!SceneObject.Exists(obj)) continue;
-            if (!Fade)
-            {
-                if (changed || obj.ActiveSelf) obj.SetActive(!open);
-                continue;
-            }
+            if (!Fade) { obj.SetActive(!open); continue; }
             var fade = obj.GetComponent<FadeGroup>() ?? obj.AddComponent<FadeGroup>();
-            if (!changed && fade.Alpha == 0f && !fade.Interactable && !fade.BlocksInput) continue;
             fade.Alpha = open ? 0f : 1f;
             fade.Interactable = !open;
             fade.BlocksInput = !open;

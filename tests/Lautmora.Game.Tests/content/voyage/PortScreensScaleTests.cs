@@ -148,6 +148,9 @@ public class PortScreensScaleTests
 
         Assert.False(rig.Object(PortMenuScreen.PanelName).ActiveInHierarchy);
         Assert.Equal(atSea, rig.H.Widget(SeaChartScreen.ChartButtonName).ScreenRect);
+        // The port menu put the fish finder away; leaving, it must not bring back what the compact arrangement set aside.
+        Assert.False(rig.Object(FishFinderScreen.PanelName).ActiveInHierarchy);
+        AssertTidy(rig, "the sea after casting off");
     }
 
     // The compact arrangement sets the fish finder aside at sea and puts it back when the scale
