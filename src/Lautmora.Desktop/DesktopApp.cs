@@ -142,7 +142,7 @@ public sealed class DesktopApp
         renderer.UploadAdopted();
         Startup.Lap("mesh upload");
         var randomPlay = WindowRandomPlay.Start(_options, Host, log);
-        var layoutWalk = LayoutWalk.Start(_options.LayoutWalkFolder, log);
+        var layoutWalk = LayoutWalk.Start(_options.LayoutWalkFolder, log, _options.LayoutWalkViews);
 
         long frame = 0;
         var clock = Stopwatch.StartNew();

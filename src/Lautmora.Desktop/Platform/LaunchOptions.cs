@@ -42,6 +42,8 @@ public sealed record LaunchOptions
     public double RandomPlaySlowFrameSeconds { get; init; } = 1.0;
     /// <summary>LAUTMORA_LAYOUT_WALK=folder: walk the window through the sizes and interface scales the screens must hold at, saving a screenshot and an overlap report for each (<see cref="LayoutWalk"/>).</summary>
     public string? LayoutWalkFolder { get; init; }
+    /// <summary>LAUTMORA_LAYOUT_WALK_VIEWS=title,sea,port: which of the walk's groups of screens to open (all when unset), so a walk can be split over launches.</summary>
+    public string? LayoutWalkViews { get; init; }
 
     public static LaunchOptions FromEnvironment(Func<string, string?>? read = null)
     {
@@ -60,6 +62,7 @@ public sealed record LaunchOptions
             SizeGiven = PositiveInt(read("LAUTMORA_WIDTH"), 0) > 0 || PositiveInt(read("LAUTMORA_HEIGHT"), 0) > 0,
             Seed = int.TryParse(read("LAUTMORA_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null,
             LayoutWalkFolder = NullIfBlank(read("LAUTMORA_LAYOUT_WALK")),
+            LayoutWalkViews = NullIfBlank(read("LAUTMORA_LAYOUT_WALK_VIEWS")),
             RandomPlaySeed = int.TryParse(read("LAUTMORA_RANDOM_PLAY"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var play) ? play : null,
             RandomPlaySlowFrameSeconds = double.TryParse(read("LAUTMORA_RANDOM_SLOW_FRAME"), NumberStyles.Float, CultureInfo.InvariantCulture, out var slow)
                 && slow > 0 && double.IsFinite(slow) ? slow : 1.0,

@@ -212,8 +212,8 @@ internal sealed class UiRenderer : IDisposable
         var y = rect.Y + (rect.Height - size) / 2f;
         if (field.TextComponent == null)
         {
-            var colour = field.ShowingPlaceholder ? new EngineColor(1, 1, 1, 0.45f * alpha) : new EngineColor(1, 1, 1, alpha);
-            Raylib.DrawTextEx(font, field.DisplayText, new Vector2(rect.X + padding, y), size, 0f, SceneRenderer.ToRl(colour));
+            // The field's own colours: a light field (the fleet's rename box) writes in black.
+            Raylib.DrawTextEx(font, field.DisplayText, new Vector2(rect.X + padding, y), size, 0f, SceneRenderer.ToRl(field.DrawTextColor));
         }
         if (!field.IsFocused || (time * 2.0) % 2.0 >= 1.0) return;
         var labelRect = field.TextComponent?.ScreenRect ?? rect;
@@ -221,7 +221,7 @@ internal sealed class UiRenderer : IDisposable
         var labelSize = field.TextComponent?.Layout.FontSize ?? size;
         var caretX = left + _measurer.MeasureWidth(field.Text[..Math.Min(field.CaretPosition, field.Text.Length)], labelSize, false);
         Raylib.DrawRectangleRec(new Rectangle(caretX, rect.Y + rect.Height * 0.2f, MathF.Max(1.5f, scale * 2f), rect.Height * 0.6f),
-            SceneRenderer.ToRl(new EngineColor(1, 1, 1, alpha)));
+            SceneRenderer.ToRl(field.TextColor with { A = field.TextColor.A * alpha }));
     }
 
     /// <summary>Window-pixel centre of the named button, when it is on screen.</summary>

@@ -78,6 +78,7 @@ public static class GameSceneBuilder
         Cinematics.CinematicWiring.AddToGame(scene, hud, world, voyage);
         Tutorial.TutorialWiring.AddToGame(scene, world, voyage);
         Hud.CompactHud.AddToGame(scene, hud);
+        CompactPort.AddToGame(scene);
         Check.ContentCheck.AddToGame(scene, catalogue, dev);
     }
 

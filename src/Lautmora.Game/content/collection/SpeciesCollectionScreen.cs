@@ -32,8 +32,14 @@ public static class SpeciesCollectionScreen
     public const string DetailName = "CollectionDetail";
     public const string TileName = "CollectionTile ";
 
-    /// <summary>Over the port menu and the head-up screens, under the services' panels.</summary>
-    public const int ButtonSortOrder = 49;
+    /// <summary>
+    /// Over the port menu, the head-up screens and the chart's corner; under the status panel,
+    /// which the port menu opens too (its shade would otherwise leave this button standing over
+    /// the panel), and the services' panels.
+    /// </summary>
+    public const int ButtonSortOrder = StatusPanel.StatusPanelScreen.CanvasSortOrder - 1;
+
+    public const string ButtonCanvasName = "CollectionButtonCanvas";
 
     /// <summary>Over the port services and the status screen it may be opened from; under the pause menu.</summary>
     public const int PanelSortOrder = 60;
@@ -66,6 +72,8 @@ public static class SpeciesCollectionScreen
     private static LivewellPanel BuildPanel(Scene scene, LivewellScript livewell)
     {
         var canvas = ScreenKit.Canvas(scene, "CollectionCanvas", PanelSortOrder);
+        // A window on a shade: it shrinks to fit, so it takes the whole interface scale.
+        canvas.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
         var root = ScreenKit.Rect(scene, canvas.Transform, RootName);
         root.Stretch();
         root.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
@@ -119,7 +127,7 @@ public static class SpeciesCollectionScreen
     // The port menu's button, on a canvas of its own over the menu: shown with the menu, under any service opened from it.
     private static Button BuildOpenButton(Scene scene, SceneObject menu, SceneObject column, LivewellPanel panel)
     {
-        var canvas = ScreenKit.Canvas(scene, "CollectionButtonCanvas", ButtonSortOrder);
+        var canvas = ScreenKit.Canvas(scene, ButtonCanvasName, ButtonSortOrder);
         var holder = ScreenKit.Rect(scene, canvas.Transform, OpenButtonName + "Holder");
         holder.Stretch();
         var follow = canvas.AddComponent<ShownWithMenu>();

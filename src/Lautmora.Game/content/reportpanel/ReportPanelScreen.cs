@@ -93,7 +93,7 @@ public static class ReportPanelScreen
     /// </summary>
     public static ReportPanel AddToGame(Scene scene, FinancialReportManager manager, Player wallet)
     {
-        var canvas = ScreenKit.Canvas(scene, CanvasName, CanvasSortOrder, Voyage.PortWindow.Reference);
+        var canvas = Voyage.PortWindow.Canvas(scene, CanvasName, CanvasSortOrder);
         var panel = Build(scene, Voyage.PortWindow.AreaOn(scene, canvas.Transform), manager);
         Voyage.PortWindow.ClearAreaWhileOpen(scene, panel.Root);
         var opener = scene.Find(WalletScreen.PanelName, includeInactive: true)?.GetComponent<Button>();

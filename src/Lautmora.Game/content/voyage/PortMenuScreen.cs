@@ -6,7 +6,8 @@ namespace Lautmora.Game.Content.Voyage;
 
 /// <summary>What <see cref="PortMenuScreen.Build"/> put in the scene.</summary>
 /// <param name="Services">where the services put their buttons: placed as if it were the menu itself (anchor (0, 0.5) is the menu's left middle), inside the column, so the column carries them</param>
-public sealed record PortMenuWidgets(SceneObject Panel, Transform Column, Button Sail, Transform Services);
+/// <param name="Room">the room the column keeps: the whole menu, or less where the compact arrangement keeps the gauges over it</param>
+public sealed record PortMenuWidgets(SceneObject Panel, Transform Column, Button Sail, Transform Services, RectTransform Room);
 
 /// <summary>
 /// The port menu the ship opens when it has moored: a column on the left with the port's title at
@@ -20,6 +21,7 @@ public static class PortMenuScreen
     public const string SailName = "SailButton";
     public const string ServicesName = "PortMenuServices";
     public const string HintName = "PortHint";
+    public const string RoomName = "PortMenuRoom";
 
     /// <summary>The keys of the port menu, named the way the player presses them.</summary>
     public const string KeyHint = "↑/↓ atau Tab pilih tombol · Enter/Spasi tekan · Esc tutup panel atau jeda";
@@ -45,8 +47,11 @@ public static class PortMenuScreen
         using var batch = scene.BeginBatch();
         // The menu itself lets the pointer through to the view; only its column catches it.
         var menu = VoyageLook.Cover(scene, parent, PanelName);
-        var column = ScreenKit.Placed(scene, menu.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(ColumnLeft, (ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnWidth, ColumnHeight));
+        // The column shrinks to fit its room when a raised interface scale leaves too little of it.
+        var room = VoyageLook.Cover(scene, menu.Transform, RoomName);
+        var column = ScreenKit.Placed(scene, room.Transform, ColumnName, new Vector2(0f, 0.5f), new Vector2(ColumnLeft, (ColumnTop + ColumnBottom) / 2f), new Vector2(ColumnWidth, ColumnHeight));
         ScreenKit.Panel(column);
+        column.SceneObject.AddComponent<ShrinkToFit>();
         // A keyboard player who moors finds the focus on the menu's first button.
         column.SceneObject.AddComponent<FocusStart>();
         var titleBox = ScreenKit.Placed(scene, column.Transform, ColumnName + "Title", new Vector2(0.5f, 0f), new Vector2(0f, TitleTop), new Vector2(ColumnWidth - 24f, TitleHeight));
@@ -67,6 +72,6 @@ public static class PortMenuScreen
         text.Wrap = true;
         text.MinFontSize = 12f;
         menu.SceneObject.SetActive(false);
-        return new PortMenuWidgets(menu.SceneObject, column.Transform, sail, services.Transform);
+        return new PortMenuWidgets(menu.SceneObject, column.Transform, sail, services.Transform, room);
     }
 }

@@ -11,6 +11,10 @@ namespace Lautmora.Game.Content.Voyage;
 /// draws them a little smaller, so that the largest fits this area and buttons stay 48 pixels high
 /// at 1280x720. While one is open, whatever else would lie in the area is put away, so nothing
 /// shows through it or sits on it.
+/// <para>A raised interface scale grows the top bar, and the area under it gets too small for
+/// the panels even at their size at 100 %: with the head-up screens in their compact arrangement
+/// the area takes the whole window and a shade dims the screens under an open panel, which then
+/// shrinks to fit as the windows at sea do.</para>
 /// </summary>
 public static class PortWindow
 {
@@ -32,6 +36,15 @@ public static class PortWindow
     public const string AreaName = "PortWindowArea";
 
     /// <summary>
+    /// Panel units of shade kept round the area when it takes the whole window: a panel that fills
+    /// the window edge to edge reads as the screen itself, not as a window over the port.
+    /// </summary>
+    public const float CompactInset = 16f;
+
+    /// <summary>The shade under an open panel in the compact arrangement, the area's first child.</summary>
+    public const string ShadeName = "PortWindowShade";
+
+    /// <summary>
     /// Behind a panel, over the rest of its area: clear, since nothing else is left there to dim,
     /// but still catching the pointer so that the quay's view under it does not take clicks.
     /// </summary>
@@ -51,8 +64,16 @@ public static class PortWindow
     public static Transform Area(Scene scene)
     {
         var canvas = scene.Find(PortServices.CanvasName, includeInactive: true)
-            ?? ScreenKit.Canvas(scene, PortServices.CanvasName, PortServices.CanvasSortOrder, Reference);
+            ?? Canvas(scene, PortServices.CanvasName, PortServices.CanvasSortOrder);
         return AreaOn(scene, canvas.Transform);
+    }
+
+    /// <summary>A canvas for panels that open in the area: its panels shrink to fit, so it takes the whole interface scale.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var canvas = ScreenKit.Canvas(scene, name, sortOrder, Reference);
+        canvas.GetComponent<Engine.Canvas>()!.MinimumSize = Vector2.Zero;
+        return canvas;
     }
 
     /// <summary>
@@ -98,8 +119,19 @@ public static class PortWindow
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;
         area.Pivot = Vector2.Zero;
-        area.AnchoredPosition = new Vector2(EdgeMargin, TopBarBottom) / Scale;
-        area.SizeDelta = -new Vector2(EdgeMargin + ChartColumn, TopBarBottom + EdgeMargin) / Scale;
+        Arrange(area, compact: false);
+        // Shown only while the area is inset from the whole window: reaching out by the inset, it covers all of it.
+        var shade = VoyageLook.Cover(scene, area.Transform, ShadeName);
+        shade.Stretch(-CompactInset);
+        shade.SceneObject.AddComponent<Image>().Color = ScreenKit.ModalShade;
+        shade.SceneObject.SetActive(false);
         return area.Transform;
+    }
+
+    /// <summary>Under the top bar and clear of the chart's column, or with <paramref name="compact"/> the whole window.</summary>
+    public static void Arrange(RectTransform area, bool compact)
+    {
+        area.AnchoredPosition = compact ? new Vector2(CompactInset, CompactInset) : new Vector2(EdgeMargin, TopBarBottom) / Scale;
+        area.SizeDelta = compact ? new Vector2(-2f * CompactInset, -2f * CompactInset) : -new Vector2(EdgeMargin + ChartColumn, TopBarBottom + EdgeMargin) / Scale;
     }
 }

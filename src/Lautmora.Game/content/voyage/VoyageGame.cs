@@ -99,12 +99,27 @@ public static class VoyageGame
         {
             var portCover = voyage.Connector.SceneObject.AddComponent<CoverWhileOpen>();
             portCover.Screen = voyage.PortMenu.Panel;
-            portCover.Hidden.Add(finder);
+            portCover.Hidden.Add(Holder(scene, finder));
         }
         var dock = voyage.Connector.SceneObject.AddComponent<MarketDock>();
         dock.Market = market.Market;
         dock.Connector = connector;
         return voyage;
+    }
+
+    /// <summary>
+    /// A holder for the fish finder, in its place among the head-up screens: the port menu puts the
+    /// finder away by switching the holder, the compact arrangement sets it aside by switching the
+    /// finder itself, and neither can switch it back on under the other.
+    /// </summary>
+    private static SceneObject Holder(Scene scene, SceneObject finder)
+    {
+        var parent = finder.Transform.Parent;
+        if (parent == null) return finder;
+        var holder = VoyageLook.Cover(scene, parent, FishFinderScreen.PanelName + "Holder");
+        holder.Transform.SetSiblingIndex(finder.Transform.GetSiblingIndex());
+        finder.Transform.SetParent(holder.Transform, keepWorld: false);
+        return holder.SceneObject;
     }
 
     /// <summary>

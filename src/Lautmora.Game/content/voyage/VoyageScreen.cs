@@ -40,6 +40,8 @@ public static class VoyageScreen
     {
         using var batch = scene.BeginBatch();
         var overlay = ScreenKit.Canvas(scene, "VoyageOverlayCanvas", sortOrder: 90);
+        // The emergency's title stands over the return dialog, which takes the whole interface scale.
+        overlay.GetComponent<Canvas>()!.MinimumSize = Vector2.Zero;
         var cover = ScreenKit.Canvas(scene, "VoyageCoverCanvas", sortOrder: 200);
 
         var sea = VoyageLook.Cover(scene, hud, SeaControlsName);
