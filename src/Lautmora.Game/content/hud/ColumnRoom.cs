@@ -22,8 +22,9 @@ public sealed class ColumnRoom : Component, ILateUpdatable
         var column = own.ScreenRect;
         var scale = own.ScaleFactor;
         var limit = float.MaxValue;
-        foreach (var other in Below)
+        for (var b = 0; b < Below.Count; b++)
         {
+            var other = Below[b];
             if (!SceneObject.Exists(other) || !other.ActiveInHierarchy) continue;
             if (other.GetComponent<RectTransform>() is not { IsVisible: true } rect) continue;
             var r = rect.ScreenRect;
@@ -33,17 +34,25 @@ public sealed class ColumnRoom : Component, ILateUpdatable
         if (limit == float.MaxValue) return;
 
         var spacing = (GetComponent<VerticalLayout>()?.Spacing ?? 0f) * scale;
-        var live = Transform.Children.Where(c => SceneObject.Exists(c.SceneObject) && c.SceneObject.ActiveSelf).ToList();
+        // Newest first, down from the column's top, until one does not fit; it and all older go.
+        var children = Transform.Children;
         var bottom = column.Y;
-        var keep = 0;
-        for (var i = live.Count - 1; i >= 0; i--)
+        var kept = 0;
+        var i = children.Count - 1;
+        for (; i >= 0; i--)
         {
-            var height = (live[i].SceneObject.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) * scale;
-            var next = bottom + (keep > 0 ? spacing : 0f) + height;
-            if (keep > 0 && next > limit + GivesWay.Tolerance) break;
+            var piece = children[i].SceneObject;
+            if (!SceneObject.Exists(piece) || !piece.ActiveSelf) continue;
+            var height = (piece.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) * scale;
+            var next = bottom + (kept > 0 ? spacing : 0f) + height;
+            if (kept > 0 && next > limit + GivesWay.Tolerance) break;
             bottom = next;
-            keep++;
+            kept++;
         }
-        for (var i = 0; i < live.Count - keep; i++) Destroy(live[i].SceneObject);
+        for (; i >= 0; i--)
+        {
+            var piece = children[i].SceneObject;
+            if (SceneObject.Exists(piece) && piece.ActiveSelf) Destroy(piece);
+        }
     }
 }

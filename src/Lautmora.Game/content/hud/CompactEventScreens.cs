@@ -14,7 +14,8 @@ namespace Lautmora.Game.Content.Hud;
 /// title on the track (the goal line fades while a haul is under way). Beside the gauges, under the
 /// fast-forward badge, the notices and the money changes share one column: a notice comes first and
 /// the money changes fade while one is up (the balance still shows the new sum). A catch toast sits
-/// between the camera button and the helm, one at a time. The windows on a modal shade shrink to
+/// between the camera button and the helm, one at a time; the engine's breakdown title holds that gap
+/// between catches. The windows on a modal shade shrink to
 /// fit instead. Some clashes are the full arrangement's too and are settled by where things lie,
 /// in either arrangement: the goal line gives way to the fast-forward badge in its row, the money
 /// changes to the minimap below them, and the notices stop short of the helm and the toasts.
@@ -67,6 +68,11 @@ public static class CompactEventScreens
         compact.Place(scene, NoticeColumnName, TopLeft, new Vector2(276f, 126f), new Vector2(253f, 0f));
         // Its bottom 148 units over the window's bottom: 8 over the return-to-port button's top.
         compact.Place(scene, ToastColumnName, BottomLeft, new Vector2(252f, -148f), new Vector2(ToastSize.X, 0f));
+
+        // The engine's breakdown title, in the lower middle when built, would lie over the chart button and the helm:
+        // it takes the toasts' gap and steps aside while a catch is shown there.
+        compact.Place(scene, HelmScreen.BreakdownName, BottomLeft, new Vector2(252f, -160f), new Vector2(ToastSize.X, 40f));
+        GivesWay.Add(scene, scene.Find(HelmScreen.BreakdownName, includeInactive: true), ToastColumnName);
 
         Cap(compact, scene, ToastColumnName, 1);
         Cap(compact, scene, WalletScreen.ChangeColumnName, CompactMoneyChanges);

@@ -13,8 +13,10 @@ public sealed class EachGivesWay : Component, ILateUpdatable
 
     public void LateUpdate()
     {
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var piece = child.SceneObject;
             if (!SceneObject.Exists(piece)) continue;
             var body = child.ChildCount > 0 ? child.GetChild(0).SceneObject : piece;

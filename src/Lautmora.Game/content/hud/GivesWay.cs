@@ -34,7 +34,10 @@ public sealed class GivesWay : Component, ILateUpdatable
             _fade.BlocksInput = false;
         }
         var place = Place ?? SceneObject.GetComponent<RectTransform>();
-        Away = place != null && To.Any(other => Covers(other, place));
+        var away = false;
+        // Every frame: a plain loop, no closure.
+        for (var i = 0; place != null && !away && i < To.Count; i++) away = Covers(To[i], place);
+        Away = away;
         var alpha = Away ? 0f : 1f;
         if (_fade.Alpha != alpha) _fade.Alpha = alpha;
     }

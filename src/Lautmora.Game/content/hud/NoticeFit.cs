@@ -22,13 +22,16 @@ public sealed class NoticeFit : Component, ILateUpdatable
     private sealed record Built(float FontSize, Vector2 TextSize, Vector2 Size);
 
     private readonly Dictionary<SceneObject, Built> _built = new();
+    private readonly List<SceneObject> _gone = new();
 
     public void LateUpdate()
     {
         var compact = Compact is { IsCompact: true };
-        foreach (var child in Transform.Children)
+        if (!compact && _built.Count == 0) return;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var notice = child.SceneObject;
+            var notice = children[i].SceneObject;
             if (!SceneObject.Exists(notice)) continue;
             var rect = notice.GetComponent<RectTransform>();
             var text = notice.GetComponentInChildren<Text>(includeInactive: true);
@@ -49,7 +52,11 @@ public sealed class NoticeFit : Component, ILateUpdatable
                 _built.Remove(notice);
             }
         }
-        foreach (var gone in _built.Keys.Where(n => !SceneObject.Exists(n)).ToList()) _built.Remove(gone);
+        if (_built.Count == 0) return;
+        _gone.Clear();
+        foreach (var notice in _built.Keys)
+            if (!SceneObject.Exists(notice)) _gone.Add(notice);
+        foreach (var notice in _gone) _built.Remove(notice);
     }
 
     private static void Grow(RectTransform rect, Text text, RectTransform textRect, Built built)

@@ -3,10 +3,12 @@ using Lautmora.Engine.Testing;
 using Lautmora.Game.Content.Hud;
 using Lautmora.Game.Content.Settings;
 using Lautmora.Game.Content.Tutorial;
+using Lautmora.Game.Content.Voyage;
 using Lautmora.Game.Economy;
 using Lautmora.Game.Guidance;
 using Lautmora.Game.Presentation;
 using Lautmora.Game.Tests.SceneWiring;
+using Lautmora.Game.Vessel;
 
 namespace Lautmora.Game.Tests.Content.Hud;
 
@@ -48,6 +50,8 @@ public class CompactEventScreensTests
                     WarningText.ShowWarningLogo("Es", true);
                     break;
                 case "fastforward": rig.FastForward.ToggleFastForward(); break;
+                // What the engine's breakdown label writes while the engine is down.
+                case "breakdown": rig.Object(HelmScreen.BreakdownName + "Text").GetComponent<Text>()!.Content = EngineBreakdownLabel.BrokenText; break;
                 default: throw new ArgumentException(piece);
             }
         rig.H.Frames(3);
@@ -72,6 +76,7 @@ public class CompactEventScreensTests
         foreach (var piece in what.Split('+'))
             switch (piece)
             {
+                case "breakdown" when !what.Contains("toast"): must.Add(rig.Object(HelmScreen.BreakdownName)); break;
                 case "logos": must.AddRange(new[] { "NoWaterLogo", "NoRiceLogo", "NoIceLogo" }.Select(rig.Object)); break;
                 case "progress": must.Add(rig.Object(ProgressScreens.ProgressPanelName)); break;
                 case "fastforward": must.Add(rig.Object(HeadUpScreen.FastForwardBadgeName)); break;
@@ -209,9 +214,10 @@ public class CompactEventScreensTests
         string[] compact =
         [
             "logos", "logos+goal", "logos+progress", "notice+money", "longnotice+money", "notices", "logos+goal+fastforward",
-            "toast+notice+progress+money+fastforward", "logos+goal+progress+toast+notices+money+fastforward",
+            "toast+notice+progress+money+fastforward", "logos+goal+progress+toast+notices+money+fastforward", "breakdown+notice",
+            "breakdown+toast+progress",
         ];
-        string[] full = ["goal+fastforward", "toast", "money", "logos+goal+progress+toast+notices+money+fastforward"];
+        string[] full = ["goal+fastforward", "toast", "money", "logos+goal+progress+toast+notices+money+fastforward+breakdown"];
         foreach (var (w, h) in WindowSizes)
         {
             foreach (var what in compact) data.Add(what, w, h, 1.5f);
