@@ -18,7 +18,8 @@ namespace Lautmora.Game.Content.Hud;
 /// between catches. The windows on a modal shade shrink to
 /// fit instead. Some clashes are the full arrangement's too and are settled by where things lie,
 /// in either arrangement: the goal line gives way to the fast-forward badge in its row, the money
-/// changes to the minimap below them, and the notices stop short of the helm and the toasts.
+/// changes to the minimap below them, the notices stop short of the helm and the toasts, and the
+/// supply logos and the toasts go under the status panel with the rest of the sea screens.
 /// </summary>
 public static class CompactEventScreens
 {
@@ -90,6 +91,10 @@ public static class CompactEventScreens
             changes.AddComponent<EachGivesWay>().To.Add(minimap);
         GivesWay.Add(scene, scene.Find(Tutorial.TutorialScreens.FirstGoalName, includeInactive: true),
             ProgressScreens.ProgressPanelName, HeadUpScreen.FastForwardBadgeName);
+        // The status panel opens under the notices, so a refusal made in it reads over it; the logos and
+        // the catch toasts belong to the sea screens it covers (its own supply bars and hold list say the same).
+        GivesWay.Add(scene, scene.Find(SupplyLogosName, includeInactive: true), StatusPanel.StatusPanelScreen.RootName);
+        GivesWay.Add(scene, scene.Find(ToastColumnName, includeInactive: true), StatusPanel.StatusPanelScreen.RootName);
     }
 
     // One line: the title over the track, drawn after it (the full bar has them one under the other).

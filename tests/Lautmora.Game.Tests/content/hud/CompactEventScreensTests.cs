@@ -50,6 +50,7 @@ public class CompactEventScreensTests
                     WarningText.ShowWarningLogo("Es", true);
                     break;
                 case "fastforward": rig.FastForward.ToggleFastForward(); break;
+                case "status": Assert.True(rig.H.Click("StatusButton")); break;
                 // What the engine's breakdown label writes while the engine is down.
                 case "breakdown": rig.Object(HelmScreen.BreakdownName + "Text").GetComponent<Text>()!.Content = EngineBreakdownLabel.BrokenText; break;
                 default: throw new ArgumentException(piece);
@@ -72,6 +73,8 @@ public class CompactEventScreensTests
     // A piece that fades for another may go (the goal line, the money changes); these never do, and their words stay in their boxes.
     private static void AssertStillShown(GameSceneRig rig, string what)
     {
+        // The status panel covers the sea screens: nothing of theirs has to show over it.
+        if (what.Contains("status")) return;
         var must = new List<SceneObject>();
         foreach (var piece in what.Split('+'))
             switch (piece)
@@ -215,9 +218,9 @@ public class CompactEventScreensTests
         [
             "logos", "logos+goal", "logos+progress", "notice+money", "longnotice+money", "notices", "logos+goal+fastforward",
             "toast+notice+progress+money+fastforward", "logos+goal+progress+toast+notices+money+fastforward", "breakdown+notice",
-            "breakdown+toast+progress",
+            "breakdown+toast+progress", "logos+toast+status",
         ];
-        string[] full = ["goal+fastforward", "toast", "money", "logos+goal+progress+toast+notices+money+fastforward+breakdown"];
+        string[] full = ["goal+fastforward", "toast", "money", "logos+goal+progress+toast+notices+money+fastforward+breakdown", "logos+toast+status"];
         foreach (var (w, h) in WindowSizes)
         {
             foreach (var what in compact) data.Add(what, w, h, 1.5f);
