@@ -40,9 +40,8 @@ public static class CompactEventScreens
     /// <summary>The supply badges' row: from under the gauges (whose bottom is 12 + 113) to over the goal line's strip.</summary>
     public static readonly Vector2 LogoRowPosition = new(16f, 129f);
     public const float LogoRowHeight = 30f;
-    public const float LogoSpacing = 8f;
 
-    /// <summary>Each badge as wide as its name needs, the three with their gaps across the gauges' 252 units.</summary>
+    /// <summary>Each badge as wide as its name needs, the three with the row's 8-unit gaps across the gauges' 252 units.</summary>
     public static readonly (string Name, float Width)[] LogoWidths = { ("NoWaterLogo", 66f), ("NoRiceLogo", 104f), ("NoIceLogo", 66f) };
 
     /// <summary>Right of the camera button (168 + 80 + 4) and short of the helm (437 - 4); under the chart button, over the return-to-port one.</summary>
@@ -54,7 +53,7 @@ public static class CompactEventScreens
     /// <summary>What the notices must stop short of, in either arrangement.</summary>
     public static readonly string[] UnderNotices =
     {
-        Voyage.HelmScreen.PanelName, Chart.SeaChartScreen.ChartButtonName, ToastColumnName, ProgressScreens.ProgressPanelName,
+        HelmScreen.PanelName, Chart.SeaChartScreen.ChartButtonName, ToastColumnName, ProgressScreens.ProgressPanelName,
     };
 
     internal static void AddTo(CompactHud compact, Scene scene)
@@ -116,11 +115,6 @@ public static class CompactEventScreens
         var row = scene.Find(SupplyLogosName, includeInactive: true);
         if (row == null) return;
         compact.Place(row.GetComponent<RectTransform>(), TopLeft, LogoRowPosition, new Vector2(ProgressSize.X, LogoRowHeight));
-        if (row.GetComponent<HorizontalLayout>() is { } layout)
-        {
-            var built = layout.Spacing;
-            compact.Arranged += isCompact => layout.Spacing = isCompact ? LogoSpacing : built;
-        }
         var left = new Vector2(0f, 0.5f);
         foreach (var (name, width) in LogoWidths)
         {
