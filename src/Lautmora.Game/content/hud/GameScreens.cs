@@ -21,6 +21,9 @@ public static class GameScreens
     /// <summary>Catch toasts start below the balances and their money-change texts.</summary>
     public const float ToastColumnTop = 260f;
 
+    /// <summary>Catch toasts end left of the minimap, which holds the right edge under the balances.</summary>
+    public const float ToastColumnRight = -(Chart.SeaChartScreen.RightMargin + Chart.SeaChartScreen.MinimapSide + 8f);
+
     /// <summary>The material the quay builder gives its lamp glass.</summary>
     public const string HarbourLampMaterial = "Lamp Glass";
 
@@ -29,6 +32,7 @@ public static class GameScreens
         var guidance = DialogScreens.BuildAll(scene);
         PlaceBelow(guidance.Warnings.WarningCanvas, HeadUpScreen.BottomEdge + 8f);
         PlaceBelow(guidance.ToastColumn, ToastColumnTop);
+        if (guidance.ToastColumn.SceneObject.GetComponent<RectTransform>() is { } toasts) toasts.AnchoredPosition = toasts.AnchoredPosition with { X = ToastColumnRight };
 
         var status = ProgressScreens.BuildProgress(scene, hudCanvas);
         WalletScreen.Build(scene, hudCanvas, systems.Wallet);
