@@ -22,6 +22,20 @@ public static class SpareWorker
     public static Task Start(string name, Action first, Action rest)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var finished = new ManualResetEvent(false);
+        Exception? error = null;
+        // The lowered thread does not complete the task itself: on Linux a thread starts at the
+        // niceness of the thread that creates it, and completing the task there could make the
+        // pool start a worker from it, a pool thread that would then stay lowered for whatever it
+        // runs later. The pool's wait thread, started here at the caller's priority, completes it.
+        RegisteredWaitHandle? registration = null;
+        registration = ThreadPool.RegisterWaitForSingleObject(finished, (_, _) =>
+        {
+            registration?.Unregister(null);
+            finished.Dispose();
+            if (error != null) done.SetException(error);
+            else done.SetResult();
+        }, null, Timeout.Infinite, executeOnlyOnce: true);
         var thread = new Thread(() =>
         {
             try
@@ -29,11 +43,14 @@ public static class SpareWorker
                 first();
                 Lower();
                 rest();
-                done.SetResult();
             }
             catch (Exception ex)
             {
-                done.SetException(ex);
+                error = ex;
+            }
+            finally
+            {
+                finished.Set();
             }
         })
         { IsBackground = true, Name = name };

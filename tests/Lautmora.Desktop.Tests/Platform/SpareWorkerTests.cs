@@ -8,13 +8,15 @@ public class SpareWorkerTests
     public async Task The_first_part_runs_at_the_process_s_priority_and_the_rest_nicer_on_a_thread_of_its_own()
     {
         var caller = SpareWorker.CurrentNiceness();
-        int? first = null, rest = null;
+        int? first = null, rest = null, after = null;
         var restOnPool = true;
         await SpareWorker.Start("test spare", () => first = SpareWorker.CurrentNiceness(), () =>
         {
             rest = SpareWorker.CurrentNiceness();
             restOnPool = Thread.CurrentThread.IsThreadPoolThread;
         });
+        // Whatever thread the task's end hands the caller on to, it is not a lowered one.
+        after = SpareWorker.CurrentNiceness();
 
         Assert.False(restOnPool);
         if (!OperatingSystem.IsLinux()) return;
@@ -22,8 +24,8 @@ public class SpareWorkerTests
         // A new thread starts at its creator's niceness; only the rest is lowered, by ten steps, never past 19.
         Assert.Equal(caller, first);
         Assert.Equal(Math.Min(19, caller!.Value + SpareWorker.Niceness), rest);
-        // The caller's own thread keeps its priority.
-        Assert.Equal(caller, SpareWorker.CurrentNiceness());
+        // What runs after the task keeps the caller's priority.
+        Assert.Equal(caller, after);
     }
 
     [Fact]
