@@ -5,9 +5,10 @@ using Lautmora.Engine;
 namespace Lautmora.Desktop.Tests.Window;
 
 /// <summary>
-/// The game as `dotnet run` and a player launch it, from its own output folder: there its own
-/// assemblies carry native code compiled at build time, which the launch depends on to open the
-/// title in time, and the physics package does not, as precompiled it slowed the running game.
+/// The game as `dotnet run` and a player launch it, from its own output folder: there the desktop
+/// layer and the raylib bindings carry native code compiled at build time, which the launch depends
+/// on to open the window in time, and the simulation (engine, game, physics) does not, as
+/// precompiled it slowed the running game.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PrecompiledLaunchTests
@@ -17,11 +18,11 @@ public class PrecompiledLaunchTests
 
     [Theory]
     [InlineData("Lautmora.dll", true)]
-    [InlineData("Lautmora.Engine.dll", true)]
-    [InlineData("Lautmora.Game.dll", true)]
+    [InlineData("Lautmora.Engine.dll", false)]
+    [InlineData("Lautmora.Game.dll", false)]
     [InlineData("Raylib-cs.dll", true)]
     [InlineData("Jitter2.dll", false)]
-    public void The_game_folder_holds_native_code_for_its_own_assemblies_only(string assembly, bool precompiled)
+    public void The_game_folder_holds_native_code_for_the_launch_s_assemblies_only(string assembly, bool precompiled)
     {
         var path = Path.Combine(GameFolder, assembly);
         Assert.True(File.Exists(path), $"{path} is missing: the game's folder is not where the build puts it");
