@@ -245,30 +245,6 @@ internal sealed class LayoutWalk
 
     private void Advance() { _index++; _frames = 0; }
 
-    // A lesson's arrow stands beside its control and may lie on the panel that holds it (the
-    // telegraph's buttons stand on the helm's backing, and the arrow bobs onto it), never on
-    // anything else.
-    private static bool ArrowOnItsPanel(Scene scene, UiOverlap o)
-    {
-        foreach (var arrow in scene.FindAll<Lautmora.Game.Content.Tutorial.TutorialPointer>())
-        {
-            if (!arrow.SceneObject.ActiveInHierarchy || arrow.Target == null) continue;
-            var path = PathOf(arrow.Transform);
-            var target = PathOf(arrow.Target.Transform);
-            if ((o.First == path && target.StartsWith(o.Second + "/", StringComparison.Ordinal))
-                || (o.Second == path && target.StartsWith(o.First + "/", StringComparison.Ordinal))) return true;
-        }
-        return false;
-    }
-
-    private static string PathOf(Lautmora.Engine.Transform? t)
-    {
-        var names = new List<string>();
-        for (; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
-
     private void Save(Scene scene, string view)
     {
         var (w, h, s) = _config;
@@ -278,7 +254,7 @@ internal sealed class LayoutWalk
         Raylib.ExportImage(image, stem + ".png");
         Raylib.UnloadImage(image);
         var lines = new List<string> { string.Create(CultureInfo.InvariantCulture, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scale {scene.Ui.InterfaceScale:0.00} scene {scene.BuildIndex}") };
-        lines.AddRange(UiOverlaps.Find(scene, WorldLabelCanvases).Where(o => !ArrowOnItsPanel(scene, o)).Select(o => "OVERLAP " + o));
+        lines.AddRange(UiOverlaps.Find(scene, WorldLabelCanvases).Where(o => !Lautmora.Game.Content.Tutorial.TutorialPointer.LiesOnItsPanel(scene, o)).Select(o => "OVERLAP " + o));
         lines.AddRange(UiOverlaps.OutsideTheWindow(scene, WorldLabelCanvases).Select(o => "OUTSIDE " + o));
         lines.Add(UiOverlaps.Describe(scene, WorldLabelCanvases));
         File.WriteAllLines(stem + ".txt", lines);

@@ -146,10 +146,13 @@ public static class UiOverlaps
 
     private static string Describe(Piece p, bool sameBlock) => sameBlock ? Path(p.Rect) : Path(p.Block) + (ReferenceEquals(p.Block, p.Rect) ? "" : " (" + p.Rect.Name + ")");
 
-    private static string Path(RectTransform rt)
+    private static string Path(RectTransform rt) => PathOf(rt.Transform);
+
+    /// <summary>An object's names from the scene's root down, as the overlaps name their pieces.</summary>
+    public static string PathOf(Transform? transform)
     {
         var names = new List<string>();
-        for (var t = rt.Transform; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
+        for (var t = transform; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
         names.Reverse();
         return string.Join("/", names);
     }

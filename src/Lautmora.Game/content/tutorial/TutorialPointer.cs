@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lautmora.Engine;
+using Lautmora.Engine.Testing;
 
 namespace Lautmora.Game.Content.Tutorial;
 
@@ -28,6 +29,24 @@ public sealed class TutorialPointer : Component, ILateUpdatable
         Side.Right => TutorialPictures.ArrowLeft,
         _ => TutorialPictures.ArrowRight,
     };
+
+    /// <summary>
+    /// Whether an overlap is a shown arrow lying on the panel that holds its control: the
+    /// telegraph's buttons stand on the helm's backing, and the arrow bobs onto it. Anything else
+    /// an arrow lies on is a fault.
+    /// </summary>
+    public static bool LiesOnItsPanel(Scene scene, UiOverlap overlap)
+    {
+        foreach (var arrow in scene.FindAll<TutorialPointer>())
+        {
+            if (!arrow.SceneObject.ActiveInHierarchy || arrow.Target == null) continue;
+            var path = UiOverlaps.PathOf(arrow.Transform);
+            var target = UiOverlaps.PathOf(arrow.Target.Transform);
+            if ((overlap.First == path && target.StartsWith(overlap.Second + "/", StringComparison.Ordinal))
+                || (overlap.Second == path && target.StartsWith(overlap.First + "/", StringComparison.Ordinal))) return true;
+        }
+        return false;
+    }
 
     public void LateUpdate()
     {

@@ -52,14 +52,6 @@ public class CompactTutorialTests
         Assert.True(g.Scene.Find(TutorialScreens.CompassName + "Distance", includeInactive: true)!.ActiveInHierarchy);
     }
 
-    private static string PathOf(Transform? t)
-    {
-        var names = new List<string>();
-        for (; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
-
     private static List<TutorialPointer> ShownArrows(GuidedGame g) =>
         g.Scene.FindAll<TutorialPointer>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
 
@@ -73,11 +65,7 @@ public class CompactTutorialTests
     {
         g.Player.Frames(2);
         var arrows = ShownArrows(g);
-        var onOwnPanel = arrows.Select(a => (Arrow: PathOf(a.Transform), Target: PathOf(a.Target!.Transform))).ToList();
-        var overlaps = UiOverlaps.Find(g.Scene, ViewMarkers(g))
-            .Where(o => !onOwnPanel.Any(p => (o.First == p.Arrow && p.Target.StartsWith(o.Second + "/", StringComparison.Ordinal))
-                                          || (o.Second == p.Arrow && p.Target.StartsWith(o.First + "/", StringComparison.Ordinal))))
-            .ToList();
+        var overlaps = UiOverlaps.Find(g.Scene, ViewMarkers(g)).Where(o => !TutorialPointer.LiesOnItsPanel(g.Scene, o)).ToList();
         Assert.True(overlaps.Count == 0, stop + ":\n" + string.Join("\n", overlaps));
         var outside = UiOverlaps.OutsideTheWindow(g.Scene, ViewMarkers(g));
         Assert.True(outside.Count == 0, stop + ":\n" + string.Join("\n", outside));
