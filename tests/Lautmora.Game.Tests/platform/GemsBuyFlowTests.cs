@@ -10,16 +10,9 @@ namespace Lautmora.Game.Tests.Platform;
 /// <summary>BELI GEMS on the conversion panel, clicked through: the packs behind a shade, and back to the conversion after the thanks.</summary>
 public sealed class GemsBuyFlowTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("lautmora-gemsbuy-").FullName;
+    private readonly GemsShop _shop = new("lautmora-gemsbuy-");
 
-    private ShopRig Rig(bool sandbox) => new(beforeStart: r =>
-    {
-        var canvas = DialogScreens.BuildCanvas(r.H.Scene, sortOrder: 100);
-        DialogScreens.BuildDialogs(r.H.Scene, canvas.Transform);
-        PlatformServices.For(r.H.Scene).Purchases = sandbox
-            ? new SandboxPurchaseService(Path.Combine(_folder, SandboxPurchaseService.FileName))
-            : new NoPaymentProviderService();
-    });
+    private ShopRig Rig(bool sandbox) => _shop.Rig(sandbox);
 
     private static bool Shown(ShopRig rig, string name) => rig.H.Scene.Find(name, includeInactive: true)!.ActiveInHierarchy;
 
@@ -123,7 +116,7 @@ public sealed class GemsBuyFlowTests : IDisposable
         Assert.Equal("Produk belum tersedia", status.Content);
 
         // What the settings screen's toggle leaves behind: the host's services hand out the sandbox.
-        PlatformServices.For(rig.H.Scene).Purchases = new SandboxPurchaseService(Path.Combine(_folder, SandboxPurchaseService.FileName));
+        PlatformServices.For(rig.H.Scene).Purchases = _shop.Sandbox();
         rig.H.Frames(2);
         Assert.Equal("mode uji coba: tanpa pembayaran", status.Content);
         rig.H.Click(GemsTab.ProductName(0));
@@ -133,8 +126,5 @@ public sealed class GemsBuyFlowTests : IDisposable
         Assert.True(rig.H.Capture.Contains("The purchase service changed; registering the products again"));
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shop.Dispose();
 }

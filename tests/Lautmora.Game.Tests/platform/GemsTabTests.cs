@@ -10,16 +10,9 @@ namespace Lautmora.Game.Tests.Platform;
 /// <summary>The shop's gems tab clicked through: the store's state line, buying with BELI, and the conversion panel.</summary>
 public sealed class GemsTabTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("lautmora-gemstab-").FullName;
+    private readonly GemsShop _shop = new("lautmora-gemstab-");
 
-    private ShopRig Rig(bool sandbox) => new(beforeStart: r =>
-    {
-        var canvas = DialogScreens.BuildCanvas(r.H.Scene, sortOrder: 100);
-        DialogScreens.BuildDialogs(r.H.Scene, canvas.Transform);
-        PlatformServices.For(r.H.Scene).Purchases = sandbox
-            ? new SandboxPurchaseService(Path.Combine(_folder, SandboxPurchaseService.FileName))
-            : new NoPaymentProviderService();
-    });
+    private ShopRig Rig(bool sandbox) => _shop.Rig(sandbox);
 
     private static string Status(ShopRig rig) => rig.H.Scene.Find(GemsTab.StatusName + "Text", includeInactive: true)!.GetComponent<Text>()!.Content;
 
@@ -67,8 +60,5 @@ public sealed class GemsTabTests : IDisposable
         Assert.False(rig.H.Scene.Find(GemsTab.StatusPopUpName, includeInactive: true)!.ActiveSelf);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shop.Dispose();
 }
