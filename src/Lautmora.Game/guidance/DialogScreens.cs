@@ -19,6 +19,8 @@ public static class DialogScreens
     public const string DualCancelButtonName = "DialogCancelButtonDual";
     public const string NoticeTemplateName = "WarningNotice";
     public const string ToastTemplateName = "ObtainedText";
+    /// <summary>The row of supply-out logos under the gauges.</summary>
+    public const string SupplyLogosName = "SupplyLogos";
     public const string LabelTemplateName = "FloatingLabel";
 
     public const float NoticeWidth = 560f;
@@ -152,7 +154,7 @@ public static class DialogScreens
         warning.WarningCanvas = column.Transform;
 
         // Under the fuel and hold gauges in the top-left corner.
-        var logos = ScreenKit.Placed(scene, root.Transform, "SupplyLogos", Vector2.Zero, new Vector2(16f, 112f), new Vector2(3 * 84f, 84f));
+        var logos = ScreenKit.Placed(scene, root.Transform, SupplyLogosName, Vector2.Zero, new Vector2(16f, 112f), new Vector2(3 * 84f, 84f));
         var row = logos.SceneObject.AddComponent<HorizontalLayout>();
         row.Spacing = 8f;
         warning.NoWaterLogo = BuildLogo(scene, logos.Transform, "NoWaterLogo", "logo_air", "AIR");

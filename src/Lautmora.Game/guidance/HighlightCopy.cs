@@ -155,24 +155,22 @@ public sealed class HighlightCopy : Component, ILateUpdatable
                 mirror.Color = image.Color;
                 mirror.Picture = image.Picture;
                 mirror.FillAmount = image.FillAmount;
-                SetIfChanged(mirror.CornerRadius, image.CornerRadius * ratio, v => mirror.CornerRadius = v);
+                if (Differs(mirror.CornerRadius, image.CornerRadius * ratio)) mirror.CornerRadius = image.CornerRadius * ratio;
             }
             else if (source.SceneObject.GetComponent<Text>() is { } text && copy.SceneObject.GetComponent<Text>() is { } label)
             {
                 label.Content = text.Content;
                 label.Color = text.Color;
-                SetIfChanged(label.FontSize, text.FontSize * ratio, v => label.FontSize = v);
-                SetIfChanged(label.MinFontSize, text.MinFontSize * ratio, v => label.MinFontSize = v);
+                if (Differs(label.FontSize, text.FontSize * ratio)) label.FontSize = text.FontSize * ratio;
+                if (Differs(label.MinFontSize, text.MinFontSize * ratio)) label.MinFontSize = text.MinFontSize * ratio;
                 label.EffectDistance = text.EffectDistance * ratio;
             }
         }
     }
 
     // A size set only when it moved, so the copy's text is not laid out again every frame.
-    private static void SetIfChanged(float current, float wanted, Action<float> set)
-    {
-        if (MathF.Abs(current - wanted) > 1e-3f) set(wanted);
-    }
+    // Every frame for every copy: a size is written only when it moved, so the text is not laid out again for nothing.
+    private static bool Differs(float current, float wanted) => MathF.Abs(current - wanted) > 1e-3f;
 
     // Shown as within the control: hidden parts of it (a checkmark switched off) stay hidden.
     private bool IsShownWithin(RectTransform node)

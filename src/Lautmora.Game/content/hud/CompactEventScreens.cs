@@ -26,7 +26,7 @@ public static class CompactEventScreens
     public const string NoticeCanvasName = "WarningCanvasRoot";
     public const string NoticeColumnName = "WarningCanvas";
     public const string ToastColumnName = "ObtainedTextColumn";
-    public const string SupplyLogosName = "SupplyLogos";
+    public const string SupplyLogosName = Guidance.DialogScreens.SupplyLogosName;
     public static readonly string[] ModalCanvasNames = { "DialogCanvas", "TutorialPanelsCanvas" };
 
     private static readonly Vector2 TopLeft = Vector2.Zero;

@@ -61,7 +61,7 @@ public sealed class CompactHud : Component, ILateUpdatable
         // Right edge, under the head-up panel and above the helm (its top is 480 - 16 - 256 = 208).
         compact.Place(scene, WalletScreen.PanelName, TopRight, new Vector2(-16f, 88f));
         // Under the gauges, above the status button (whose top is 480 - 228 - 56 = 196), short of the money changes.
-        compact.Place(scene, Tutorial.TutorialScreens.FirstGoalName, TopLeft, new Vector2(16f, 164f), new Vector2(252f, 30f));
+        compact.Place(scene, Tutorial.TutorialScreens.FirstGoalName, TopLeft, CompactEventScreens.ProgressPosition, CompactEventScreens.ProgressSize);
         // Over the buttons beside the fishing button, in their column, clear of the helm: the chart over the camera.
         compact.Place(scene, SeaChartScreen.ChartButtonName, BottomLeft, new Vector2(Voyage.VoyageScreen.LeftColumnX, -216f));
         compact.Place(scene, CameraView.CameraWiring.ButtonName, BottomLeft, new Vector2(Voyage.VoyageScreen.LeftColumnX, -152f));

@@ -37,10 +37,15 @@ public sealed class GivesWay : Component, ILateUpdatable
         var away = false;
         // Every frame: a plain loop, no closure.
         for (var i = 0; place != null && !away && i < To.Count; i++) away = Covers(To[i], place);
+        // Written when the answer changes, not every frame: another screen may fade the same piece
+        // meanwhile (a port panel clearing its area), and must not be undone the next frame.
+        if (away == Away && _decided) return;
+        _decided = true;
         Away = away;
-        var alpha = Away ? 0f : 1f;
-        if (_fade.Alpha != alpha) _fade.Alpha = alpha;
+        _fade.Alpha = away ? 0f : 1f;
     }
+
+    private bool _decided;
 
     internal static bool Covers(SceneObject other, RectTransform place)
     {

@@ -54,7 +54,7 @@ public static class PortWindow
     public static readonly Color Face = Engine.Panel.DefaultColor with { A = 1f };
 
     /// <summary>The shortage logos' row under the gauges, which reaches into the area.</summary>
-    public const string SupplyLogosName = "SupplyLogos";
+    public const string SupplyLogosName = Guidance.DialogScreens.SupplyLogosName;
 
     /// <summary>The area in head-up units of a 1280x720 (or larger) canvas of <paramref name="canvasSize"/>.</summary>
     public static UiRect HudArea(Vector2 canvasSize) =>
