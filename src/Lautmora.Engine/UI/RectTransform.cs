@@ -77,6 +77,9 @@ public sealed class RectTransform : Component
     /// <summary>Final rectangle in window pixels, top-left origin, y down.</summary>
     public UiRect ScreenRect { get { Refresh(); return PassScreenRect; } }
 
+    /// <summary>The clip this widget's children are drawn under, from the last pass: its own rectangle too when it clips them.</summary>
+    internal UiRect? PassChildClip => ClipChildren ? (PassClip is { } c ? c.Intersect(PassScreenRect) : PassScreenRect) : PassClip;
+
     /// <summary>Window-pixel rectangle the widget is clipped to by its scroll viewports; null when unclipped.</summary>
     public UiRect? ClipRect { get { Refresh(); return PassClip; } }
 
@@ -195,7 +198,7 @@ public sealed class RectTransform : Component
             parent.Refresh();
             parentRect = parent.PassCanvasRect;
             scale = parent.PassScale;
-            PassClip = parent.ClipChildren ? (parent.PassClip is { } c ? c.Intersect(parent.PassScreenRect) : parent.PassScreenRect) : parent.PassClip;
+            PassClip = parent.PassChildClip;
             PassAlpha = parent.PassAlpha;
             PassInteractable = parent.PassInteractable;
             PassBlocksInput = parent.PassBlocksInput;

@@ -157,7 +157,7 @@ internal sealed class UiLayout
         var parent = rt.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         var parentRect = parent.PassCanvasRect;
         var canvas = parent.PassCanvas!;
-        var clip = parent.ClipChildren ? (parent.PassClip is { } c ? c.Intersect(parent.PassScreenRect) : parent.PassScreenRect) : parent.PassClip;
+        var clip = parent.PassChildClip;
         FitIfLayout(rt, parentRect);
         var rect = rt.Compute(parentRect);
         var scale = parent.PassScale;
